@@ -1,0 +1,89 @@
+using System.Numerics;
+using Fingerwit.Engine.Input;
+using Fingerwit.Engine.Time;
+
+namespace Fingerwit.Engine.Hosting;
+
+/// <summary>
+/// Runs a runtime without a window: every frame steps both clocks by exactly one frame, so tests can
+/// inject touches, run frames and read back the scene deterministically.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly SteppedClock _clock;
+
+    public HeadlessHost(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        _clock = options.Clock as SteppedClock ?? throw new ArgumentException("The headless host needs a stepped clock.", nameof(options));
+        Touches = options.Touches as ManualTouchSource ?? new ManualTouchSource();
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = _clock,
+            ContentRoot = options.ContentRoot,
+            DataDirectory = options.DataDirectory,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            Touches = Touches,
+            Store = options.Store,
+            LogSinks = options.LogSinks,
+            RandomSeed = options.RandomSeed,
+        });
+    }
+
+    public Runtime Runtime { get; }
+    public ManualTouchSource Touches { get; }
+    public SteppedClock Clock => _clock;
+
+    /// <summary>Advances the clock by one frame and runs it.</summary>
+    public void Frame()
+    {
+        _clock.Advance();
+        Runtime.Step();
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames covering <paramref name="seconds"/> of game time.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / (float)_clock.StepSeconds - 1e-3f));
+
+    /// <summary>Puts finger 0 down at a point of the reference canvas (pixels, origin bottom left), runs a frame.</summary>
+    public void TouchDown(Vector2 canvasPoint, int fingerId = 0)
+    {
+        Touches.Down(fingerId, Runtime.Screen.CanvasToScreen(canvasPoint));
+        Frame();
+    }
+
+    public void TouchMove(Vector2 canvasPoint, int fingerId = 0)
+    {
+        Touches.Move(fingerId, Runtime.Screen.CanvasToScreen(canvasPoint));
+        Frame();
+    }
+
+    public void TouchUp(int fingerId = 0)
+    {
+        Touches.Up(fingerId);
+        Frame();
+    }
+
+    /// <summary>A tap: down for one frame, then up.</summary>
+    public void Tap(Vector2 canvasPoint, int fingerId = 0)
+    {
+        TouchDown(canvasPoint, fingerId);
+        TouchUp(fingerId);
+    }
+}

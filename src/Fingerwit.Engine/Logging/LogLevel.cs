@@ -1,0 +1,8 @@
+namespace Fingerwit.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,81 @@
+using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.Audio;
+using Fingerwit.Engine.Input;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Routines;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Time;
+using Fingerwit.Engine.Tweens;
+using Fingerwit.Engine.UI;
+
+namespace Fingerwit.Engine;
+
+/// <summary>
+/// One running game: the scene, its clocks and the engine services, and the frame loop that drives them.
+/// Hosts (headless or desktop) own a runtime, call <see cref="Step"/> once per frame and then draw.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly IClock _clock;
+
+    public Runtime(RuntimeOptions options)
+    {
+        _clock = options.Clock;
+        Options = options;
+        Log = new Log();
+        foreach (var sink in options.LogSinks) Log.AddSink(sink);
+        Time = new GameTime();
+        Screen = new ScreenInfo(options.ScreenWidth, options.ScreenHeight);
+        Objects = new ObjectRegistry(this);
+        Lifecycle = new Lifecycle(Log);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(Time, Log);
+        Tweens = new TweenEngine(Time);
+        Physics = new Physics2D(this);
+        Input = new TouchInput(options.Touches ?? new ManualTouchSource());
+        Ui = new UiEventSystem(this);
+        Audio = new AudioSystem(this);
+        Device = new DeviceServices();
+        Assets = new ResourceLoader(this, options.ContentRoot);
+    }
+
+    public RuntimeOptions Options { get; }
+    public Log Log { get; }
+    public GameTime Time { get; }
+    public ScreenInfo Screen { get; }
+    public ObjectRegistry Objects { get; }
+    public Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenEngine Tweens { get; }
+    public Physics2D Physics { get; }
+    public TouchInput Input { get; }
+    public UiEventSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public DeviceServices Device { get; }
+    public ResourceLoader Assets { get; }
+
+    /// <summary>
+    /// One frame, always in this order: clock, input and UI events, once-at-start calls, routines and
+    /// delayed calls, tweens, updates, audio, end-of-frame destruction and scene changes. Drawing follows,
+    /// done by the host.
+    /// </summary>
+    public void Step()
+    {
+        Time.Advance(_clock);
+        Input.BeginFrame();
+        Ui.ProcessInput();
+        Lifecycle.RunStarts();
+        Routines.Tick();
+        Tweens.Update();
+        Lifecycle.RunUpdates();
+        Audio.Update();
+        Lifecycle.FlushDestroyed(Objects);
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
+    public void SetApplicationFocus(bool hasFocus) => Lifecycle.SendFocus(Objects.Roots, hasFocus);
+}

@@ -1,0 +1,20 @@
+using Fingerwit.Engine.Input;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
+using Fingerwit.Engine.Time;
+
+namespace Fingerwit.Engine;
+
+/// <summary>What a host hands the runtime: its clock, its window size, its input and its storage.</summary>
+public sealed class RuntimeOptions
+{
+    public IClock Clock { get; init; } = new SteppedClock();
+    public string ContentRoot { get; init; } = "content";
+    public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "fingerwit");
+    public int ScreenWidth { get; init; } = 720;
+    public int ScreenHeight { get; init; } = 1280;
+    public ITouchSource? Touches { get; init; }
+    public IKeyValueStore? Store { get; init; }
+    public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
+    public int? RandomSeed { get; init; }
+}

@@ -1,0 +1,2 @@
+// Entry point; the launcher wiring grows with the desktop backend.
+return 0;

@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Sets up a fresh machine if needed, builds with warnings as errors and runs every test suite.
+# Window tests need a display: without one an Xvfb server is started when available; on CI a
+# skipped window test is a failure.
+set -euo pipefail
+cd "$(dirname "$0")"
+scripts/setup.sh
+
+dotnet build Fingerwit.slnx -c Release -nologo -v quiet -warnaserror
+
+cleanup() { [ -n "${XVFB_PID:-}" ] && kill "$XVFB_PID" 2>/dev/null || true; }
+trap cleanup EXIT
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
+    display=":$((90 + RANDOM % 100))"
+    Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    XVFB_PID=$!
+    export DISPLAY="$display"
+    sleep 1
+fi
+if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1; fi
+
+status=0
+for project in tests/*/*.csproj; do
+    dotnet test "$project" -c Release --no-build -nologo || status=1
+done
+exit $status
