@@ -6,6 +6,7 @@ using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.Time;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
@@ -39,6 +40,7 @@ public sealed class Runtime
         Audio = new AudioSystem(this);
         Device = new DeviceServices();
         Assets = new ResourceLoader(this, options.ContentRoot);
+        Store = options.Store ?? SqliteKeyValueStore.InMemory();
     }
 
     public RuntimeOptions Options { get; }
@@ -56,6 +58,7 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }
     public ResourceLoader Assets { get; }
+    public IKeyValueStore Store { get; }
 
     /// <summary>
     /// One frame, always in this order: clock, input and UI events, once-at-start calls, routines and
