@@ -4,6 +4,7 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
@@ -36,6 +37,7 @@ public sealed class Runtime
         Tweens = new TweenEngine(Time);
         Physics = new Physics2D(this);
         Input = new TouchInput(options.Touches ?? new ManualTouchSource());
+        Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem(this);
         Device = new DeviceServices();
@@ -54,6 +56,7 @@ public sealed class Runtime
     public TweenEngine Tweens { get; }
     public Physics2D Physics { get; }
     public TouchInput Input { get; }
+    public CameraRegistry Cameras { get; }
     public UiEventSystem Ui { get; }
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }

@@ -2,11 +2,14 @@ using System.Numerics;
 
 namespace Fingerwit.Engine.Input;
 
-/// <summary>A touch source driven by code: fingers are put down, moved and lifted explicitly (tests, demos, the headless host).</summary>
+/// <summary>A touch source driven by code: fingers are put down, moved, lifted or cancelled explicitly (tests, demos, the headless host).</summary>
 public sealed class ManualTouchSource : ITouchSource
 {
     // In the order the fingers went down: the first entry is the first touch.
     private readonly List<RawPointer> _down = new();
+
+    // Cancels waiting to be reported by the next poll.
+    private readonly List<RawPointer> _canceled = new();
 
     public void Down(int fingerId, Vector2 screenPosition)
     {
@@ -16,11 +19,36 @@ public sealed class ManualTouchSource : ITouchSource
 
     public void Move(int fingerId, Vector2 screenPosition)
     {
-        var index = _down.FindIndex(p => p.FingerId == fingerId);
+        var index = IndexOf(fingerId);
         if (index >= 0) _down[index] = new RawPointer(fingerId, screenPosition);
     }
 
-    public void Up(int fingerId) => _down.RemoveAll(p => p.FingerId == fingerId);
+    public void Up(int fingerId)
+    {
+        var index = IndexOf(fingerId);
+        if (index >= 0) _down.RemoveAt(index);
+    }
 
-    public void Poll(List<RawPointer> pointers) => pointers.AddRange(_down);
+    /// <summary>Takes the finger away as the system does on focus loss: it is reported as cancelled, not lifted.</summary>
+    public void Cancel(int fingerId)
+    {
+        var index = IndexOf(fingerId);
+        if (index < 0) return;
+        _canceled.Add(_down[index] with { Canceled = true });
+        _down.RemoveAt(index);
+    }
+
+    public void Poll(List<RawPointer> pointers)
+    {
+        pointers.AddRange(_down);
+        pointers.AddRange(_canceled);
+        _canceled.Clear();
+    }
+
+    private int IndexOf(int fingerId)
+    {
+        for (var i = 0; i < _down.Count; i++)
+            if (_down[i].FingerId == fingerId) return i;
+        return -1;
+    }
 }

@@ -2,5 +2,8 @@ using System.Numerics;
 
 namespace Fingerwit.Engine.Input;
 
-/// <summary>One finger (or the mouse button) that is down this frame, in screen pixels.</summary>
-public readonly record struct RawPointer(int FingerId, Vector2 ScreenPosition);
+/// <summary>
+/// One finger (or the mouse button) that is down this frame, in screen pixels. A source reports
+/// <see cref="Canceled"/> once for a finger the system took away (focus loss), then drops it.
+/// </summary>
+public readonly record struct RawPointer(int FingerId, Vector2 ScreenPosition, bool Canceled = false);
