@@ -162,13 +162,19 @@ public class Physics2DTests
     }
 
     [Fact]
-    public void Every_query_is_counted()
+    public void Queries_are_counted_and_a_reused_list_makes_them_allocation_free()
     {
+        AddThreeShapes();
+        var hits = new List<RaycastHit2D>();
         var before = Physics.QueryCount;
         Physics.Raycast(Vector2.Zero, Vector2.Zero);
         Physics.RaycastAll(Vector2.Zero, Vector2.UnitX);
-        Physics.RaycastAll(Vector2.Zero, Vector2.Zero, 10f, BothMask, new List<RaycastHit2D>());
+        Physics.RaycastAll(Vector2.Zero, Vector2.Zero, 10f, Physics2D.AllLayers, hits);
         Assert.Equal(before + 3, Physics.QueryCount);
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) Physics.RaycastAll(new Vector2(i % 5 - 4, 0.5f), Vector2.Zero, 10f, Physics2D.AllLayers, hits);
+        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
     }
 
     [Fact]
