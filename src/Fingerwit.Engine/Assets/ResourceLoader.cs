@@ -1,13 +1,149 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Text.Json;
 using Fingerwit.Engine.Scene;
 
 namespace Fingerwit.Engine.Assets;
 
-/// <summary>Loads assets by path from the content folder. (Being built out: the asset format.)</summary>
-public sealed class ResourceLoader(Runtime runtime, string contentRoot)
+/// <summary>
+/// Loads assets by path from the content folder: object templates and scenes from JSON files
+/// ("Levels/Level12" is content/Levels/Level12.json), and other kinds of asset (sprites, clips...)
+/// through the providers other modules register. Templates are read once and cached; a broken asset
+/// raises an <see cref="AssetException"/> and is never cached.
+/// </summary>
+public sealed class ResourceLoader
 {
-    internal Runtime Runtime { get; } = runtime;
-    public string ContentRoot { get; } = contentRoot;
+    private static readonly JsonDocumentOptions _jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
+    private readonly Runtime _runtime;
+    private readonly ComponentTypes _types = new();
+    private readonly TypeShapeCache _shapes = new();
+    private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IReadOnlyList<GameObject>> _scenes = new(StringComparer.Ordinal);
+    private readonly Dictionary<Type, Func<string, object?>> _providers = new();
+    private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+
+    public ResourceLoader(Runtime runtime, string contentRoot)
+    {
+        _runtime = runtime;
+        ContentRoot = contentRoot;
+    }
+
+    /// <summary>The content folder as configured; relative folders resolve against the working directory.</summary>
+    public string ContentRoot { get; }
+
+    /// <summary>Makes the component classes of <paramref name="assembly"/> available to assets by their simple names.</summary>
+    public void RegisterAssembly(Assembly assembly) => _types.Register(assembly);
+
+    /// <summary>Serves assets of type <typeparamref name="T"/> by path; a null answer means "no such asset". Replaces an earlier provider of the same type.</summary>
+    public void RegisterProvider<T>(Func<string, T?> provider) where T : class => _providers[typeof(T)] = provider;
+
+    /// <summary>The file of asset <paramref name="path"/> with <paramref name="extension"/> (such as ".png"); refuses paths that are not plain asset names.</summary>
+    public string GetFilePath(string path, string extension) => AssetPath.ToFile(ContentRoot, path, extension);
+
+    /// <summary>The template of the object asset at <paramref name="path"/>; copy it with <see cref="ObjectRegistry.Instantiate(GameObject, Transform?, bool)"/>.</summary>
+    public GameObject Load(string path)
+    {
+        if (_templates.TryGetValue(path, out var cached)) return cached;
+        var template = Read(path, (builder, json) => builder.BuildObjectAsset(json, path[(path.LastIndexOf('/') + 1)..]));
+        _templates[path] = template;
+        return template;
+    }
+
+    /// <summary>The component <typeparamref name="T"/> on the root of the template at <paramref name="path"/>, or an asset of type <typeparamref name="T"/> from its provider.</summary>
+    public T Load<T>(string path) where T : class => (T)ResolveAsset(typeof(T), path);
+
+    public bool TryLoad(string path, [NotNullWhen(true)] out GameObject? template) => Try(() => Load(path), out template);
+
+    public bool TryLoad<T>(string path, [NotNullWhen(true)] out T? asset) where T : class => Try(() => Load<T>(path), out asset);
 
     /// <summary>The root objects of the scene asset "Scenes/" + <paramref name="name"/>, as templates.</summary>
-    public IReadOnlyList<GameObject> LoadScene(string name) => throw new NotImplementedException(name);
+    public IReadOnlyList<GameObject> LoadScene(string name)
+    {
+        var path = "Scenes/" + name;
+        if (_scenes.TryGetValue(path, out var cached)) return cached;
+        var roots = Read(path, (builder, json) => builder.BuildScene(json));
+        _scenes[path] = roots;
+        return roots;
+    }
+
+    internal object ResolveAsset(Type type, string path)
+    {
+        if (_providers.TryGetValue(type, out var provider)) return Provide(type, provider, path);
+        if (type == typeof(GameObject)) return Load(path);
+        if (!typeof(Component).IsAssignableFrom(type) && !type.IsInterface)
+            throw new AssetException(path, $"no provider serves {ValueReader.TypeName(type)} assets");
+        var template = Load(path);
+        return template.GetComponent(type)
+            ?? throw new AssetException(DisplayFile(path), template.Name, null, null, $"the root has no {ValueReader.TypeName(type)}");
+    }
+
+    private object Provide(Type type, Func<string, object?> provider, string path)
+    {
+        if (!AssetPath.IsValid(path)) AssetPath.ToFile(ContentRoot, path, "");
+        object? asset;
+        try
+        {
+            asset = provider(path);
+        }
+        catch (Exception e) when (e is not AssetException)
+        {
+            throw new AssetException(path, $"the {ValueReader.TypeName(type)} provider failed: {e.Message}", e);
+        }
+        return asset ?? throw new AssetException(path, $"no {ValueReader.TypeName(type)} asset at this path");
+    }
+
+    private T Read<T>(string path, Func<AssetTreeBuilder, JsonElement, T> build)
+    {
+        var file = AssetPath.ToFile(ContentRoot, path, ".json");
+        var display = DisplayFile(path);
+        // A template that needs itself (directly or through others) can never finish loading.
+        if (!_loading.Add(path)) throw new AssetException(display, "it refers to itself through its asset references");
+        try
+        {
+            using var document = Parse(file, display);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new AssetException(display, "the file must hold one JSON object");
+            var context = new AssetReadContext(this, display);
+            return build(new AssetTreeBuilder(_runtime.Objects, _types, _shapes, context), document.RootElement);
+        }
+        finally
+        {
+            _loading.Remove(path);
+        }
+    }
+
+    private static JsonDocument Parse(string file, string display)
+    {
+        if (!File.Exists(file)) throw new AssetException(display, "file not found");
+        try
+        {
+            return JsonDocument.Parse(File.ReadAllBytes(file), _jsonOptions);
+        }
+        catch (JsonException e)
+        {
+            var what = e.Message.Split(" LineNumber:")[0];
+            throw new AssetException(display, $"malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {what}", e);
+        }
+        catch (IOException e)
+        {
+            throw new AssetException(display, $"cannot read the file: {e.Message}", e);
+        }
+    }
+
+    private string DisplayFile(string path) => Path.Combine(ContentRoot, path + ".json");
+
+    private bool Try<T>(Func<T> load, [NotNullWhen(true)] out T? value) where T : class
+    {
+        try
+        {
+            value = load();
+            return true;
+        }
+        catch (AssetException e)
+        {
+            _runtime.Log.Error(e.Message);
+            value = null;
+            return false;
+        }
+    }
 }

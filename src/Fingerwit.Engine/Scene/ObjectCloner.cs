@@ -13,12 +13,15 @@ internal static class ObjectCloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> _fieldsByType = new();
 
-    public static GameObject Clone(ObjectRegistry registry, GameObject original)
+    public static GameObject Clone(ObjectRegistry registry, GameObject original) => CloneAll(registry, [original])[0];
+
+    /// <summary>Copies several trees at once, so references from one into another point at the copies too.</summary>
+    public static List<GameObject> CloneAll(ObjectRegistry registry, IReadOnlyList<GameObject> originals)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copy = CloneTree(registry, original, null, map);
-        CopyComponentFields(original, map);
-        return copy;
+        var copies = originals.Select(original => CloneTree(registry, original, null, map)).ToList();
+        foreach (var original in originals) CopyComponentFields(original, map);
+        return copies;
     }
 
     private static GameObject CloneTree(ObjectRegistry registry, GameObject original, Transform? parent, Dictionary<object, object> map)
@@ -46,6 +49,9 @@ internal static class ObjectCloner
 
     private static void CopyTransform(Transform from, Transform to)
     {
+        // A rect's local position derives from its layout in a parent the copy does not have yet, so the
+        // layout is copied after the position (which then only carries z) and a fixed rect's position last.
+        to.LocalPosition = from.LocalPosition;
         if (from is RectTransform rf && to is RectTransform rt)
         {
             rt.AnchorMin = rf.AnchorMin;
@@ -54,8 +60,8 @@ internal static class ObjectCloner
             rt.SizeDelta = rf.SizeDelta;
             rt.Pivot = rf.Pivot;
             rt.FixedSize = rf.FixedSize;
+            if (rf.FixedSize is not null) rt.LocalPosition = rf.LocalPosition;
         }
-        to.LocalPosition = from.LocalPosition;
         to.LocalRotation = from.LocalRotation;
         to.LocalScale = from.LocalScale;
     }

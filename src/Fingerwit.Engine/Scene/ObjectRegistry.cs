@@ -50,6 +50,15 @@ public sealed class ObjectRegistry
         return copy;
     }
 
+    /// <summary>Copies a scene's roots together into the scene, so references between them point into the copies.</summary>
+    internal void InstantiateRoots(IReadOnlyList<GameObject> originals)
+    {
+        var copies = ObjectCloner.CloneAll(this, originals);
+        foreach (var copy in copies) AddRoot(copy);
+        foreach (var copy in copies)
+            if (copy.ActiveInHierarchy) WakeTree(copy);
+    }
+
     public T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
         var copy = Instantiate(original.GameObject, parent, worldPositionStays);

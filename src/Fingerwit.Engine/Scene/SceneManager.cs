@@ -1,3 +1,5 @@
+using Fingerwit.Engine.Assets;
+
 namespace Fingerwit.Engine.Scene;
 
 /// <summary>
@@ -30,7 +32,15 @@ public sealed class SceneManager
         if (_pending is null) return;
         var name = _pending;
         _pending = null;
-        LoadNow(name);
+        try
+        {
+            LoadNow(name);
+        }
+        catch (AssetException e)
+        {
+            // The broken scene is read in full before anything is torn down, so the current scene plays on.
+            _runtime.Log.Error(e.Message);
+        }
     }
 
     /// <summary>Loads a scene immediately; the host uses this for the first scene.</summary>
@@ -39,7 +49,7 @@ public sealed class SceneManager
         var roots = _runtime.Assets.LoadScene(name);
         foreach (var root in _runtime.Objects.Roots.ToArray())
             if (!root.KeepAcrossScenes) _runtime.Lifecycle.DestroyNow(root, _runtime.Objects);
-        foreach (var root in roots) _runtime.Objects.Instantiate(root);
+        _runtime.Objects.InstantiateRoots(roots);
         var previous = ActiveScene;
         ActiveScene = name;
         ActiveSceneChanged?.Invoke(previous, name);
