@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Scene;
 
 namespace Fingerwit.Engine.Assets;
@@ -14,6 +15,7 @@ internal sealed class AssetTreeBuilder
     private static readonly string[] _objectEntries = ["name", "active", "layer", "transform", "rect", "components", "children"];
 
     private readonly ObjectRegistry _objects;
+    private readonly LayerTable _layers;
     private readonly ComponentTypes _types;
     private readonly TypeShapeCache _shapes;
     private readonly AssetReadContext _context;
@@ -21,9 +23,10 @@ internal sealed class AssetTreeBuilder
     private readonly TransformReader _transforms;
     private readonly List<PendingComponent> _pending = new();
 
-    public AssetTreeBuilder(ObjectRegistry objects, ComponentTypes types, TypeShapeCache shapes, AssetReadContext context)
+    public AssetTreeBuilder(ObjectRegistry objects, LayerTable layers, ComponentTypes types, TypeShapeCache shapes, AssetReadContext context)
     {
         _objects = objects;
+        _layers = layers;
         _types = types;
         _shapes = shapes;
         _context = context;
@@ -82,8 +85,9 @@ internal sealed class AssetTreeBuilder
 
     private int ReadLayer(JsonElement json)
     {
-        if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var layer) && layer is >= 0 and < 32) return layer;
-        throw _context.Fail("layer", $"expected a layer number from 0 to 31, found {json.GetRawText()}");
+        if (json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var layer) && layer is >= 0 and < LayerTable.Count) return layer;
+        if (json.ValueKind == JsonValueKind.String && _layers.NameToLayer(json.GetString()!) is var named and >= 0) return named;
+        throw _context.Fail("layer", $"expected a layer number from 0 to {LayerTable.Count - 1} or a layer name, found {json.GetRawText()}");
     }
 
     private void AddComponents(GameObject gameObject, JsonElement json, string path)

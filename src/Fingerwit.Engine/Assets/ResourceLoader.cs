@@ -104,7 +104,7 @@ public sealed class ResourceLoader
             using var document = Parse(file, display);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new AssetException(display, "the file must hold one JSON object");
             var context = new AssetReadContext(this, display);
-            return build(new AssetTreeBuilder(_runtime.Objects, _types, _shapes, context), document.RootElement);
+            return build(new AssetTreeBuilder(_runtime.Objects, _runtime.Physics.Layers, _types, _shapes, context), document.RootElement);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 
@@ -29,8 +30,8 @@ public class ResourceLoaderTests
           'children': [
             { 'name': 'Picture', 'transform': { 'position': [1, 2, 3], 'rotation': [0, 0, 45], 'scale': 128 },
               'children': [
-                { 'name': 'Point1', 'layer': 9, 'components': [{ 'type': 'Marker', 'Tag': 'one' }, { 'type': 'Marker', 'Tag': 'one-b' }] },
-                { 'name': 'Point2', 'active': false, 'transform': { 'scale': [2, 3] }, 'components': [{ 'type': 'Marker', 'Tag': 'two' }] }
+                { 'name': 'Point1', 'layer': 'PassPoint', 'components': [{ 'type': 'Marker', 'Tag': 'one' }, { 'type': 'Marker', 'Tag': 'one-b' }] },
+                { 'name': 'Point2', 'active': false, 'transform': { 'scale': [2, 3] }, 'components': [{ 'type': 'Marker', 'Tag': 'two' }, { 'type': 'CircleCollider2D', 'Radius': 0.3, 'Offset': [0, 1] }] }
               ] },
             { 'name': 'Lens', 'rect': { 'anchorMin': [0, 0], 'anchorMax': [0, 0], 'anchoredPosition': [10, 20], 'sizeDelta': [50, 60], 'pivot': [0, 1] } }
           ]
@@ -71,6 +72,8 @@ public class ResourceLoaderTests
         Assert.Equal(new Vector3(128), picture.LocalScale);
         Assert.Equal(new Vector3(2, 3, 1), point2.Transform.LocalScale);
         Assert.Equal((9, false), (point1.Layer, point2.ActiveSelf));
+        var collider = point2.GetComponent<CircleCollider2D>()!;
+        Assert.Equal((0.3f, new Vector2(0, 1)), (collider.Radius, collider.Offset));
         Assert.Same(point2, gadget.Target);
         Assert.Same(root, gadget.Self);
         Assert.Same(point2.GetComponent<Marker>(), gadget.Partner);
