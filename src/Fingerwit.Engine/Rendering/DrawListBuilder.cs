@@ -27,7 +27,10 @@ public sealed class DrawListBuilder(Runtime runtime)
     private Comparison<int>? _byOrder;
     private int _mask;
 
-    /// <summary>Rebuilds and returns the list (the same instance every time) for a camera's culling mask.</summary>
+    /// <summary>Rebuilds and returns the list (the same instance every time) of what the camera sees.</summary>
+    public DrawList Build(Camera camera) => Build(camera.CullingMask);
+
+    /// <summary>Rebuilds and returns the list (the same instance every time) for a culling mask of layers.</summary>
     public DrawList Build(int cullingMask = ~0)
     {
         _mask = cullingMask;
