@@ -39,7 +39,7 @@ public sealed class Runtime
         Input = new TouchInput(options.Touches ?? new ManualTouchSource());
         Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
         Device = new DeviceServices();
         Assets = new ResourceLoader(this, options.ContentRoot);
         Store = options.Store ?? SqliteKeyValueStore.InMemory();

@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Storage;
@@ -15,6 +16,10 @@ public sealed class RuntimeOptions
     public int ScreenHeight { get; init; } = 1280;
     public ITouchSource? Touches { get; init; }
     public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Where sound goes; null plays silently with real playback state.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
     public int? RandomSeed { get; init; }
 }

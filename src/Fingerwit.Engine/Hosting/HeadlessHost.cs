@@ -26,6 +26,7 @@ public sealed class HeadlessHost
             ScreenHeight = options.ScreenHeight,
             Touches = Touches,
             Store = options.Store,
+            AudioBackend = options.AudioBackend,
             LogSinks = options.LogSinks,
             RandomSeed = options.RandomSeed,
         });
