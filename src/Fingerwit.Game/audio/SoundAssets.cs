@@ -1,11 +1,13 @@
+using Fingerwit.Engine.Assets;
 using Fingerwit.Engine.Audio;
 
 namespace Fingerwit.Game.Audio;
 
 /// <summary>
 /// The game's built-in sound assets by path: the synthesized clips (made once per process on first
-/// use; clips are immutable, so every runtime can share them) and the default mixer, which is mutable
-/// and therefore made fresh for each runtime that asks.
+/// use; clips are immutable, so every runtime can share them) and the default mixer "Audio/MainMixer"
+/// with its groups "Audio/MainMixer/Master", ".../Music" and ".../SFX" (one mixer per runtime, as it is
+/// mutable). Assets reach them as { "asset": "Audio/Click" } once <see cref="Register"/> has run.
 /// </summary>
 public static class SoundAssets
 {
@@ -27,6 +29,17 @@ public static class SoundAssets
         [Win] = ClipSynth.WinJingle(),
         [Music] = ClipSynth.MusicLoop(),
     });
+
+    /// <summary>Serves the clips, the mixer and its groups to <paramref name="loader"/>; the mixer is made on first request.</summary>
+    public static void Register(ResourceLoader loader)
+    {
+        var mixer = new Lazy<AudioMixer>(CreateMainMixer);
+        loader.RegisterProvider(FindClip);
+        loader.RegisterProvider(path => path == MainMixer ? mixer.Value : null);
+        loader.RegisterProvider(path => path.StartsWith(MainMixer + "/", StringComparison.Ordinal)
+            ? mixer.Value.FindMatchingGroups(path[(MainMixer.Length + 1)..]).FirstOrDefault()
+            : null);
+    }
 
     /// <summary>The clip at <paramref name="path"/>, or null when the game has none there.</summary>
     public static AudioClip? FindClip(string path) => _clips.Value.GetValueOrDefault(path);
