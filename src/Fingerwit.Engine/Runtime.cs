@@ -42,7 +42,9 @@ public sealed class Runtime
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
         Device = new DeviceServices();
         Assets = new ResourceLoader(this, options.ContentRoot);
-        Store = options.Store ?? SqliteKeyValueStore.InMemory();
+        Store = options.Store ?? (options.UseDataDirectoryStore
+            ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log)
+            : SqliteKeyValueStore.InMemory(Log));
     }
 
     public RuntimeOptions Options { get; }

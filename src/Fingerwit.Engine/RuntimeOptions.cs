@@ -20,6 +20,8 @@ public sealed class RuntimeOptions
     /// <summary>Where sound goes; null plays silently with real playback state.</summary>
     public IAudioBackend? AudioBackend { get; init; }
 
+    /// <summary>With no <see cref="Store"/> given: true opens the store file in <see cref="DataDirectory"/>, false keeps it in memory.</summary>
+    public bool UseDataDirectoryStore { get; init; }
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
     public int? RandomSeed { get; init; }
 }

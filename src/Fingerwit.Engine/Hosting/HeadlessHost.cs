@@ -27,6 +27,7 @@ public sealed class HeadlessHost
             Touches = Touches,
             Store = options.Store,
             AudioBackend = options.AudioBackend,
+            UseDataDirectoryStore = options.UseDataDirectoryStore,
             LogSinks = options.LogSinks,
             RandomSeed = options.RandomSeed,
         });

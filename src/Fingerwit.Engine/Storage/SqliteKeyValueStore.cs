@@ -1,87 +1,189 @@
 using System.Globalization;
+using Fingerwit.Engine.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace Fingerwit.Engine.Storage;
 
 /// <summary>
-/// The key-value store on one SQLite file (WAL journal). Every write goes straight to the database in
-/// its own transaction, so nothing waits in memory to be lost; <see cref="Flush"/> checkpoints the journal.
+/// The key-value store on one SQLite file (WAL journal, full sync). Every write goes straight to the database
+/// in its own transaction; <see cref="Flush"/> checkpoints the journal. A write the disk refuses (full, IO
+/// error) is logged and kept in memory, so it still reads back for this run and is retried at every flush.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
-    private readonly SqliteConnection _connection;
+    public const string FileName = "fingerwit.db";
 
-    /// <param name="path">The database file, or ":memory:" for a store that lives only as long as this object.</param>
-    public SqliteKeyValueStore(string path)
+    private const string UpsertSql = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
+    private const string DeleteSql = "DELETE FROM kv WHERE key = $key;";
+
+    private readonly SqliteConnection _connection;
+    private readonly Log? _log;
+    private readonly Dictionary<string, StoredValue?> _unsaved = new();
+
+    private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log)
     {
-        if (path != ":memory:") Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=FULL;");
-        Execute("CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+        _connection = connection;
+        _log = log;
+        Source = source;
     }
 
-    public static SqliteKeyValueStore InMemory() => new(":memory:");
+    /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
+    public string Source { get; }
 
-    private enum Kind { Int = 0, Float = 1, String = 2 }
+    /// <summary>Writes that could not be saved yet (kept in memory, retried at the next flush).</summary>
+    public int UnsavedCount => _unsaved.Count;
+
+    public static SqliteKeyValueStore InMemory(Log? log = null) => new(SqliteStoreFile.OpenMemory(), SqliteStoreFile.Memory, log);
+
+    /// <summary>The store in the user's data folder (see <see cref="DataPaths"/>), as the launcher opens it.</summary>
+    public static SqliteKeyValueStore OpenInDataDirectory(string directory, Log log) => Open(Path.Combine(directory, FileName), log);
+
+    /// <summary>
+    /// Opens the store file. A file that is not a sound database is moved aside (kept, renamed
+    /// ".corrupt-" plus the time) and a fresh store starts; a file that cannot be opened at all gives a
+    /// store that keeps this run's values in memory. Either way the game goes on.
+    /// </summary>
+    public static SqliteKeyValueStore Open(string path, Log log)
+    {
+        var connection = SqliteStoreFile.TryOpen(path, out var problem, out var corrupt);
+        if (connection is null && corrupt)
+        {
+            var keptAs = SqliteStoreFile.MoveAside(path, out var moveProblem);
+            if (keptAs is null)
+            {
+                log.Error($"Store: {path} is damaged ({problem}) and could not be moved aside ({moveProblem}); this run keeps its values in memory only.");
+                return InMemory(log);
+            }
+            log.Error($"Store: {path} is damaged ({problem}); kept it as {keptAs} and started a fresh store.");
+            connection = SqliteStoreFile.TryOpen(path, out problem, out _);
+        }
+        if (connection is null)
+        {
+            log.Error($"Store: cannot open {path} ({problem}); this run keeps its values in memory only.");
+            return InMemory(log);
+        }
+        return new SqliteKeyValueStore(connection, path, log);
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, Kind.Int) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        Read(key, StoredKind.Int) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, Kind.Float) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+        Read(key, StoredKind.Float) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
-    public string GetString(string key, string defaultValue = "") => Read(key, Kind.String) ?? defaultValue;
+    public string GetString(string key, string defaultValue = "") => Read(key, StoredKind.String) ?? defaultValue;
 
-    public void SetInt(string key, int value) => Write(key, Kind.Int, value.ToString(CultureInfo.InvariantCulture));
-    public void SetFloat(string key, float value) => Write(key, Kind.Float, value.ToString("R", CultureInfo.InvariantCulture));
-    public void SetString(string key, string value) => Write(key, Kind.String, value);
+    public void SetInt(string key, int value) => Write(key, new StoredValue(StoredKind.Int, value.ToString(CultureInfo.InvariantCulture)));
+    public void SetFloat(string key, float value) => Write(key, new StoredValue(StoredKind.Float, value.ToString("R", CultureInfo.InvariantCulture)));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, new StoredValue(StoredKind.String, value));
+    }
 
     public bool HasKey(string key)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT 1 FROM kv WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() is not null;
+        ArgumentNullException.ThrowIfNull(key);
+        if (_unsaved.TryGetValue(key, out var pending)) return pending is not null;
+        try
+        {
+            using var command = Command("SELECT 1 FROM kv WHERE key = $key;", key);
+            return command.ExecuteScalar() is not null;
+        }
+        catch (SqliteException e)
+        {
+            _log?.Error($"Store: could not read \"{key}\" ({e.Message}).");
+            return false;
+        }
     }
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void Flush()
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "DELETE FROM kv WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        command.ExecuteNonQuery();
+        foreach (var (key, value) in _unsaved.ToList())
+        {
+            if (TrySave(key, value, out _)) _unsaved.Remove(key);
+        }
+        if (_unsaved.Count > 0) _log?.Error($"Store: {_unsaved.Count} value(s) still could not be saved; they stay in memory for this run.");
+        try
+        {
+            using var command = Command("PRAGMA wal_checkpoint(FULL);");
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            _log?.Error($"Store: flush failed ({e.Message}).");
+        }
     }
 
-    public void Flush() => Execute("PRAGMA wal_checkpoint(FULL);");
+    public void Dispose()
+    {
+        if (_unsaved.Count > 0) Flush();
+        _connection.Dispose();
+    }
 
-    public void Dispose() => _connection.Dispose();
+    /// <summary>Test access to the open connection (to simulate a full disk with a page limit).</summary>
+    internal SqliteConnection Connection => _connection;
 
     // A value stored as another kind reads as absent, like a corrupt value: the caller's default wins.
-    private string? Read(string key, Kind kind)
+    private string? Read(string key, StoredKind kind)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT value FROM kv WHERE key = $key AND kind = $kind;";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", (int)kind);
-        return command.ExecuteScalar() as string;
+        ArgumentNullException.ThrowIfNull(key);
+        if (_unsaved.TryGetValue(key, out var pending)) return pending?.Kind == kind ? pending.Value.Text : null;
+        try
+        {
+            using var command = Command("SELECT value FROM kv WHERE key = $key AND kind = $kind;", key);
+            command.Parameters.AddWithValue("$kind", (int)kind);
+            return command.ExecuteScalar() as string;
+        }
+        catch (SqliteException e)
+        {
+            _log?.Error($"Store: could not read \"{key}\" ({e.Message}).");
+            return null;
+        }
     }
 
-    private void Write(string key, Kind kind, string value)
+    // value null deletes the key.
+    private void Write(string key, StoredValue? value)
     {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$kind", (int)kind);
-        command.Parameters.AddWithValue("$value", value);
-        command.ExecuteNonQuery();
+        ArgumentNullException.ThrowIfNull(key);
+        if (TrySave(key, value, out var error))
+        {
+            _unsaved.Remove(key);
+            return;
+        }
+        _unsaved[key] = value;
+        _log?.Error($"Store: could not save \"{key}\" ({error}); kept in memory for this run, retried at the next flush.");
     }
 
-    private void Execute(string sql)
+    private bool TrySave(string key, StoredValue? value, out string? error)
     {
-        using var command = _connection.CreateCommand();
+        try
+        {
+            using var command = Command(value is null ? DeleteSql : UpsertSql, key);
+            if (value is { } stored)
+            {
+                command.Parameters.AddWithValue("$kind", (int)stored.Kind);
+                command.Parameters.AddWithValue("$value", stored.Text);
+            }
+            command.ExecuteNonQuery();
+            error = null;
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private SqliteCommand Command(string sql, string? key = null)
+    {
+        var command = _connection.CreateCommand();
         command.CommandText = sql;
-        command.ExecuteNonQuery();
+        if (key is not null) command.Parameters.AddWithValue("$key", key);
+        return command;
     }
 }

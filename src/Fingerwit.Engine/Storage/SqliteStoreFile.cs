@@ -1,0 +1,89 @@
+using Microsoft.Data.Sqlite;
+
+namespace Fingerwit.Engine.Storage;
+
+/// <summary>Opening, checking and setting aside the store's database file.</summary>
+internal static class SqliteStoreFile
+{
+    public const string Memory = ":memory:";
+
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
+    public static SqliteConnection OpenMemory() =>
+        TryOpen(Memory, out var problem, out _) ?? throw new InvalidOperationException($"An in-memory store could not be opened: {problem}");
+
+    /// <summary>
+    /// Opens and checks the file, creating it and its folder if needed. Null when it cannot be used;
+    /// <paramref name="corrupt"/> then tells a damaged file (worth setting aside) from an unreachable one.
+    /// </summary>
+    public static SqliteConnection? TryOpen(string path, out string? problem, out bool corrupt)
+    {
+        corrupt = false;
+        SqliteConnection? connection = null;
+        try
+        {
+            if (path != Memory) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode=WAL;");
+            Execute(connection, "PRAGMA synchronous=FULL;");
+            if (Execute(connection, "PRAGMA quick_check;") is not "ok" and var check)
+            {
+                connection.Dispose();
+                corrupt = true;
+                problem = $"integrity check: {check}";
+                return null;
+            }
+            Execute(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+            problem = null;
+            return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            corrupt = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+            problem = e.Message;
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Renames a damaged file and its journal files to "&lt;name&gt;.corrupt-&lt;UTC time&gt;", so nothing is
+    /// deleted and a fresh file can start. The new name, or null (with the reason) if the move failed.
+    /// </summary>
+    public static string? MoveAside(string path, out string? problem)
+    {
+        try
+        {
+            var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            var target = $"{path}.corrupt-{stamp}";
+            for (var n = 2; File.Exists(target); n++) target = $"{path}.corrupt-{stamp}-{n}";
+            File.Move(path, target);
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+            }
+            problem = null;
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    private static object? Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

@@ -1,0 +1,178 @@
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Fingerwit.Engine.Tests.Storage;
+
+public class SqliteKeyValueStoreTests
+{
+    private readonly Log _log = new();
+
+    [Fact]
+    public void Values_round_trip_through_the_file_and_absent_or_other_kind_keys_read_as_the_default()
+    {
+        using var dir = new TempDirectory();
+        using (var store = SqliteKeyValueStore.OpenInDataDirectory(dir.Path, _log))
+        {
+            store.SetInt("CurLevel", 42);
+            store.SetFloat("Volume", 0.1f);
+            store.SetString("Name", "é ✓ \"quoted\"");
+            store.SetInt("Gone", 1);
+            store.DeleteKey("Gone");
+            store.Flush();
+        }
+
+        using var reopened = SqliteKeyValueStore.OpenInDataDirectory(dir.Path, _log);
+        Assert.Equal(42, reopened.GetInt("CurLevel"));
+        Assert.Equal(0.1f, reopened.GetFloat("Volume"));
+        Assert.Equal("é ✓ \"quoted\"", reopened.GetString("Name"));
+        Assert.False(reopened.HasKey("Gone"));
+        Assert.Equal(7, reopened.GetInt("Gone", 7));
+        Assert.Equal("O", reopened.GetString("Missing", "O"));
+        // A value of another kind is not converted: the caller's default wins.
+        Assert.Equal(-1f, reopened.GetFloat("CurLevel", -1f));
+        Assert.Equal("aaa", reopened.GetString("CurLevel", "aaa"));
+        Assert.Equal(3, reopened.GetInt("Name", 3));
+        Assert.Empty(_log.Recent);
+    }
+
+    [Theory]
+    [InlineData(0, "abc")]
+    [InlineData(0, "99999999999")]
+    [InlineData(1, "1.2.3")]
+    [InlineData(1, "")]
+    public void A_corrupt_stored_value_reads_as_the_default(int kind, string text)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        SqliteKeyValueStore.Open(path, _log).Dispose();
+        using (var raw = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('k', $kind, $value);";
+            insert.Parameters.AddWithValue("$kind", kind);
+            insert.Parameters.AddWithValue("$value", text);
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = SqliteKeyValueStore.Open(path, _log);
+        Assert.Equal(5, store.GetInt("k", 5));
+        Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
+    }
+
+    [Fact]
+    public void A_garbage_file_is_kept_aside_and_a_fresh_store_starts()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File(SqliteKeyValueStore.FileName);
+        var garbage = new byte[8192];
+        new Random(1).NextBytes(garbage);
+        File.WriteAllBytes(path, garbage);
+
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            Assert.Equal(path, store.Source);
+            Assert.Equal(1, store.GetInt("CurLevel", 1));
+            store.SetInt("CurLevel", 3);
+        }
+
+        var kept = Assert.Single(Directory.GetFiles(dir.Path, SqliteKeyValueStore.FileName + ".corrupt-*"));
+        Assert.Equal(garbage, File.ReadAllBytes(kept));
+        Assert.Contains(_log.Recent, line => line.Contains("is damaged") && line.Contains(kept));
+        using var reopened = SqliteKeyValueStore.Open(path, _log);
+        Assert.Equal(3, reopened.GetInt("CurLevel"));
+    }
+
+    [Fact]
+    public void A_file_with_damaged_pages_is_recovered_like_garbage()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            for (var i = 0; i < 200; i++) store.SetString($"key{i}", new string('x', 200));
+            store.Flush();
+        }
+        // Keep the 100-byte header intact, so SQLite recognises the file, and ruin the pages after the first.
+        var bytes = File.ReadAllBytes(path);
+        new Random(2).NextBytes(bytes.AsSpan(4096, bytes.Length - 4096));
+        File.WriteAllBytes(path, bytes);
+
+        using var recovered = SqliteKeyValueStore.Open(path, _log);
+        Assert.False(recovered.HasKey("key1"));
+        recovered.SetInt("after", 1);
+        Assert.Equal(1, recovered.GetInt("after"));
+        Assert.Single(Directory.GetFiles(dir.Path, "store.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_full_disk_keeps_the_value_for_this_run_loses_nothing_else_and_saves_it_at_a_later_flush()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        var big = new string('z', 256 * 1024);
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            store.SetInt("CurLevel", 9);
+            store.SetString("APIInfo", "{}");
+            store.Flush();
+            // SQLite answers "database or disk is full" once the file would grow past its page limit.
+            SetPageLimit(store, 1);
+            store.SetString("APIInfo", big);
+
+            Assert.Contains(_log.Recent, line => line.Contains("could not save \"APIInfo\""));
+            Assert.Equal(big, store.GetString("APIInfo"));
+            Assert.Equal(9, store.GetInt("CurLevel"));
+            store.Flush();
+            Assert.Equal(1, store.UnsavedCount);
+
+            using (var other = SqliteKeyValueStore.Open(path, new Log()))
+            {
+                Assert.Equal("{}", other.GetString("APIInfo"));
+                Assert.Equal(9, other.GetInt("CurLevel"));
+            }
+
+            SetPageLimit(store, 1_000_000);
+            store.Flush();
+            Assert.Equal(0, store.UnsavedCount);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(path, _log);
+        Assert.Equal(big, reopened.GetString("APIInfo"));
+        Assert.Equal(9, reopened.GetInt("CurLevel"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_opened_keeps_values_in_memory_and_says_so()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("not-a-folder"), "");
+        using var store = SqliteKeyValueStore.Open(Path.Combine(dir.File("not-a-folder"), "store.db"), _log);
+
+        store.SetInt("CurLevel", 4);
+        Assert.Equal(4, store.GetInt("CurLevel"));
+        Assert.Contains(_log.Recent, line => line.StartsWith("Store: cannot open") && line.Contains("in memory only"));
+    }
+
+    [Fact]
+    public void The_runtime_opens_the_data_folder_store_only_when_asked()
+    {
+        using var dir = new TempDirectory();
+        var inMemory = new Runtime(new RuntimeOptions { DataDirectory = dir.Path });
+        var persistent = new Runtime(new RuntimeOptions { DataDirectory = dir.Path, UseDataDirectoryStore = true });
+
+        Assert.Equal(":memory:", Assert.IsType<SqliteKeyValueStore>(inMemory.Store).Source);
+        var store = Assert.IsType<SqliteKeyValueStore>(persistent.Store);
+        Assert.Equal(dir.File(SqliteKeyValueStore.FileName), store.Source);
+        store.Dispose();
+    }
+
+    // SQLite raises a limit below the file's current size to that size: 1 means "no growth".
+    private static void SetPageLimit(SqliteKeyValueStore store, int pages)
+    {
+        using var command = store.Connection.CreateCommand();
+        command.CommandText = $"PRAGMA max_page_count = {pages};";
+        command.ExecuteNonQuery();
+    }
+}
