@@ -42,6 +42,7 @@ public sealed class Runtime
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
         Device = new DeviceServices();
         Assets = new ResourceLoader(this, options.ContentRoot);
+        Sprites = new SpriteProvider(Assets);
         Store = options.Store ?? (options.UseDataDirectoryStore
             ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log)
             : SqliteKeyValueStore.InMemory(Log));
@@ -63,6 +64,7 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }
     public ResourceLoader Assets { get; }
+    public SpriteProvider Sprites { get; }
     public IKeyValueStore Store { get; }
 
     /// <summary>

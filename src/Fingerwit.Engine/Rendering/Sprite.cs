@@ -23,13 +23,6 @@ public sealed record Sprite
 
     public static Sprite FromTexture(string name, Texture texture) => new() { Name = name, Texture = texture, Size = new Vector2(texture.Width, texture.Height) };
 
-    /// <summary>What a missing or broken sprite shows: a magenta box, so the gap is plain to see.</summary>
-    public static Sprite Missing(string name) => new()
-    {
-        Name = name,
-        Shapes = [new RectangleShape { Fill = new Color(1f, 0f, 1f) }],
-    };
-
     /// <summary>Parses a sprite asset; throws <see cref="FormatException"/> naming what is wrong.</summary>
     public static Sprite FromJson(string json, string name, Func<string, Texture?>? resolveTexture = null) =>
         SpriteJson.Parse(json, name, resolveTexture);

@@ -48,7 +48,13 @@ public static class SpriteJson
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            throw new FormatException($"Sprite \"{name}\" is broken: {e.Message}", e);
+            var fault = e switch
+            {
+                JsonException => $"malformed JSON: {e.Message}",
+                InvalidOperationException => $"a value of the wrong kind: {e.Message}",
+                _ => e.Message,
+            };
+            throw new FormatException($"Sprite \"{name}\" is broken: {fault}", e);
         }
     }
 
@@ -61,7 +67,7 @@ public static class SpriteJson
         }
         catch (InvalidOperationException ex)
         {
-            throw new FormatException($"a shape has a value of the wrong kind: {ex.Message}", ex);
+            throw new FormatException($"a value of the wrong kind: {ex.Message}", ex);
         }
     }
 

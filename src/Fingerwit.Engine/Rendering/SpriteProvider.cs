@@ -1,45 +1,40 @@
-using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Assets;
 
 namespace Fingerwit.Engine.Rendering;
 
 /// <summary>
-/// Loads sprite assets by path (such as "Sprites/Star") once and keeps them. The resource loader
-/// supplies how to read an asset's text and find a texture; a missing or broken sprite is logged once
-/// and shows <see cref="Sprite.Missing"/>, so a content fault never stops the game.
+/// Serves sprite assets to the resource loader: "Sprites/Star" is read from content/Sprites/Star.json
+/// (see <see cref="SpriteJson"/>) once and kept; sprites made in code can be registered under a path.
+/// A missing file answers "no such asset" and a broken one throws, so the loader reports either with
+/// the asset that referred to it.
 /// </summary>
-public sealed class SpriteProvider(Func<string, string?> readText, Func<string, Texture?>? resolveTexture, Log log)
+public sealed class SpriteProvider
 {
-    public const string PathPrefix = "Sprites/";
-
     private readonly Dictionary<string, Sprite> _loaded = new(StringComparer.Ordinal);
+    private readonly Func<string, string?> _readText;
+    private readonly Func<string, Texture?>? _resolveTexture;
 
-    public Sprite Load(string path)
+    public SpriteProvider(Func<string, string?> readText, Func<string, Texture?>? resolveTexture = null)
+    {
+        _readText = readText;
+        _resolveTexture = resolveTexture;
+    }
+
+    /// <summary>Reads sprites from the loader's content folder and serves them to it; textures come from the loader too.</summary>
+    public SpriteProvider(ResourceLoader loader)
+        : this(path => File.Exists(loader.GetFilePath(path, ".json")) ? File.ReadAllText(loader.GetFilePath(path, ".json")) : null, path => loader.Load<Texture>(path))
+    {
+        loader.RegisterProvider<Sprite>(Load);
+    }
+
+    public Sprite? Load(string path)
     {
         if (_loaded.TryGetValue(path, out var cached)) return cached;
-        var name = path.StartsWith(PathPrefix, StringComparison.Ordinal) ? path[PathPrefix.Length..] : path;
-        Sprite sprite;
-        var json = readText(path);
-        if (json is null)
-        {
-            log.Error($"Sprite \"{path}\" was not found; showing a placeholder.");
-            sprite = Sprite.Missing(name);
-        }
-        else
-        {
-            try
-            {
-                sprite = SpriteJson.Parse(json, name, resolveTexture);
-            }
-            catch (FormatException e)
-            {
-                log.Error($"{e.Message}; showing a placeholder.");
-                sprite = Sprite.Missing(name);
-            }
-        }
+        if (_readText(path) is not { } json) return null;
+        var sprite = SpriteJson.Parse(json, path[(path.LastIndexOf('/') + 1)..], _resolveTexture);
         _loaded[path] = sprite;
         return sprite;
     }
 
-    /// <summary>Adds a sprite made in code (or by another loader) under a path.</summary>
     public void Register(string path, Sprite sprite) => _loaded[path] = sprite;
 }
