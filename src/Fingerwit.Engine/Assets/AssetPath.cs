@@ -24,11 +24,13 @@ internal static class AssetPath
         return segmentLength > 0;
     }
 
+    public static AssetException Invalid(string path) =>
+        new(path, "not a valid asset path (use names of letters, digits, '_' and '-' joined by '/')");
+
     /// <summary>The file for <paramref name="path"/> under <paramref name="contentRoot"/>, or an error for a refused path.</summary>
     public static string ToFile(string contentRoot, string path, string extension)
     {
-        if (!IsValid(path))
-            throw new AssetException(path, "not a valid asset path (use names of letters, digits, '_' and '-' joined by '/')");
+        if (!IsValid(path)) throw Invalid(path);
         var root = Path.GetFullPath(contentRoot);
         var file = Path.GetFullPath(Path.Combine(root, path + extension));
         // The name check already rules this out; the containment check keeps it true if the rule ever loosens.

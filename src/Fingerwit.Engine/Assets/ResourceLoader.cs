@@ -20,7 +20,7 @@ public sealed class ResourceLoader
     private readonly TypeShapeCache _shapes = new();
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, IReadOnlyList<GameObject>> _scenes = new(StringComparer.Ordinal);
-    private readonly Dictionary<Type, Func<string, object?>> _providers = new();
+    private readonly List<(Type Type, Func<string, object?> Provide)> _providers = new();
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
 
     public ResourceLoader(Runtime runtime, string contentRoot)
@@ -35,8 +35,17 @@ public sealed class ResourceLoader
     /// <summary>Makes the component classes of <paramref name="assembly"/> available to assets by their simple names.</summary>
     public void RegisterAssembly(Assembly assembly) => _types.Register(assembly);
 
-    /// <summary>Serves assets of type <typeparamref name="T"/> by path; a null answer means "no such asset". Replaces an earlier provider of the same type.</summary>
-    public void RegisterProvider<T>(Func<string, T?> provider) where T : class => _providers[typeof(T)] = provider;
+    /// <summary>
+    /// Serves assets of type <typeparamref name="T"/> by path; a null answer means "no such asset". Replaces an
+    /// earlier provider of the same type. A field of a base type (a <c>Texture</c> field, say) is served by
+    /// the provider of that exact type if there is one, else by the first registered provider of a type derived from it.
+    /// </summary>
+    public void RegisterProvider<T>(Func<string, T?> provider) where T : class
+    {
+        var index = _providers.FindIndex(p => p.Type == typeof(T));
+        if (index >= 0) _providers[index] = (typeof(T), provider);
+        else _providers.Add((typeof(T), provider));
+    }
 
     /// <summary>The file of asset <paramref name="path"/> with <paramref name="extension"/> (such as ".png"); refuses paths that are not plain asset names.</summary>
     public string GetFilePath(string path, string extension) => AssetPath.ToFile(ContentRoot, path, extension);
@@ -69,7 +78,7 @@ public sealed class ResourceLoader
 
     internal object ResolveAsset(Type type, string path)
     {
-        if (_providers.TryGetValue(type, out var provider)) return Provide(type, provider, path);
+        if (FindProvider(type) is { } provider) return Provide(type, provider, path);
         if (type == typeof(GameObject)) return Load(path);
         if (!typeof(Component).IsAssignableFrom(type) && !type.IsInterface)
             throw new AssetException(path, $"no provider serves {ValueReader.TypeName(type)} assets");
@@ -78,9 +87,19 @@ public sealed class ResourceLoader
             ?? throw new AssetException(DisplayFile(path), template.Name, null, null, $"the root has no {ValueReader.TypeName(type)}");
     }
 
+    private Func<string, object?>? FindProvider(Type type)
+    {
+        foreach (var (served, provide) in _providers)
+            if (served == type) return provide;
+        foreach (var (served, provide) in _providers)
+            if (type.IsAssignableFrom(served)) return provide;
+        return null;
+    }
+
     private object Provide(Type type, Func<string, object?> provider, string path)
     {
-        if (!AssetPath.IsValid(path)) AssetPath.ToFile(ContentRoot, path, "");
+        // Providers map the path to files of their own; they get only paths that stay inside the content folder.
+        if (!AssetPath.IsValid(path)) throw AssetPath.Invalid(path);
         object? asset;
         try
         {

@@ -27,7 +27,7 @@ internal sealed class TransformReader(AssetReadContext context, ValueReader valu
                     break;
                 case "scale":
                     transform.LocalScale = property.Value.ValueKind == JsonValueKind.Number
-                        ? new Vector3(property.Value.GetSingle())
+                        ? new Vector3(values.ReadFloat(property.Value, field))
                         : values.ReadVector3(property.Value, field, 1f);
                     break;
                 default:

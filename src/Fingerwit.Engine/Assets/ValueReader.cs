@@ -27,7 +27,7 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
         if (type == typeof(int)) return json.ValueKind == JsonValueKind.Number && json.TryGetInt32(out var i) ? i : throw Expected(json, field, "a whole number");
         if (type == typeof(long)) return json.ValueKind == JsonValueKind.Number && json.TryGetInt64(out var l) ? l : throw Expected(json, field, "a whole number");
         if (type == typeof(float)) return ReadFloat(json, field);
-        if (type == typeof(double)) return json.ValueKind == JsonValueKind.Number ? json.GetDouble() : throw Expected(json, field, "a number");
+        if (type == typeof(double)) return json.ValueKind == JsonValueKind.Number && json.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw Expected(json, field, "a number");
         if (type.IsEnum) return ReadEnum(json, type, field);
         if (type == typeof(Vector2)) { var v = ReadFloats(json, field, 2, 2, "[x, y]"); return new Vector2(v[0], v[1]); }
         if (type == typeof(Vector3)) return ReadVector3(json, field, 0f);
@@ -42,7 +42,7 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
     }
 
     public float ReadFloat(JsonElement json, string field) =>
-        json.ValueKind == JsonValueKind.Number ? json.GetSingle() : throw Expected(json, field, "a number");
+        json.ValueKind == JsonValueKind.Number && json.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw Expected(json, field, "a number");
 
     /// <summary>[x, y, z], or [x, y] with <paramref name="defaultZ"/>.</summary>
     public Vector3 ReadVector3(JsonElement json, string field, float defaultZ)
@@ -54,7 +54,7 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
     /// <summary>Degrees about z as a number, or Euler angles [x, y, z] in degrees.</summary>
     public Quaternion ReadRotation(JsonElement json, string field) =>
         json.ValueKind == JsonValueKind.Number
-            ? EulerAngles.ToQuaternion(new Vector3(0, 0, json.GetSingle()))
+            ? EulerAngles.ToQuaternion(new Vector3(0, 0, ReadFloat(json, field)))
             : EulerAngles.ToQuaternion(ReadVector3(json, field, 0f));
 
     private float[] ReadFloats(JsonElement json, string field, int min, int max, string shape)
@@ -65,8 +65,8 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
         var index = 0;
         foreach (var item in json.EnumerateArray())
         {
-            if (item.ValueKind != JsonValueKind.Number) throw Expected(json, field, shape);
-            values[index++] = item.GetSingle();
+            if (item.ValueKind != JsonValueKind.Number || !item.TryGetSingle(out var value) || !float.IsFinite(value)) throw Expected(json, field, shape);
+            values[index++] = value;
         }
         return values;
     }

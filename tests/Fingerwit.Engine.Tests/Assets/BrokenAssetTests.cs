@@ -33,6 +33,7 @@ public class BrokenAssetTests
         { Level("'Cout': 1"), "Level3", "Cout", "has no public field or settable property \"Cout\"" },
         { Level("'Count': 'three'"), "Level3", "Count", "expected a whole number" },
         { Level("'Count': 1.5"), "Level3", "Count", "expected a whole number" },
+        { Level("'Speed': 1e39"), "Level3", "Speed", "expected a number" },
         { Level("'Kind': 'Erasee'"), "Level3", "Kind", "one of Erase, Draw, Scan" },
         { Level("'Tint': 'red'"), "Level3", "Tint", "colour" },
         { Level("'Steps': [{ 'Delay': 1 }, { 'Delay': 1, 'Txt': 'x' }]"), "Level3", "Steps[1].Txt", "no public field" },

@@ -43,7 +43,8 @@ public class ResourceLoaderTests
     {
         using var content = new ContentFolder();
         var pictures = new List<string>();
-        content.Runtime.Assets.RegisterProvider(path => { pictures.Add(path); return new Picture(path); });
+        // Served by the provider of a derived type, as a texture field is by the decoded-image provider.
+        content.Runtime.Assets.RegisterProvider(path => { pictures.Add(path); return new Photo(path); });
         content.Write("Levels/Level1", Level);
         content.Write("Things/Prop", "{ 'components': [{ 'type': 'Marker', 'Tag': 'prop' }] }");
 
@@ -83,7 +84,7 @@ public class ResourceLoaderTests
         var lens = gadget.Panel!;
         Assert.Same(root.Transform.Find("Lens"), lens);
         Assert.Equal((new Vector2(10, 20), new Vector2(50, 60), new Vector2(0, 1)), (lens.AnchoredPosition, lens.SizeDelta, lens.Pivot));
-        Assert.Equal("Sprites/Hand", gadget.Icon!.Path);
+        Assert.Equal("Sprites/Hand", Assert.IsType<Photo>(gadget.Icon).Path);
         var prop = content.Runtime.Assets.Load("Things/Prop");
         Assert.Same(prop, gadget.Prefab);
         Assert.Equal(("Prop", "prop"), (prop.Name, prop.GetComponent<Marker>()!.Tag));

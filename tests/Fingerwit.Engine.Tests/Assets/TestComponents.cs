@@ -15,10 +15,12 @@ public struct Waypoint
 }
 
 /// <summary>An asset type served by a provider, as sprites and clips are.</summary>
-public sealed class Picture(string path)
+public class Picture(string path)
 {
     public string Path { get; } = path;
 }
+
+public sealed class Photo(string path) : Picture(path);
 
 public sealed class Marker : Behaviour
 {
