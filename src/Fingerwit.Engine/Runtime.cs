@@ -40,7 +40,7 @@ public sealed class Runtime
         Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
-        Device = new DeviceServices();
+        Device = DeviceServices.FromOptions(options, Log);
         Assets = new ResourceLoader(this, options.ContentRoot);
         Sprites = new SpriteProvider(Assets);
         Store = options.Store ?? (options.UseDataDirectoryStore

@@ -1,6 +1,7 @@
 using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.Time;
 
@@ -24,4 +25,13 @@ public sealed class RuntimeOptions
     public bool UseDataDirectoryStore { get; init; }
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
     public int? RandomSeed { get; init; }
+
+    /// <summary>Opens accepted addresses; null records them without starting anything (headless).</summary>
+    public IUrlLauncher? UrlLauncher { get; init; }
+
+    /// <summary>The device's local clock; null is the system clock.</summary>
+    public TimeProvider? LocalClock { get; init; }
+
+    /// <summary>Forces the network reachability answer; null asks the system.</summary>
+    public bool? NetworkReachable { get; init; }
 }

@@ -30,6 +30,9 @@ public sealed class HeadlessHost
             UseDataDirectoryStore = options.UseDataDirectoryStore,
             LogSinks = options.LogSinks,
             RandomSeed = options.RandomSeed,
+            UrlLauncher = options.UrlLauncher,
+            LocalClock = options.LocalClock,
+            NetworkReachable = options.NetworkReachable,
         });
     }
 

@@ -1,6 +1,95 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Serialization;
+
 namespace Fingerwit.Engine.Platform;
 
-/// <summary>Device services: platform, product, network, random, clock, addresses, vibration. (Being built out.)</summary>
+/// <summary>
+/// What the game asks of the device: platform and app identity, store addresses, network reachability,
+/// a random source, the local clock, opening an address and vibration.
+/// </summary>
 public sealed class DeviceServices
 {
+    private readonly Log _log;
+    private readonly TimeProvider _clock;
+
+    public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null)
+    {
+        _log = log;
+        _clock = localClock ?? TimeProvider.System;
+        Settings = settings;
+        UrlLauncher = urlLauncher;
+        Random = randomSeed is { } seed ? new Random(seed) : new Random();
+        NetworkOverride = networkOverride;
+    }
+
+    /// <summary>The runtime's device: settings from the content folder; a headless launcher unless the host gave one.</summary>
+    public static DeviceServices FromOptions(RuntimeOptions options, Log log) =>
+        new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(log),
+            options.LocalClock, options.RandomSeed, options.NetworkReachable);
+
+    /// <summary>Raised by <see cref="Vibrate"/>; the desktop backend shakes the view.</summary>
+    public event Action? Vibrated;
+
+    public AppSettings Settings { get; }
+    public IUrlLauncher UrlLauncher { get; }
+    public Random Random { get; }
+
+    /// <summary>"Windows", "OSX" or "Linux" (or the system's own name elsewhere).</summary>
+    public string PlatformName { get; } =
+        OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : OperatingSystem.IsLinux() ? "Linux" : RuntimeInformation.OSDescription;
+
+    public string ProductName => Settings.ProductName;
+    public string PackageIdentifier => Settings.PackageIdentifier;
+
+    /// <summary>This app's page on the store's web site.</summary>
+    public string StorePageAddress => $"{Settings.StoreWebAddress.TrimEnd('/')}/store/apps/details?id={Uri.EscapeDataString(PackageIdentifier)}";
+
+    /// <summary>This app's page as the platform's store link, the form used for rating.</summary>
+    public string MarketAddress => $"{Settings.StoreMarketScheme}://details?id={Uri.EscapeDataString(PackageIdentifier)}";
+
+    /// <summary>Forces the answer of <see cref="IsNetworkReachable"/> (tests, --offline); null asks the system.</summary>
+    public bool? NetworkOverride { get; set; }
+
+    /// <summary>True when some network interface other than loopback is up.</summary>
+    public bool IsNetworkReachable
+    {
+        get
+        {
+            if (NetworkOverride is { } forced) return forced;
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable();
+            }
+            catch (NetworkInformationException)
+            {
+                return false;
+            }
+        }
+    }
+
+    public DateTimeOffset LocalNow => _clock.GetLocalNow();
+
+    /// <summary>
+    /// Opens an https address or a store market link with the platform's opener. Anything else (other
+    /// schemes, leading '-', spaces or control characters) is logged and refused.
+    /// </summary>
+    /// <returns>True when the address was handed to the opener.</returns>
+    public bool OpenUrl(string address)
+    {
+        if (UrlPolicy.Refusal(address, Settings.StoreMarketScheme) is { } reason)
+        {
+            // Quoted as JSON so a hostile address cannot forge log lines.
+            _log.Warning($"OpenUrl refused {EngineJson.ToJson(address)}: {reason}.");
+            return false;
+        }
+        return UrlLauncher.Open(address);
+    }
+
+    public void Vibrate()
+    {
+        _log.Info("Vibrate");
+        Vibrated?.Invoke();
+    }
 }

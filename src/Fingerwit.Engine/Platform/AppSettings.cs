@@ -1,0 +1,41 @@
+using System.Text.Json.Serialization;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Serialization;
+
+namespace Fingerwit.Engine.Platform;
+
+/// <summary>
+/// The app's own identity and store addresses, read from "settings.json" in the content folder. A missing
+/// or broken file is logged and the built-in values below are used; members the file leaves out keep them too.
+/// </summary>
+public sealed class AppSettings
+{
+    public const string FileName = "settings.json";
+
+    [JsonPropertyName("productName")] public string ProductName = "Fingerwit";
+    [JsonPropertyName("packageIdentifier")] public string PackageIdentifier = "io.fingerwit.game";
+
+    /// <summary>The store's web site; an app's page is its "/store/apps/details?id=" address.</summary>
+    [JsonPropertyName("storeWebAddress")] public string StoreWebAddress = "https://apps.fingerwit.io";
+
+    /// <summary>The scheme of the platform's own store links ("&lt;scheme&gt;://details?id=").</summary>
+    [JsonPropertyName("storeMarketScheme")] public string StoreMarketScheme = "market";
+
+    public static AppSettings Load(string contentRoot, Log log)
+    {
+        var path = Path.Combine(contentRoot, FileName);
+        try
+        {
+            return EngineJson.FromJson<AppSettings>(File.ReadAllText(path));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            log.Warning($"Settings: {path} not found; using the built-in settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EngineJsonException)
+        {
+            log.Error($"Settings: cannot read {path} ({e.Message}); using the built-in settings.");
+        }
+        return new AppSettings();
+    }
+}

@@ -1,0 +1,57 @@
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Serialization;
+
+namespace Fingerwit.Engine.Tests.Platform;
+
+public class AppSettingsTests
+{
+    private readonly Log _log = new();
+
+    [Fact]
+    public void The_shipped_settings_file_is_read_without_complaint()
+    {
+        var settings = AppSettings.Load(RepositoryContent(), _log);
+
+        Assert.Empty(_log.Recent);
+        Assert.Equal(EngineJson.ToJson(new AppSettings()), EngineJson.ToJson(settings));
+    }
+
+    [Fact]
+    public void Members_in_the_file_override_and_the_rest_keep_the_built_in_values()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(AppSettings.FileName), "{\"productName\":\"Other\",\"storeWebAddress\":\"https://shop.example.org\"}");
+
+        var settings = AppSettings.Load(dir.Path, _log);
+
+        Assert.Equal("Other", settings.ProductName);
+        Assert.Equal("https://shop.example.org", settings.StoreWebAddress);
+        Assert.Equal("io.fingerwit.game", settings.PackageIdentifier);
+        Assert.Equal("market", settings.StoreMarketScheme);
+    }
+
+    [Theory]
+    [InlineData(null, "not found")]
+    [InlineData("{\"productName\":", "cannot read")]
+    [InlineData("{\"productName\":3}", "cannot read")]
+    public void A_missing_or_broken_file_is_logged_and_the_built_in_values_are_used(string? text, string complaint)
+    {
+        using var dir = new TempDirectory();
+        if (text is not null) File.WriteAllText(dir.File(AppSettings.FileName), text);
+
+        var settings = AppSettings.Load(dir.Path, _log);
+
+        Assert.Equal(EngineJson.ToJson(new AppSettings()), EngineJson.ToJson(settings));
+        var line = Assert.Single(_log.Recent);
+        Assert.StartsWith("Settings: ", line);
+        Assert.Contains(complaint, line);
+    }
+
+    private static string RepositoryContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Fingerwit.slnx"))) return Path.Combine(dir.FullName, "content");
+        throw new DirectoryNotFoundException("the repository's content folder");
+    }
+}
