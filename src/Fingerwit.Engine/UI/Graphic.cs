@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 
@@ -25,9 +26,9 @@ public abstract class Graphic : Behaviour
     public bool Contains(Vector3 worldPoint)
     {
         if (RectTransform is not { } rect) return false;
-        // A rectangle scaled to nothing (a check mark before it grows) covers no point.
-        if (!Matrix4x4.Invert(rect.LocalToWorld, out var toLocal)) return false;
-        var local = Vector3.Transform(worldPoint, toLocal);
-        return rect.Rect.Contains(new Vector2(local.X, local.Y));
+        // Only the plane counts, so a flat z scale does not matter; a rectangle scaled to nothing
+        // (a check mark before it grows) covers no point.
+        if (!Affine2D.FromMatrix(rect.LocalToWorld).TryInvert(out var toLocal)) return false;
+        return rect.Rect.Contains(toLocal.TransformPoint(new Vector2(worldPoint.X, worldPoint.Y)));
     }
 }

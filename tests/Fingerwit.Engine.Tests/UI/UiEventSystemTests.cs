@@ -112,7 +112,7 @@ public class UiEventSystemTests
     }
 
     [Fact]
-    public void Hit_test_follows_rotation_and_ignores_a_rectangle_scaled_to_nothing()
+    public void Hit_test_follows_rotation_ignores_z_scale_and_misses_a_rectangle_scaled_to_nothing()
     {
         var scene = new UiScene();
         var clicks = new List<string>();
@@ -123,9 +123,13 @@ public class UiEventSystemTests
         scene.Host.Tap(_center + new Vector2(150, 0));
         Assert.Equal(["Bar"], clicks);
 
+        bar.Transform.LocalScale = new Vector3(1, 1, 0);
+        scene.Host.Tap(_center + new Vector2(0, 150));
+        Assert.Equal(["Bar", "Bar"], clicks);
+
         bar.Transform.LocalScale = Vector3.Zero;
         scene.Host.Tap(_center);
-        Assert.Single(clicks);
+        Assert.Equal(2, clicks.Count);
     }
 
     [Fact]
