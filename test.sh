@@ -1,14 +1,17 @@
 #!/usr/bin/env bash
 # Sets up a fresh machine if needed, builds with warnings as errors and runs every test suite.
 # Window tests need a display: without one an Xvfb server is started when available; on CI a
-# skipped window test is a failure.
+# skipped window test is a failure. Audio tests get a PulseAudio null sink the same way.
 set -euo pipefail
 cd "$(dirname "$0")"
 scripts/setup.sh
 
 dotnet build Fingerwit.slnx -c Release -nologo -v quiet -warnaserror
 
-cleanup() { [ -n "${XVFB_PID:-}" ] && kill "$XVFB_PID" 2>/dev/null || true; }
+cleanup() {
+    [ -n "${XVFB_PID:-}" ] && kill "$XVFB_PID" 2>/dev/null || true
+    [ -n "${PULSE_DIR:-}" ] && { XDG_RUNTIME_DIR="$PULSE_DIR" pulseaudio --kill 2>/dev/null; rm -rf "$PULSE_DIR"; } || true
+}
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     display=":$((90 + RANDOM % 100))"
@@ -18,6 +21,14 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     sleep 1
 fi
 if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1; fi
+# Audio device tests play into a null sink; on CI, once the sink is up, a skipped audio test is a failure.
+if PULSE_DIR=$(scripts/start-pulse-null-sink.sh); then
+    export PULSE_SERVER="unix:$PULSE_DIR/native"
+    if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_AUDIO=1; fi
+else
+    PULSE_DIR=""
+    echo "test: no audio sink, audio device tests will skip"
+fi
 
 status=0
 for project in tests/*/*.csproj; do
