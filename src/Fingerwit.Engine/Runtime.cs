@@ -34,7 +34,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(Time, Log);
-        Tweens = new TweenEngine(Time);
+        Tweens = new TweenEngine(Time, Log);
         Physics = new Physics2D(this);
         Input = new TouchInput(options.Touches ?? new ManualTouchSource());
         Cameras = new CameraRegistry();
