@@ -1,0 +1,75 @@
+using System.Globalization;
+using Fingerwit.Engine.Storage;
+
+namespace Fingerwit.Engine.Hosting;
+
+/// <summary>The game's command line, as the launcher reads it before choosing a host.</summary>
+public sealed class LaunchOptions
+{
+    public const string Help =
+        """
+        Usage: fingerwit [options]
+          --data-dir DIR   keep the store, the log and cached files in DIR
+                           (default: the user's data folder for Fingerwit)
+          --content DIR    read levels, screens and settings from DIR (default: the content beside the game)
+          --seed N         seed the game's random source with the integer N
+          --offline        report no network, whatever the system says
+          --headless       run without a window
+          --help           show this text
+        """;
+
+    /// <summary>The data folder: the one given with --data-dir, else the user's data folder.</summary>
+    public string DataDirectory { get; private init; } = DataPaths.Resolve();
+
+    public string ContentRoot { get; private init; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public int? RandomSeed { get; private init; }
+
+    /// <summary>False with --offline; null lets the system answer.</summary>
+    public bool? NetworkReachable { get; private init; }
+
+    public bool Headless { get; private init; }
+    public bool ShowHelp { get; private init; }
+
+    /// <summary>Reads the arguments; false, with a message for the user, for an unknown option or a missing value.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
+    {
+        string? dataDirectory = null, contentRoot = null;
+        int? seed = null;
+        bool offline = false, headless = false, help = false;
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            switch (args[i])
+            {
+                case "--data-dir": dataDirectory = Value(args, ref i, ref error); break;
+                case "--content": contentRoot = Value(args, ref i, ref error); break;
+                case "--seed":
+                    var text = Value(args, ref i, ref error);
+                    if (text is not null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) seed = n;
+                    else error ??= $"--seed needs an integer, not \"{text}\"";
+                    break;
+                case "--offline": offline = true; break;
+                case "--headless": headless = true; break;
+                case "--help" or "-h": help = true; break;
+                default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
+            }
+        }
+        options = new LaunchOptions
+        {
+            DataDirectory = DataPaths.Resolve(dataDirectory),
+            ContentRoot = contentRoot is null ? Path.Combine(AppContext.BaseDirectory, "content") : Path.GetFullPath(contentRoot),
+            RandomSeed = seed,
+            NetworkReachable = offline ? false : null,
+            Headless = headless,
+            ShowHelp = help,
+        };
+        return error is null;
+    }
+
+    private static string? Value(IReadOnlyList<string> args, ref int i, ref string? error)
+    {
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+        error = $"{args[i]} needs a value";
+        return null;
+    }
+}

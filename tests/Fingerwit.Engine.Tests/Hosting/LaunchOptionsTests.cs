@@ -1,0 +1,42 @@
+using Fingerwit.Engine.Hosting;
+
+namespace Fingerwit.Engine.Tests.Hosting;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Options_are_read_into_resolved_folders_and_values()
+    {
+        Assert.True(LaunchOptions.TryParse(["--data-dir", "save", "--content", "/opt/content", "--seed", "-5", "--offline", "--headless"], out var options, out var error));
+
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath("save"), options.DataDirectory);
+        Assert.Equal("/opt/content", options.ContentRoot);
+        Assert.Equal(-5, options.RandomSeed);
+        Assert.False(options.NetworkReachable);
+        Assert.True(options.Headless);
+        Assert.False(options.ShowHelp);
+    }
+
+    [Fact]
+    public void No_arguments_use_the_user_data_folder_and_the_content_beside_the_game()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var options, out _));
+
+        Assert.Equal(Fingerwit.Engine.Storage.DataPaths.Resolve(), options.DataDirectory);
+        Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content"), options.ContentRoot);
+        Assert.Null(options.NetworkReachable);
+        Assert.Null(options.RandomSeed);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--seed x", "--seed needs an integer")]
+    [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
+    public void Bad_arguments_give_a_message_for_the_user(string line, string message)
+    {
+        Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));
+        Assert.Contains(message, error);
+    }
+}
