@@ -9,7 +9,8 @@ namespace Fingerwit.Engine.UI;
 /// Small sprites or shapes thrown out from the object: a burst at <see cref="Play"/>, then
 /// <see cref="Rate"/> per second while emitting. Each particle flies with its velocity and gravity,
 /// spins, shrinks or grows to <see cref="EndScale"/> and fades from <see cref="StartColor"/> to
-/// <see cref="EndColor"/> over its lifetime. With a <see cref="Seed"/> every play looks the same.
+/// <see cref="EndColor"/> over its lifetime. With a <see cref="Seed"/> every play looks the same;
+/// without one the device's random source decides, so a seeded runtime repeats too.
 /// </summary>
 public sealed class UiParticleEffect : Behaviour
 {
@@ -17,7 +18,6 @@ public sealed class UiParticleEffect : Behaviour
     private Random? _random;
     private float _emitDebt;
     private float _emittingFor;
-    private int _plays;
 
     public int BurstCount { get; set; } = 20;
     public float Rate { get; set; }
@@ -60,8 +60,8 @@ public sealed class UiParticleEffect : Behaviour
     /// <summary>Starts emitting: the burst now, then the rate. Particles still alive from before stay.</summary>
     public void Play()
     {
-        _plays++;
-        _random = new Random(Seed ?? HashCode.Combine(Runtime.Options.RandomSeed ?? Random.Shared.Next(), GameObject.InstanceId, _plays));
+        // Own generator per play: a seed repeats the same burst; without one the device's random picks it.
+        _random = new Random(Seed ?? Runtime.Device.Random.Next());
         IsEmitting = true;
         _emitDebt = 0f;
         _emittingFor = 0f;

@@ -6,14 +6,14 @@ namespace Fingerwit.Engine.Tests.UI;
 
 public class UiParticleEffectTests
 {
-    private static (UiScene Scene, UiParticleEffect Effect) Effect(Action<UiParticleEffect>? setup = null)
+    private static (UiScene Scene, UiParticleEffect Effect) Effect(Action<UiParticleEffect>? setup = null, int? seed = 3)
     {
         var scene = new UiScene();
         var effect = scene.Add<UiParticleEffect>("WinEffect", new Vector2(360, 640), new Vector2(10, 10));
         effect.BurstCount = 10;
         effect.Rate = 30f;
         effect.LifetimeMin = effect.LifetimeMax = 1f;
-        effect.Seed = 3;
+        effect.Seed = seed;
         setup?.Invoke(effect);
         scene.Host.Frame();
         return (scene, effect);
@@ -76,8 +76,14 @@ public class UiParticleEffectTests
             e.EndColor = Color.White.WithAlpha(0f);
             e.Sprites = [new Sprite { Name = "Heart" }, new Sprite { Name = "Star" }];
         }
+        // Same seed: given to the effect, or to the runtime (the scene's runtime seed is fixed).
         var (scene, effect) = Effect(Setup);
         var (twinScene, twin) = Effect(Setup);
+        var (_, unseeded) = Effect(Setup, seed: null);
+        var (_, unseededTwin) = Effect(Setup, seed: null);
+        unseeded.Play();
+        unseededTwin.Play();
+        Assert.Equal(unseeded.Particles[0], unseededTwin.Particles[0]);
         effect.Play();
         twin.Play();
         scene.Host.RunFrames(30);
