@@ -44,7 +44,4 @@ public sealed class LineRenderer : Renderer
     public void AddPoint(Vector3 position) => _points.Add(position);
 
     public void Clear() => _points.Clear();
-
-    /// <summary>Room for points before the buffer grows again.</summary>
-    public int Capacity => _points.Capacity;
 }

@@ -26,9 +26,6 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    /// <summary>Draws in its own bucket: every root canvas, and nested ones that override sorting.</summary>
-    public bool SortsOnItsOwn => OverrideSorting || IsRootCanvas;
-
     protected internal override void Awake()
     {
         if (!IsRootCanvas) return;
