@@ -101,7 +101,13 @@ public static class SpriteJson
     }
 
     private static float Number(JsonElement e, string key, float fallback) =>
-        e.TryGetProperty(key, out var v) ? v.GetSingle() : fallback;
+        e.TryGetProperty(key, out var v) ? Finite(v) : fallback;
+
+    private static float Finite(JsonElement e)
+    {
+        var value = e.GetSingle();
+        return float.IsFinite(value) ? value : throw new FormatException($"{e.GetRawText()} is too large");
+    }
 
     private static Vector2 Vector(JsonElement e, string key, Vector2 fallback) =>
         e.TryGetProperty(key, out var v) ? ReadVector(v) : fallback;
@@ -117,12 +123,12 @@ public static class SpriteJson
     private static Vector2 ReadVector(JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2) throw new FormatException($"{e.GetRawText()} is not a pair of numbers");
-        return new Vector2(e[0].GetSingle(), e[1].GetSingle());
+        return new Vector2(Finite(e[0]), Finite(e[1]));
     }
 
     private static Rect ReadRect(JsonElement e)
     {
         if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 4) throw new FormatException($"{e.GetRawText()} is not four numbers");
-        return new Rect(e[0].GetSingle(), e[1].GetSingle(), e[2].GetSingle(), e[3].GetSingle());
+        return new Rect(Finite(e[0]), Finite(e[1]), Finite(e[2]), Finite(e[3]));
     }
 }

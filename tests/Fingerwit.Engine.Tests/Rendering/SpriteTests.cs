@@ -44,6 +44,7 @@ public class SpriteTests
     [InlineData("{ \"shapes\": [ { \"type\": \"circle\", \"radius\": \"big\" } ] }", "wrong kind")]
     [InlineData("{ \"shapes\": [ { \"type\": \"polygon\" } ] }", "no \"points\"")]
     [InlineData("{ \"size\": [1] }", "not a pair")]
+    [InlineData("{ \"size\": [1e60, 1] }", "1e60 is too large")]
     [InlineData("{ \"shapes\": [", "Sprite \"Broken\" is broken")]
     [InlineData("{ \"texture\": \"Textures/None\" }", "texture \"Textures/None\" was not found")]
     public void Broken_sprites_say_what_is_wrong(string json, string message)
