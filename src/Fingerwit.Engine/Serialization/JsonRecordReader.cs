@@ -18,6 +18,11 @@ internal static class JsonRecordReader
     /// </summary>
     public static object? ReadValue(JsonElement json, Type type, string path, object? current)
     {
+        if (Nullable.GetUnderlyingType(type) is { } underlying)
+        {
+            if (json.ValueKind == JsonValueKind.Null) return current;
+            type = underlying;
+        }
         if (json.ValueKind == JsonValueKind.Null) return current ?? (type.IsValueType ? throw Mismatch(path, "a value", json) : null);
         if (type == typeof(string)) return json.ValueKind == JsonValueKind.String ? json.GetString() : throw Mismatch(path, "a string", json);
         if (type == typeof(bool))

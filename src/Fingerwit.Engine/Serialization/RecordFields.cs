@@ -27,7 +27,7 @@ internal static class RecordFields
     /// <summary>A class with a parameterless constructor, or a struct, that is not a collection or a delegate.</summary>
     public static bool IsRecord(Type type) =>
         type is { IsPrimitive: false, IsEnum: false, IsAbstract: false, IsInterface: false, IsPointer: false }
-        && type != typeof(string) && type != typeof(decimal)
+        && type != typeof(string) && type != typeof(decimal) && type != typeof(object) && Nullable.GetUnderlyingType(type) is null
         && !typeof(IEnumerable).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
         && (type.IsValueType || type.GetConstructor(Type.EmptyTypes) is not null);
 

@@ -31,6 +31,7 @@ public class EngineJsonTests
         public long big;
         public double precise;
         public string? none;
+        public int? optional;
         [JsonPropertyName("renamed")] public int Renamed;
         [NonSerialized] public int skipped = 3;
         public readonly int fixedValue = 4;
@@ -51,6 +52,7 @@ public class EngineJsonTests
         big = 1L << 40,
         precise = 1.0 / 3,
         Renamed = 8,
+        optional = 6,
         skipped = 30,
     };
 
@@ -60,7 +62,7 @@ public class EngineJsonTests
         Assert.Equal(
             "{\"baseField\":-7,\"flag\":false,\"kind\":2,\"name\":\"a\\\"b\\\\c\\nd é ✓\",\"ratio\":0.1,\"order\":[1,0]," +
             "\"calls\":[{\"type\":0,\"numShow\":2},{\"type\":1,\"numShow\":1}],\"single\":{\"type\":0,\"numShow\":9}," +
-            "\"numbers\":[1,-2],\"big\":1099511627776,\"precise\":0.3333333333333333,\"none\":null,\"renamed\":8}",
+            "\"numbers\":[1,-2],\"big\":1099511627776,\"precise\":0.3333333333333333,\"none\":null,\"optional\":6,\"renamed\":8}",
             EngineJson.ToJson(Filled()));
     }
 
