@@ -26,7 +26,7 @@ public sealed class DeviceServices
 
     /// <summary>The runtime's device: settings from the content folder; a headless launcher unless the host gave one.</summary>
     public static DeviceServices FromOptions(RuntimeOptions options, Log log) =>
-        new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(log),
+        new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(),
             options.LocalClock, options.RandomSeed, options.NetworkReachable);
 
     /// <summary>Raised by <see cref="Vibrate"/>; the desktop backend shakes the view.</summary>
@@ -84,7 +84,7 @@ public sealed class DeviceServices
             _log.Warning($"OpenUrl refused {EngineJson.ToJson(address)}: {reason}.");
             return false;
         }
-        return UrlLauncher.Open(address);
+        return UrlLauncher.Open(address, _log);
     }
 
     public void Vibrate()

@@ -1,8 +1,11 @@
+using Fingerwit.Engine.Logging;
+
 namespace Fingerwit.Engine.Platform;
 
 /// <summary>Hands an address that <see cref="DeviceServices.OpenUrl"/> has accepted to whatever opens it.</summary>
 public interface IUrlLauncher
 {
+    /// <param name="log">The runtime's log, for what the launcher has to say (a host makes its launcher before the runtime exists).</param>
     /// <returns>False when the opener could not be started.</returns>
-    bool Open(string address);
+    bool Open(string address, Log log);
 }

@@ -9,9 +9,9 @@ namespace Fingerwit.Engine.Platform;
 /// Opens an address with the desktop's own opener (xdg-open, open, explorer). No shell is involved: the
 /// address is the opener's single argument, so nothing in it is read as a command or an option.
 /// </summary>
-public sealed class PlatformUrlLauncher(Log log) : IUrlLauncher
+public sealed class PlatformUrlLauncher : IUrlLauncher
 {
-    public bool Open(string address)
+    public bool Open(string address, Log log)
     {
         var start = StartInfo(address, CurrentPlatform());
         try

@@ -7,14 +7,10 @@ namespace Fingerwit.Engine.Tests.Platform;
 public class OpenUrlTests
 {
     private readonly Log _log = new();
-    private readonly RecordingUrlLauncher _launcher;
+    private readonly RecordingUrlLauncher _launcher = new();
     private readonly DeviceServices _device;
 
-    public OpenUrlTests()
-    {
-        _launcher = new RecordingUrlLauncher(_log);
-        _device = new DeviceServices(_log, new AppSettings(), _launcher);
-    }
+    public OpenUrlTests() => _device = new DeviceServices(_log, new AppSettings(), _launcher);
 
     [Theory]
     [InlineData("https://apps.fingerwit.io/store/apps/details?id=io.fingerwit.game")]
@@ -24,6 +20,7 @@ public class OpenUrlTests
     {
         Assert.True(_device.OpenUrl(address));
         Assert.Equal([address], _launcher.Opened);
+        Assert.Equal($"OpenUrl (headless, not launched): {address}", Assert.Single(_log.Recent));
     }
 
     [Theory]
