@@ -26,6 +26,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public bool HasStream;
         public bool Streaming;
         public bool Loop;
+        public float Gain = 1f;
     }
 
     private readonly Dictionary<AudioClip, LoadedClip> _clips = new(ReferenceEqualityComparer.Instance);
@@ -82,9 +83,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
     public void SetGain(int voice, float gain)
     {
         var v = _voices[voice];
-        gain = Math.Max(0f, gain);
-        Raylib.SetSoundVolume(v.Alias, gain);
-        if (v.HasStream) Raylib.SetMusicVolume(v.Stream, gain);
+        v.Gain = Math.Max(0f, gain);
+        Raylib.SetSoundVolume(v.Alias, v.Gain);
+        if (v.HasStream) Raylib.SetMusicVolume(v.Stream, v.Gain);
     }
 
     public bool IsPlaying(int voice)
@@ -155,6 +156,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
         v.HasStream = true;
         v.Stream.Looping = v.Loop;
+        // A new stream plays at full volume; a muted loop must start muted.
+        Raylib.SetMusicVolume(v.Stream, v.Gain);
         return true;
     }
 
