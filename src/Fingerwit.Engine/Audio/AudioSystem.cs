@@ -54,6 +54,11 @@ public sealed class AudioSystem
             _log.Warning($"{source} has no clip to play");
             return;
         }
+        if (!source.GameObject.IsLive)
+        {
+            _log.Warning($"{source} is not in the scene and cannot play");
+            return;
+        }
         if (!source.IsActiveAndEnabled)
         {
             _log.Warning($"{source} is disabled and cannot play");

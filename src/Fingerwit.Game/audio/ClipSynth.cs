@@ -132,7 +132,7 @@ public static class ClipSynth
             var x = i / (float)fade;
             samples[i] = raw[i] * MathF.Sqrt(x) + raw[length + i] * MathF.Sqrt(1 - x);
         }
-        return ToClip(name, samples, peak: 0.6f);
+        return ToClip(name, samples, peak: 0.4f); // under the effects: they run for the whole stroke
     }
 
     private static AudioClip ToClip(string name, float[] samples, float peak)

@@ -89,6 +89,12 @@ public class PlaybackTests
         Assert.False(source.IsPlaying);
         Assert.Contains("speaker (AudioSource) is disabled and cannot play", host.Runtime.Log.Recent);
 
+        var template = host.Runtime.Objects.CreateTemplate("prefab").AddComponent<AudioSource>();
+        template.Clip = Blip;
+        template.Play();
+        Assert.False(template.IsPlaying);
+        Assert.Contains("prefab (AudioSource) is not in the scene and cannot play", host.Runtime.Log.Recent);
+
         source.Enabled = true;
         source.Play();
         Assert.Equal(1, backend.VoiceCount);
