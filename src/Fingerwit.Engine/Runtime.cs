@@ -67,6 +67,9 @@ public sealed class Runtime
     public SpriteProvider Sprites { get; }
     public IKeyValueStore Store { get; }
 
+    /// <summary>The host's image decoder, or null where there is none (headless).</summary>
+    public IImageDecoder? ImageDecoder => Options.ImageDecoder;
+
     /// <summary>
     /// One frame, always in this order: clock, input and UI events, once-at-start calls, routines and
     /// delayed calls, tweens, updates, audio, end-of-frame destruction and scene changes. Drawing follows,

@@ -2,6 +2,7 @@ using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.Time;
 
@@ -34,4 +35,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Forces the network reachability answer; null asks the system.</summary>
     public bool? NetworkReachable { get; init; }
+
+    /// <summary>Decodes PNG and JPEG bytes; the desktop backend provides it, headless runs have none.</summary>
+    public IImageDecoder? ImageDecoder { get; init; }
 }

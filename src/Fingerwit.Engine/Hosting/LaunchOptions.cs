@@ -14,7 +14,9 @@ public sealed class LaunchOptions
           --content DIR    read levels, screens and settings from DIR (default: the content beside the game)
           --seed N         seed the game's random source with the integer N
           --offline        report no network, whatever the system says
-          --headless       run without a window
+          --headless       run without a window (600 frames of a stepped clock unless --frames is given)
+          --frames N       quit after N frames
+          --screenshot F   write the last frame to the PNG file F before quitting (needs the window)
           --help           show this text
         """;
 
@@ -30,11 +32,20 @@ public sealed class LaunchOptions
     public bool Headless { get; private init; }
     public bool ShowHelp { get; private init; }
 
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    /// <summary>Frames a headless run lasts when no count is given: ten seconds of game time.</summary>
+    public const int DefaultHeadlessFrames = 600;
+
     /// <summary>Reads the arguments; false, with a message for the user, for an unknown option or a missing value.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string? error)
     {
         string? dataDirectory = null, contentRoot = null;
-        int? seed = null;
+        int? seed = null, frames = null;
+        string? screenshot = null;
         bool offline = false, headless = false, help = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
@@ -48,14 +59,27 @@ public sealed class LaunchOptions
                     if (text is not null && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) seed = n;
                     else error ??= $"--seed needs an integer, not \"{text}\"";
                     break;
+                case "--frames":
+                    var count = Value(args, ref i, ref error);
+                    if (count is not null && int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out var f) && f > 0) frames = f;
+                    else error ??= $"--frames needs a positive whole number, not \"{count}\"";
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, ref error);
+                    if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        error = $"--screenshot writes a PNG: give a file name ending in .png, not \"{screenshot}\"";
+                    break;
                 case "--offline": offline = true; break;
                 case "--headless": headless = true; break;
                 case "--help" or "-h": help = true; break;
                 default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
             }
         }
+        if (error is null && headless && screenshot is not null) error = "--screenshot needs the window; it cannot be used with --headless";
         options = new LaunchOptions
         {
+            Frames = frames,
+            ScreenshotPath = screenshot,
             DataDirectory = DataPaths.Resolve(dataDirectory),
             ContentRoot = contentRoot is null ? Path.Combine(AppContext.BaseDirectory, "content") : Path.GetFullPath(contentRoot),
             RandomSeed = seed,

@@ -16,6 +16,10 @@ public class LaunchOptionsTests
         Assert.False(options.NetworkReachable);
         Assert.True(options.Headless);
         Assert.False(options.ShowHelp);
+
+        Assert.True(LaunchOptions.TryParse(["--frames", "120", "--screenshot", "out/last.png"], out options, out _));
+        Assert.Equal(120, options.Frames);
+        Assert.Equal("out/last.png", options.ScreenshotPath);
     }
 
     [Fact]
@@ -34,6 +38,12 @@ public class LaunchOptionsTests
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--seed x", "--seed needs an integer")]
     [InlineData("--fullscreen", "unknown option \"--fullscreen\"")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a positive whole number, not \"0\"")]
+    [InlineData("--frames -3", "--frames needs a positive whole number, not \"-3\"")]
+    [InlineData("--frames ten", "--frames needs a positive whole number, not \"ten\"")]
+    [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
     public void Bad_arguments_give_a_message_for_the_user(string line, string message)
     {
         Assert.False(LaunchOptions.TryParse(line.Split(' '), out _, out var error));

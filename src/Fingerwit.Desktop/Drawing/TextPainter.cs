@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Fingerwit.Desktop.Drawing;
+
+/// <summary>
+/// Lays out and draws texts in a box given by its corners in target pixels, so the box may be moved,
+/// scaled and rotated. Lines split at '\n'; widths are measured once per line at the atlas size and
+/// scaled, since raylib's advance widths grow linearly with the size.
+/// </summary>
+internal sealed class TextPainter(Font font)
+{
+    private const int CacheLimit = 4096;
+    public const float LineHeight = 1.15f;
+
+    private readonly Dictionary<string, string[]> _lines = new();
+    private readonly Dictionary<string, float> _baseWidths = new();
+    private readonly bool _builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+
+    public Font Font { get; } = font;
+
+    /// <summary>
+    /// Draws <paramref name="text"/> in the box whose top-left corner is <paramref name="topLeft"/> and
+    /// whose edges run along <paramref name="right"/> and <paramref name="down"/> (full edge vectors,
+    /// target pixels). <paramref name="anchor"/> places the block: x 0 left to 1 right, y 0 top to 1 bottom.
+    /// </summary>
+    public void Draw(string text, Vector2 topLeft, Vector2 right, Vector2 down, float sizePixels, Vector2 anchor, bool bold, Color color)
+    {
+        if (text.Length == 0 || sizePixels < 0.5f || color.A == 0) return;
+        var boxWidth = right.Length();
+        var boxHeight = down.Length();
+        if (boxWidth < 1e-3f || boxHeight < 1e-3f) return;
+        var unitRight = right / boxWidth;
+        var unitDown = down / boxHeight;
+        var rotation = MathF.Atan2(unitRight.Y, unitRight.X) * 180f / MathF.PI;
+        var lines = SplitLines(text);
+        var lineHeight = sizePixels * LineHeight;
+        var top = (boxHeight - lineHeight * lines.Length) * anchor.Y;
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            var x = (boxWidth - Width(line, sizePixels)) * anchor.X;
+            var y = top + i * lineHeight + (lineHeight - sizePixels) / 2f;
+            var position = topLeft + unitRight * x + unitDown * y;
+            DrawLine(line, position, rotation, sizePixels, color);
+            // One font face: bold is the same glyphs drawn again a hair to the right.
+            if (bold) DrawLine(line, position + unitRight * MathF.Max(1f, sizePixels * 0.04f), rotation, sizePixels, color);
+        }
+    }
+
+    /// <summary>Width in pixels of one line at <paramref name="sizePixels"/>.</summary>
+    public float Width(string line, float sizePixels)
+    {
+        if (!_baseWidths.TryGetValue(line, out var width))
+        {
+            if (_baseWidths.Count >= CacheLimit) _baseWidths.Clear();
+            width = Raylib.MeasureTextEx(Font, line, FontLoader.AtlasSize, Spacing(FontLoader.AtlasSize)).X;
+            _baseWidths[line] = width;
+        }
+        return width * sizePixels / FontLoader.AtlasSize;
+    }
+
+    private void DrawLine(string line, Vector2 position, float rotation, float size, Color color) =>
+        Raylib.DrawTextPro(Font, line, position, Vector2.Zero, rotation, size, Spacing(size), color);
+
+    // The built-in bitmap font needs a gap between glyphs; TrueType advances already include one.
+    private float Spacing(float size) => _builtIn ? size / 10f : 0f;
+
+    private string[] SplitLines(string text)
+    {
+        if (_lines.TryGetValue(text, out var lines)) return lines;
+        if (_lines.Count >= CacheLimit) _lines.Clear();
+        lines = text.Split('\n');
+        _lines[text] = lines;
+        return lines;
+    }
+}

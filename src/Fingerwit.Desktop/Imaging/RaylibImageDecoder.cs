@@ -1,0 +1,51 @@
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Rendering;
+using Raylib_cs;
+using Texture2D = Fingerwit.Engine.Rendering.Texture2D;
+
+namespace Fingerwit.Desktop.Imaging;
+
+/// <summary>
+/// Decodes PNG and JPEG bytes with raylib's image loader (no window needed) into 8-bit RGBA. Files
+/// larger than <see cref="MaxBytes"/> or declaring more than <see cref="MaxSide"/> pixels a side are
+/// refused before decoding; so is anything that is neither format.
+/// </summary>
+internal sealed class RaylibImageDecoder : IImageDecoder
+{
+    public const int MaxBytes = 16 * 1024 * 1024;
+    public const int MaxSide = 4096;
+
+    public Texture2D? Decode(byte[] bytes, string name, Log log)
+    {
+        if (bytes.Length > MaxBytes)
+            return Reject(log, name, $"{bytes.Length} bytes is over the {MaxBytes} byte limit");
+        if (ImageHeader.Read(bytes) is not { } header)
+            return Reject(log, name, "not a PNG or JPEG file");
+        if (header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
+            return Reject(log, name, $"{header.Width}x{header.Height} is outside 1..{MaxSide} pixels a side");
+
+        var image = Raylib.LoadImageFromMemory(header.Extension, bytes);
+        try
+        {
+            if (!Raylib.IsImageValid(image)) return Reject(log, name, "the data is damaged");
+            if (image.Width != header.Width || image.Height != header.Height)
+                return Reject(log, name, "the decoded size differs from the header");
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new Texture2D(image.Width, image.Height, CopyPixels(image));
+        }
+        finally
+        {
+            // Frees the pixel buffer; harmless when loading failed and there is none.
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe byte[] CopyPixels(Image image) =>
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+
+    private static Texture2D? Reject(Log log, string name, string reason)
+    {
+        log.Warning($"Image {name} not decoded: {reason}.");
+        return null;
+    }
+}

@@ -1,0 +1,66 @@
+using Fingerwit.Desktop.Drawing;
+using Fingerwit.Desktop.Imaging;
+using Fingerwit.Desktop.Input;
+using Fingerwit.Desktop.Window;
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Time;
+
+namespace Fingerwit.Desktop.Launch;
+
+/// <summary>
+/// Runs the game in the window: each frame the window reports its size and focus, the runtime steps,
+/// the scene is drawn into the reference canvas and the canvas is letterboxed into the window.
+/// </summary>
+internal static class DesktopHost
+{
+    public static int Run(LaunchOptions launch, Action<Runtime> boot)
+    {
+        if (!DisplayCheck.IsAvailable())
+        {
+            Console.Error.WriteLine(DisplayCheck.MissingMessage);
+            return 1;
+        }
+        var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
+        var urls = new DesktopUrlLauncher();
+        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), urls, logFile));
+        urls.Attach(runtime.Log);
+        try
+        {
+            using var window = GameWindow.Open(runtime.Device.ProductName);
+            using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
+            using var presenter = new FramePresenter();
+            var shake = new ViewShake();
+            runtime.Device.Vibrated += () =>
+            {
+                shake.Start(runtime.Time.UnscaledTime);
+                runtime.Log.Info("Vibrate: no motor on the desktop; the view shakes instead");
+            };
+            boot(runtime);
+            for (var frame = 0; !window.CloseRequested && (launch.Frames is null || frame < launch.Frames); frame++)
+            {
+                window.Poll(runtime);
+                runtime.Step();
+                renderer.Render(presenter.Canvas);
+                presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));
+            }
+            return launch.ScreenshotPath is { } path ? Screenshot(runtime, presenter, path) : 0;
+        }
+        finally
+        {
+            HostSetup.Close(runtime, logFile);
+        }
+    }
+
+    private static int Screenshot(Runtime runtime, FramePresenter presenter, string path)
+    {
+        if (presenter.SaveScreenshot(path, out var problem))
+        {
+            runtime.Log.Info($"Screenshot written to {path}");
+            return 0;
+        }
+        runtime.Log.Error($"Screenshot {path} not written: {problem}");
+        return 1;
+    }
+}

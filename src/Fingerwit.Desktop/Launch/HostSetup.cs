@@ -1,0 +1,37 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Input;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Time;
+
+namespace Fingerwit.Desktop.Launch;
+
+/// <summary>What the windowed and the headless runs share: the data and content folders, the log, and a clean close.</summary>
+internal static class HostSetup
+{
+    public static RuntimeOptions Options(LaunchOptions launch, IClock clock, ITouchSource touches, int width, int height, IImageDecoder? decoder, IUrlLauncher? urlLauncher, FileLogSink logFile) => new()
+    {
+        Clock = clock,
+        Touches = touches,
+        ScreenWidth = width,
+        ScreenHeight = height,
+        ContentRoot = launch.ContentRoot,
+        DataDirectory = launch.DataDirectory,
+        UseDataDirectoryStore = true,
+        LogSinks = [new ConsoleLogSink(), logFile],
+        RandomSeed = launch.RandomSeed,
+        NetworkReachable = launch.NetworkReachable,
+        UrlLauncher = urlLauncher,
+        ImageDecoder = decoder,
+    };
+
+    /// <summary>Makes every stored write durable and releases the store and the log file; runs however the game ended.</summary>
+    public static void Close(Runtime runtime, FileLogSink logFile)
+    {
+        runtime.Store.Flush();
+        (runtime.Store as IDisposable)?.Dispose();
+        logFile.Dispose();
+    }
+}
