@@ -5,6 +5,7 @@ using Fingerwit.Desktop.Window;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Time;
 
 namespace Fingerwit.Desktop.Launch;
@@ -23,9 +24,7 @@ internal static class DesktopHost
             return 1;
         }
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
-        var urls = new DesktopUrlLauncher();
-        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), urls, logFile));
-        urls.Attach(runtime.Log);
+        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile));
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);
