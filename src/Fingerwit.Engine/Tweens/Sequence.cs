@@ -91,7 +91,9 @@ public sealed class Sequence : Tween
         var local = time - step.Start;
         if (local < -Epsilon)
         {
-            if (tween.HasStarted) tween.Goto(0);
+            // Only a yoyo playing backwards gets here with a step that has moved; a passed callback re-arms.
+            if (tween.TimelinePosition > 0) tween.Goto(0);
+            else if (tween.IsComplete) tween.Rewind();
             return;
         }
         tween.Goto(Math.Max(0, local));

@@ -17,6 +17,7 @@ public abstract class Tween
     private int _loopsDone;
     private int _loopLimit = 1;
     private bool _started;
+    private bool _rewound;
     private bool _completed;
     private bool _killed;
     private bool _moving;
@@ -72,6 +73,9 @@ public abstract class Tween
     internal bool IsKilled => _killed;
     internal bool HasStarted => _started;
 
+    /// <summary>Where the tween stands on its own timeline, delay included.</summary>
+    internal double TimelinePosition => _position;
+
     /// <summary>The delay plus every loop; infinite for endless loops.</summary>
     internal double TotalLength => _loopLimit < 0 ? double.PositiveInfinity : DelaySeconds + DurationSeconds * _loopLimit;
 
@@ -122,7 +126,9 @@ public abstract class Tween
     {
         if (_killed || _moving) return;
         position = Math.Clamp(position, 0, TotalLength);
-        if (_started && position == _position) return;
+        // Unmoved means nothing to show, unless a rewind left a callback step at this very time.
+        if (_started && position == _position && !_rewound) return;
+        _rewound = false;
         _moving = true;
         try
         {
@@ -147,6 +153,7 @@ public abstract class Tween
         _position = 0;
         _loopsDone = 0;
         _completed = false;
+        _rewound = true;
     }
 
     internal void MarkKilled() => _killed = true;
