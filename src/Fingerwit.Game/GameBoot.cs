@@ -1,0 +1,34 @@
+using Fingerwit.Engine;
+using Fingerwit.Game.Audio;
+using Fingerwit.Game.Levels;
+
+namespace Fingerwit.Game;
+
+/// <summary>Starts the game in a runtime: makes the game's components and sounds known to the loader, then loads the game scene.</summary>
+public static class GameBoot
+{
+    public const string GameScene = "Game";
+    public const string SoundManagerAsset = "Audio/SoundManager";
+
+    public static void RegisterAssets(Runtime runtime)
+    {
+        runtime.Assets.RegisterAssembly(typeof(GameBoot).Assembly);
+        SoundAssets.Register(runtime.Assets);
+    }
+
+    /// <summary>The boot step for a host: the game scene, plus the sound manager from its own asset.</summary>
+    public static void Build(Runtime runtime)
+    {
+        RegisterAssets(runtime);
+        runtime.Scenes.LoadNow(GameScene);
+        runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
+    }
+
+    /// <summary>The number of levels, as the game scene's <see cref="DynamicDataManager"/> sets it.</summary>
+    public static int TotalLevelNum(Runtime runtime)
+    {
+        foreach (var root in runtime.Assets.LoadScene(GameScene))
+            if (root.GetComponentInChildren<DynamicDataManager>(includeInactive: true) is { } data) return data.totalLevelNum;
+        return 0;
+    }
+}

@@ -1,0 +1,131 @@
+using Fingerwit.Engine.Scene;
+using Fingerwit.Game.Audio;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game.Levels;
+
+/// <summary>
+/// Drives the game from level to level: builds the live level from its asset, hands each stroke to it for
+/// judgement, and on a win plays the win sound, stops input, raises <see cref="Win"/>, stores progress and
+/// every fourth win of a run (until the player rates) asks for a rating.
+/// </summary>
+public class GameplayManager : Behaviour
+{
+    private const int WINS_PER_RATE_PROMPT = 4;
+    private const float RATE_PROMPT_DELAY = 2f;
+
+    public static GameplayManager? Ins;
+
+    public event Action? Win;
+    public BaseLevelController? curLevel;
+    public int curLevelIndex;
+    public LevelType curLevelType;
+    public GameObject? levelParent;
+    public bool IsVibrateOn;
+    public bool IsRate;
+    public int playedLevel;
+    public bool IsWin;
+    public float playTime;
+
+    protected override void Awake() => Ins = this;
+
+    protected override void Start()
+    {
+        IsVibrateOn = Runtime.Store.GetInt("VibrateOn", 1) == 1;
+        IsRate = Runtime.Store.GetInt("IsRate", 0) == 1;
+    }
+
+    /// <summary>Replaces the live level with a fresh copy of level <paramref name="level"/> and starts it.</summary>
+    public void CreateLevel(int level)
+    {
+        if (curLevel != null)
+        {
+            Runtime.Objects.Destroy(curLevel.GameObject);
+            curLevel = null;
+        }
+        // Analytics hook for the ads service: API.Ins?.OnLevelStartLogEvent(level.ToString()).
+        playTime = Runtime.Time.Time;
+        IsWin = false;
+        curLevelIndex = level;
+
+        var template = LevelLoader.LoadPlayable(Runtime, level, TotalLevels(), out var loaded);
+        if (template == null) return;
+        curLevelIndex = loaded;
+        curLevel = Runtime.Objects.Instantiate(template, levelParent?.Transform);
+        curLevelType = curLevel.levelType;
+        curLevel.OnLevelStart();
+        PlayerController.Ins?.OnStartLevel(curLevelType);
+    }
+
+    /// <summary>Asks the live level to judge a stroke; <paramref name="par"/> is the judgement list of the touch tools.</summary>
+    public void CheckWin(List<object> par)
+    {
+        var level = curLevel;
+        if (level == null) return;
+        level.CheckWin(par, won =>
+        {
+            // A scan level answers when an item's flight ends; by then the level may have been replaced.
+            if (level != curLevel) return;
+            if (won)
+            {
+                IsWin = true;
+                OnWin();
+            }
+            else if (level.levelType != LevelType.Scan)
+            {
+                Runtime.Log.Info("VibrateHere");
+                Vibrate();
+            }
+        });
+    }
+
+    public void OnWin()
+    {
+        if (!IsRate)
+        {
+            playedLevel++;
+            if (playedLevel >= WINS_PER_RATE_PROMPT)
+            {
+                GameplayUI.IsAnimRuning = true;
+                playedLevel = 0;
+                Invoke(OpenRate, RATE_PROMPT_DELAY);
+            }
+        }
+        // Analytics hook for the ads service:
+        // API.Ins?.OnLevelCompleteLogEvent(curLevelIndex.ToString(), Runtime.Time.Time - playTime).
+        SoundManager.Ins?.PlaySFX(3, false);
+        PlayerController.Ins?.OnEndLevel();
+        Win?.Invoke();
+        if (DynamicDataManager.Ins != null) DynamicDataManager.Ins.CurLevel = curLevelIndex + 1;
+    }
+
+    public void OpenRate()
+    {
+        GameplayUI.IsAnimRuning = false;
+        CanvasManager.Ins?.OpenUI(UIConfig.Rate, new List<object>(), 99);
+    }
+
+    public void ShowHint() => curLevel?.OnUseHint();
+
+    public void NextLevel()
+    {
+        var next = curLevelIndex + 1;
+        if (next > TotalLevels()) next = 1;
+        curLevelIndex = next;
+        CreateLevel(next);
+    }
+
+    public void Vibrate()
+    {
+        if (IsVibrateOn) Runtime.Device.Vibrate();
+    }
+
+    public bool TurnOnOffVibrate()
+    {
+        IsVibrateOn = !IsVibrateOn;
+        Runtime.Store.SetInt("VibrateOn", IsVibrateOn ? 1 : 0);
+        return IsVibrateOn;
+    }
+
+    private int TotalLevels() => DynamicDataManager.Ins?.totalLevelNum ?? 0;
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Numerics;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Tweens;
+
+namespace Fingerwit.Game.Levels;
+
+/// <summary>
+/// A level solved by sweeping the lens. Target mode: <see cref="numItem"/> lens hits win and the lens is
+/// parked at <see cref="WinPos"/>. Find mode: every item the lens finds flies to the next item box at a
+/// constant speed, and the level is won when the flight of the last item ends.
+/// </summary>
+public class ScanLevelController : BaseLevelController
+{
+    private const float FLIGHT_SPEED = 10f;
+
+    public int numItem;
+    public bool IsFindItem;
+    public GameObject? Hint;
+    public GameObject? Win;
+    public GameObject? Base;
+    public GameObject? HideBase;
+    public RectTransform? ScanTool;
+    public Vector2 WinPos;
+    public List<GameObject> FindItem = new();
+
+    public override void OnLevelStart()
+    {
+        ScanTool?.GameObject.SetActive(true);
+        Hint?.SetActive(false);
+        Base?.SetActive(true);
+        if (HideBase != null)
+        {
+            HideBase.SetActive(true);
+            Win?.SetActive(false);
+        }
+        else Win?.SetActive(true);
+    }
+
+    public override void OnUseHint() => Hint?.SetActive(true);
+
+    public override void OnLevelEnd()
+    {
+        Hint?.SetActive(false);
+        Base?.SetActive(false);
+        Win?.SetActive(true);
+        HideBase?.SetActive(false);
+        if (ScanTool == null) return;
+        if (IsFindItem) ScanTool.GameObject.SetActive(false);
+        else ScanTool.AnchoredPosition = WinPos;
+    }
+
+    /// <summary>Called at every lens hit with [hits so far (int), instance id of the hit object (int), item boxes].</summary>
+    public override void CheckWin(List<object> par, Action<bool> AfterCheck)
+    {
+        var numItemFount = (int)par[0];
+        if (!IsFindItem)
+        {
+            if (numItemFount < numItem)
+            {
+                AfterCheck(false);
+                return;
+            }
+            OnLevelEnd();
+            AfterCheck(true);
+            return;
+        }
+
+        var flight = Runtime.Tweens.Sequence();
+        var item = FindHitItem((int)par[1]);
+        if (item != null) FlyToBox(flight, item, numItemFount, (List<RectTransform>)par[2]);
+        flight.OnComplete(() =>
+        {
+            Runtime.Log.Info("NumItemCount" + numItemFount + " " + numItem);
+            if (numItemFount >= numItem)
+            {
+                OnLevelEnd();
+                AfterCheck(true);
+            }
+            else AfterCheck(false);
+        });
+    }
+
+    private GameObject? FindHitItem(int instanceId)
+    {
+        foreach (var item in FindItem)
+            if (item != null && item.InstanceId == instanceId) return item;
+        return null;
+    }
+
+    // The k-th hit goes to the k-th box, counting from 1.
+    private void FlyToBox(Sequence flight, GameObject item, int hit, List<RectTransform> boxes)
+    {
+        if (hit < 1 || hit > boxes.Count)
+        {
+            // The level asset has more hits than boxes (see the level validator); the item stays where it is.
+            Runtime.Log.Error($"Scan level: hit {hit} has no item box ({boxes.Count} boxes); {item.Name} is not moved.");
+            return;
+        }
+        var target = boxes[hit - 1].Position;
+        var from = item.Transform.Position;
+        var d = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / FLIGHT_SPEED;
+        Runtime.Log.Info("Time" + d.ToString(CultureInfo.InvariantCulture));
+        flight.Insert(0f, item.Transform.MoveTo(target, d).SetEase(Ease.Linear));
+        flight.Insert(0f, item.Transform.ScaleTo(Vector3.One, d).SetEase(Ease.Linear));
+        flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, d).SetEase(Ease.Linear));
+        if (item.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
+    }
+}

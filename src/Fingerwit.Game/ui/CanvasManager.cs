@@ -1,0 +1,123 @@
+using Fingerwit.Engine.Scene;
+
+namespace Fingerwit.Game.UI;
+
+/// <summary>
+/// Loads, shows and stacks the screens by name. It lives on the root canvas and builds one container per
+/// drawing layer; a screen is loaded from "UI/" + its name the first time it is opened and reused after.
+/// </summary>
+public class CanvasManager : Behaviour
+{
+    // Places an opened screen last among its siblings, on top of its layer.
+    private const int ON_TOP = 99;
+
+    public static CanvasManager? Ins;
+
+    public Dictionary<string, BaseUIMenu> LoadedUI = new();
+    public List<List<BaseUIMenu>> OpenedUI = new();
+    public List<RectTransform> UILayerParents = new();
+    public string UIPath = "UI/";
+
+    protected override void Awake()
+    {
+        Ins = this;
+        // A copy of the scene shares the template's map; this instance owns its own screens.
+        LoadedUI = new Dictionary<string, BaseUIMenu>();
+        OpenedUI = new List<List<BaseUIMenu>>();
+        UILayerParents = new List<RectTransform>();
+        var root = Runtime.Objects.Create("UI", Transform, withRectTransform: true).RectTransform!;
+        root.Stretch();
+        foreach (var name in Enum.GetNames<UILayer>())
+        {
+            var layer = Runtime.Objects.Create(name, root, withRectTransform: true).RectTransform!;
+            layer.Stretch();
+            UILayerParents.Add(layer);
+            OpenedUI.Add(new List<BaseUIMenu>());
+        }
+    }
+
+    protected override void Start() => OpenUI(UIConfig.Loading, new List<object>(), ON_TOP);
+
+    /// <summary>Shows the screen <paramref name="name"/>, loading it first if needed, at sibling position <paramref name="overrideChildPos"/> of its layer (99: on top).</summary>
+    public void OpenUI(string name, List<object> initParams, int overrideChildPos)
+    {
+        BaseUIMenu ui;
+        if (LoadedUI.TryGetValue(name, out var loaded))
+        {
+            ui = loaded;
+            ui.GameObject.SetActive(true);
+            if (overrideChildPos == ON_TOP) ui.Transform.SetAsLastSibling();
+            else
+            {
+                Runtime.Log.Info("OverrideIndex");
+                ui.Transform.SetSiblingIndex(overrideChildPos);
+            }
+            ui.Init(initParams);
+        }
+        else
+        {
+            if (LoadScreen(name) is not { } template) return;
+            ui = Runtime.Objects.Instantiate(template, UILayerParents[(int)template.UILayer]);
+            LoadedUI[name] = ui;
+            if (overrideChildPos == ON_TOP) ui.Transform.SetAsLastSibling();
+            else
+            {
+                Runtime.Log.Info("OverrideIndex " + overrideChildPos);
+                ui.Transform.SetSiblingIndex(overrideChildPos);
+            }
+            ui.Init(initParams);
+            ui.UIID = name;
+        }
+        OpenedUI[(int)ui.UILayer].Add(ui);
+    }
+
+    /// <summary>Closes an opened screen and removes it from its layer's list.</summary>
+    public void CloseUI(BaseUIMenu ui)
+    {
+        var opened = OpenedUI[(int)ui.UILayer];
+        var index = opened.IndexOf(ui);
+        if (index < 0)
+        {
+            Runtime.Log.Error("No Opened UI Name " + ui.UIID);
+            return;
+        }
+        ui.Close();
+        opened.RemoveAt(index);
+    }
+
+    /// <summary>Closes the first opened screen called <paramref name="name"/>, searching the layers from Menu to Top.</summary>
+    public void CloseUI(string name)
+    {
+        foreach (var opened in OpenedUI)
+            foreach (var ui in opened)
+                if (ui.UIID == name)
+                {
+                    CloseUI(ui);
+                    return;
+                }
+        Runtime.Log.Error("No Opened UI Name " + name);
+    }
+
+    public void Init(string firstOpenUI, List<object> initParams, string uiDataPath)
+    {
+        UIPath = uiDataPath;
+        OpenUI(firstOpenUI, initParams, ON_TOP);
+    }
+
+    // A missing screen or one on a layer that does not exist is a content fault: it is logged and the
+    // screen stays closed, so the game goes on with what it has.
+    private BaseUIMenu? LoadScreen(string name)
+    {
+        if (!Runtime.Assets.TryLoad<BaseUIMenu>(UIPath + name, out var template))
+        {
+            Runtime.Log.Error($"Screen \"{name}\" cannot be opened: the asset \"{UIPath + name}\" is missing or broken.");
+            return null;
+        }
+        if ((int)template.UILayer < 0 || (int)template.UILayer >= UILayerParents.Count)
+        {
+            Runtime.Log.Error($"Screen \"{name}\" cannot be opened: its layer {(int)template.UILayer} is not one of Menu, Popup, Top.");
+            return null;
+        }
+        return template;
+    }
+}
