@@ -90,7 +90,7 @@ public abstract class Tween
     /// <summary>
     /// Stops the tween. Without <paramref name="complete"/> its values stay where they stood and no
     /// callback runs; with it the tween jumps to its end (the end of the current loop if endless) and
-    /// runs its completion callbacks.
+    /// runs its completion callbacks at once, or, when asked from its own callback, right after it.
     /// </summary>
     public void Kill(bool complete = false)
     {

@@ -131,6 +131,17 @@ public class SequenceTests
         host.RunFrames(10);
         second.Kill(complete: true);
         Assert.Equal((Color.Black.WithAlpha(0f), 5f, 2), (colour, b, done));
+
+        // Asked from a step's own callback, the completing kill waits for the step to finish its move.
+        float c = 0f, d = 0f;
+        Sequence? third = null;
+        third = tweens.Sequence()
+            .Append(tweens.To(() => c, v => c = v, 1f, 1f).OnUpdate(() => { if (c > 0.5f) third!.Kill(complete: true); }))
+            .Append(tweens.To(() => d, v => d = v, 1f, 1f).OnComplete(() => done++))
+            .OnComplete(() => done++);
+        host.RunFrames(40);
+        Assert.Equal((1f, 1f, 4), (c, d, done));
+        Assert.False(third.IsActive);
     }
 
     [Fact]
