@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Tweens;
+using Fingerwit.Engine.UI;
 
 namespace Fingerwit.Engine.Tests.Tweens;
 
@@ -125,5 +127,24 @@ public class TransformTweenTests
         host.RunFrames(15);
         Assert.Equal((new Vector2(0, -1280), new Vector2(0, -1280)), (panel.OffsetMin, panel.OffsetMax));
         Assert.Equal(new Vector2(40, -20), lens.AnchoredPosition);
+    }
+
+    [Fact]
+    public void Graphic_tweens_fade_alpha_only_fill_an_image_and_stop_with_the_image()
+    {
+        var host = Hosts.Running();
+        var hand = host.Runtime.Objects.Create("hand", withRectTransform: true).AddComponent<Image>();
+        hand.Color = new Color(1f, 0.5f, 0.25f, 0f);
+        hand.FadeTo(1f, 0.5f);
+        var bar = host.Runtime.Objects.Create("bar", withRectTransform: true).AddComponent<Image>();
+        bar.FillAmount = 0f;
+        bar.FillTo(1f, 1f);
+        host.RunFrames(30);
+        Assert.Equal(new Color(1f, 0.5f, 0.25f, 1f), hand.Color);
+        Assert.Equal(0.5f, bar.FillAmount, 3);
+        host.Runtime.Objects.Destroy(bar.GameObject);
+        host.RunFrames(40);
+        Assert.Equal(0.5f, bar.FillAmount, 1);
+        Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
     }
 }
