@@ -1,3 +1,4 @@
+using Fingerwit.Desktop.Audio;
 using Fingerwit.Desktop.Drawing;
 using Fingerwit.Desktop.Imaging;
 using Fingerwit.Desktop.Input;
@@ -24,7 +25,7 @@ internal static class DesktopHost
             return 1;
         }
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
-        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile));
+        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()));
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);

@@ -1,4 +1,5 @@
 using Fingerwit.Engine;
+using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
@@ -11,7 +12,7 @@ namespace Fingerwit.Desktop.Launch;
 /// <summary>What the windowed and the headless runs share: the data and content folders, the log, and a clean close.</summary>
 internal static class HostSetup
 {
-    public static RuntimeOptions Options(LaunchOptions launch, IClock clock, ITouchSource touches, int width, int height, IImageDecoder? decoder, IUrlLauncher? urlLauncher, FileLogSink logFile) => new()
+    public static RuntimeOptions Options(LaunchOptions launch, IClock clock, ITouchSource touches, int width, int height, IImageDecoder? decoder, IUrlLauncher? urlLauncher, FileLogSink logFile, IAudioBackend? audio = null) => new()
     {
         Clock = clock,
         Touches = touches,
@@ -25,11 +26,13 @@ internal static class HostSetup
         NetworkReachable = launch.NetworkReachable,
         UrlLauncher = urlLauncher,
         ImageDecoder = decoder,
+        AudioBackend = audio,
     };
 
-    /// <summary>Makes every stored write durable and releases the store and the log file; runs however the game ended.</summary>
+    /// <summary>Closes the audio device, makes every stored write durable and releases the store and the log file; runs however the game ended.</summary>
     public static void Close(Runtime runtime, FileLogSink logFile)
     {
+        runtime.Audio.Close();
         runtime.Store.Flush();
         (runtime.Store as IDisposable)?.Dispose();
         logFile.Dispose();
