@@ -51,8 +51,9 @@ public sealed class TweenEngine(GameTime time, Log log)
     public Sequence Sequence() => Add(new Sequence(this));
 
     /// <summary>
-    /// Kills every tween whose target is <paramref name="target"/> (or, for an object, one of its
-    /// components); returns how many were killed.
+    /// Kills every tween whose target is <paramref name="target"/>; for a scene object or a component,
+    /// every tween on that object or any of its components (an image's scale tween is on its transform).
+    /// Steps of sequences are not looked at. Returns how many were killed.
     /// </summary>
     public int Kill(object target, bool complete = false)
     {
@@ -138,5 +139,12 @@ public sealed class TweenEngine(GameTime time, Log log)
     }
 
     private static bool Matches(object? tweenTarget, object target) =>
-        ReferenceEquals(tweenTarget, target) || (target is GameObject gameObject && tweenTarget is Component component && component.GameObject == gameObject);
+        ReferenceEquals(tweenTarget, target) || (OwnerOf(target) is { } owner && OwnerOf(tweenTarget) == owner);
+
+    private static GameObject? OwnerOf(object? target) => target switch
+    {
+        Component component => component.GameObject,
+        GameObject gameObject => gameObject,
+        _ => null,
+    };
 }

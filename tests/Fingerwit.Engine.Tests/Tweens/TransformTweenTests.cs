@@ -81,7 +81,7 @@ public class TransformTweenTests
     }
 
     [Fact]
-    public void A_destroyed_target_stops_its_tweens_silently_and_kill_by_object_finds_transform_tweens()
+    public void A_destroyed_target_stops_its_tweens_silently_and_kill_by_component_finds_every_tween_on_its_object()
     {
         var host = Hosts.Running();
         var tweens = host.Runtime.Tweens;
@@ -93,12 +93,17 @@ public class TransformTweenTests
             .Insert(0, flying.Transform.ScaleTo(2f, 1f))
             .Insert(0, other.MoveTo(new Vector3(0, 4, 0), 1f))
             .OnComplete(() => completions += 10);
-        var check = host.Runtime.Objects.Create("check");
+        var check = host.Runtime.Objects.Create("check", withRectTransform: true);
+        var checkIcon = check.AddComponent<Image>();
         check.Transform.ScaleTo(1f, 1f).OnComplete(() => completions += 100);
+        checkIcon.FadeTo(0f, 1f);
+        var bystander = host.Runtime.Objects.Create("bystander").Transform;
+        var bystanding = bystander.ScaleTo(3f, 2f);
 
         host.RunFrames(30);
         host.Runtime.Objects.Destroy(flying);
-        Assert.Equal(1, tweens.Kill(check));
+        // Killing by the image finds its transform's tween too.
+        Assert.Equal(2, tweens.Kill(checkIcon));
         var killedAt = check.Transform.LocalScale;
         host.RunFrames(40);
         // The group loses its destroyed step but still completes its other one.
@@ -106,7 +111,8 @@ public class TransformTweenTests
         Assert.Equal(new Vector3(0, 4, 0), other.Position);
         Assert.Equal(killedAt, check.Transform.LocalScale);
         Assert.False(group.IsActive);
-        Assert.Equal(0, tweens.ActiveCount);
+        Assert.True(bystanding.IsActive);
+        Assert.Equal(1, tweens.ActiveCount);
     }
 
     [Fact]
