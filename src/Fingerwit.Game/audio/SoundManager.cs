@@ -11,10 +11,6 @@ namespace Fingerwit.Game.Audio;
 /// </summary>
 public class SoundManager : Behaviour
 {
-    private const float MUSIC_ON_DB = -10f;
-    private const float SFX_ON_DB = 0f;
-    private const float OFF_DB = -80f;
-
     public static SoundManager? Ins;
 
     public AudioMixer? mainMix;
@@ -25,6 +21,10 @@ public class SoundManager : Behaviour
     public List<AudioClip> BGMClips = new();
     public AudioSource? musicSource;
     public AudioSource? drawSource;
+
+    private const float MUSIC_ON_DB = -10f;
+    private const float SFX_ON_DB = 0f;
+    private const float OFF_DB = -80f;
 
     protected override void Awake() => Ins = this;
 
