@@ -31,7 +31,7 @@ else
 fi
 
 status=0
-for project in tests/*/*.csproj; do
+for project in tests/*.Tests/*.Tests.csproj; do
     dotnet test "$project" -c Release --no-build -nologo || status=1
 done
 exit $status
