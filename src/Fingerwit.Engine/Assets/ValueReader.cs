@@ -33,6 +33,7 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
         if (type == typeof(Vector3)) return ReadVector3(json, field, 0f);
         if (type == typeof(Quaternion)) return ReadRotation(json, field);
         if (type == typeof(Color)) return ReadColor(json, field);
+        if (type == typeof(Shape)) return ReadShape(json, field);
         if (type == typeof(GameObject)) return ReadObjectReference(json, field);
         if (typeof(Component).IsAssignableFrom(type)) return ReadComponentReference(json, type, field);
         if (type.IsArray && type.GetArrayRank() == 1) return ReadArray(json, type.GetElementType()!, field);
@@ -188,6 +189,19 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
         catch (TargetInvocationException e)
         {
             throw context.Fail(field, $"creating a {TypeName(type)} failed: {e.InnerException?.Message}", e);
+        }
+    }
+
+    // Shapes are written inline in the sprite format ("type": "circle", ...), so pictures can be drawn in place.
+    private Shape ReadShape(JsonElement json, string field)
+    {
+        try
+        {
+            return SpriteJson.ParseShape(json);
+        }
+        catch (FormatException e)
+        {
+            throw context.Fail(field, e.Message, e);
         }
     }
 

@@ -46,6 +46,7 @@ public class BrokenAssetTests
         { Level("'Prefab': { 'asset': 'Levels/Level3' }"), "Level3", "Prefab", "refers to itself" },
         { Level("'Prefab': { 'asset': 'Things/Broken' }"), "Level3", "Prefab", "Broken.json, object \"Broken\", component Marker, field \"Tag\"" },
         { "{ 'roots': [] }", null, null, "this is a scene asset" },
+        { Level(child: "'components': [{ 'type': 'ShapeRenderer', 'Shape': { 'type': 'star' } }]"), "Level3/Picture/Point2", "Shape", "unknown shape type \"star\"" },
     };
 
     [Theory]
