@@ -28,7 +28,7 @@ internal sealed class ItemPainter(DrawContext context)
                 DrawText(text, rect.Rect, toPixels, item.Color);
                 break;
             case ShapeRenderer { Shape: { } shape }:
-                context.Shapes.Draw(shape, toPixels, item.Color, ShapeDrawer.PixelScale(toPixels));
+                context.Shapes.Draw(shape, Matrix3x2.Identity, toPixels, item.Color, 1f);
                 break;
             case SpriteRenderer sprite:
                 _sprites.Draw(sprite.Sprite, new Rect(-sprite.Size.X / 2f, -sprite.Size.Y / 2f, sprite.Size.X, sprite.Size.Y), toPixels, item.Color);
@@ -81,16 +81,17 @@ internal sealed class ItemPainter(DrawContext context)
         var topLeft = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPixels);
         var right = Vector2.Transform(rect.Max, toPixels) - topLeft;
         var down = Vector2.Transform(rect.Min, toPixels) - topLeft;
-        var pixelsPerUnit = rect.Width > 0f ? right.Length() / rect.Width : ShapeDrawer.PixelScale(toPixels);
+        var pixelsPerUnit = rect.Width > 0f ? right.Length() / rect.Width : ShapeOutline.PixelScale(toPixels);
         var anchor = new Vector2(text.HorizontalAnchor, 1f - text.VerticalAnchor);
         context.Text.Draw(text.Value, topLeft, right, down, text.FontSize * pixelsPerUnit, anchor, text.Bold, tint.ToRaylib());
     }
 
     private void DrawLine(LineRenderer line, Matrix3x2 toPixels, EngineColor tint)
     {
+        // The width is in the points' own units (world units for a world-space line), so the stroke is built there.
         _line.Clear();
-        foreach (var p in line.Points) _line.Add(Vector2.Transform(new Vector2(p.X, p.Y), toPixels));
-        context.Painter.StrokePath(CollectionsMarshal.AsSpan(_line), line.Width * ShapeDrawer.PixelScale(toPixels), closed: false, roundCaps: true, tint.ToRaylib());
+        foreach (var p in line.Points) _line.Add(new Vector2(p.X, p.Y));
+        context.Painter.StrokePath(CollectionsMarshal.AsSpan(_line), line.Width, closed: false, roundCaps: true, tint.ToRaylib(), toPixels);
     }
 
     private void DrawParticles(UiParticleEffect effect, Matrix3x2 toPixels)
@@ -104,7 +105,7 @@ internal sealed class ItemPainter(DrawContext context)
                 _sprites.Draw(effect.Sprites[particle.SpriteIndex], box, place, particle.Color);
             else
                 // The effect's shape is drawn in the particle's unit box, like a sprite's shapes.
-                context.Shapes.Draw(effect.Shape, Matrix3x2.CreateScale(particle.Size) * place, particle.Color, particle.Size * ShapeDrawer.PixelScale(place));
+                context.Shapes.Draw(effect.Shape, Matrix3x2.CreateScale(particle.Size), place, particle.Color, particle.Size);
         }
     }
 

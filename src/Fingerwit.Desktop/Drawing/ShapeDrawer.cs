@@ -6,17 +6,17 @@ using EngineColor = Fingerwit.Engine.Rendering.Color;
 namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
-/// Draws the engine's vector shapes: builds each outline in the shape's own space, maps it to target
-/// pixels and fills or strokes it. Widths are turned into pixels by <c>widthPixels</c> per unit, given
-/// apart because a sprite's widths follow its rectangle's smaller side, not the unit box.
+/// Draws the engine's vector shapes. An outline is built in the shape's own coordinates and placed by
+/// <c>shapeToSpace</c> into the space its widths are measured in (a sprite's rectangle, whose smaller
+/// side sets them: <c>widthScale</c>); <c>spaceToPixels</c> then maps it to the target.
 /// </summary>
 internal sealed class ShapeDrawer(ShapePainter painter)
 {
     private readonly List<Vector2> _points = new(128);
 
-    public void Draw(Shape shape, Matrix3x2 toPixels, EngineColor tint, float widthPixels)
+    public void Draw(Shape shape, Matrix3x2 shapeToSpace, Matrix3x2 spaceToPixels, EngineColor tint, float widthScale)
     {
-        var pixelScale = PixelScale(toPixels);
+        var pixelScale = ShapeOutline.PixelScale(shapeToSpace * spaceToPixels);
         _points.Clear();
         var closed = true;
         switch (shape)
@@ -41,27 +41,23 @@ internal sealed class ShapeDrawer(ShapePainter painter)
             default:
                 return;
         }
-        ShapeOutline.Transform(_points, toPixels);
+        ShapeOutline.Transform(_points, shapeToSpace);
         var points = CollectionsMarshal.AsSpan(_points);
 
         if (shape is PolylineShape line)
         {
             // A stroke is drawn in its fill colour, with round joins and ends.
-            if (shape.Fill is { } strokeColor) painter.StrokePath(points, line.Width * widthPixels, closed: false, roundCaps: true, Multiply(strokeColor, tint));
+            if (shape.Fill is { } strokeColor) painter.StrokePath(points, line.Width * widthScale, closed: false, roundCaps: true, Multiply(strokeColor, tint), spaceToPixels);
             return;
         }
         if (shape.Fill is { } fill)
         {
-            if (shape is PolygonShape) painter.FillPolygon(points, Multiply(fill, tint));
-            else painter.FillConvex(points, Multiply(fill, tint));
+            if (shape is PolygonShape) painter.FillPolygon(points, Multiply(fill, tint), spaceToPixels);
+            else painter.FillConvex(points, Multiply(fill, tint), spaceToPixels);
         }
         if (shape.Outline is { } outline && shape.OutlineWidth > 0f)
-            painter.StrokePath(points, shape.OutlineWidth * widthPixels, closed, roundCaps: false, Multiply(outline, tint));
+            painter.StrokePath(points, shape.OutlineWidth * widthScale, closed, roundCaps: false, Multiply(outline, tint), spaceToPixels);
     }
-
-    /// <summary>How many target pixels one unit of the source space covers (the larger axis, so curves stay smooth).</summary>
-    public static float PixelScale(Matrix3x2 m) =>
-        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
     public static Raylib_cs.Color Multiply(EngineColor a, EngineColor b) =>
         new EngineColor(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A).ToRaylib();

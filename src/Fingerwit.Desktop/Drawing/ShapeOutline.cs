@@ -45,6 +45,10 @@ internal static class ShapeOutline
         }
     }
 
+    /// <summary>How many target pixels one unit of the source space covers (the larger axis, so curves stay smooth).</summary>
+    public static float PixelScale(Matrix3x2 m) =>
+        MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+
     /// <summary>Maps every point from <paramref name="start"/> on through <paramref name="transform"/>, in place.</summary>
     public static void Transform(List<Vector2> points, Matrix3x2 transform, int start = 0)
     {

@@ -5,21 +5,27 @@ using Raylib_cs;
 namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
-/// Fills and strokes paths given in target pixels (y down) through raylib's batched triangles.
-/// Outlines come from <see cref="ShapeOutline"/>; any transform is applied before they get here,
-/// so rotated and non-uniformly scaled shapes need no special case.
+/// Fills and strokes paths through raylib's batched triangles. Points come in whatever space suits the
+/// caller, with the transform that maps that space to target pixels (y down): a stroke's width is
+/// measured in the points' space, so a view that stretches one axis (a camera onto a target of another
+/// aspect) stretches the stroke with it, as it does the fill.
 /// </summary>
 internal sealed class ShapePainter
 {
+    // Bends up to 60 degrees are mitred: the mitre is then at most 1.15 times the half width.
+    private const float MiterCosLimit = 0.5f;
+
     private readonly PolygonTriangulator _triangulator = new();
     private readonly List<int> _triangles = new();
     private readonly List<Vector2> _disc = new();
     private readonly List<Vector2> _path = new();
+    private Matrix3x2 _transform = Matrix3x2.Identity;
 
-    /// <summary>Fills a convex outline as a fan around its first point.</summary>
-    public void FillConvex(ReadOnlySpan<Vector2> points, Color color)
+    /// <summary>Fills a convex outline (or one star-shaped around its first point) as a fan.</summary>
+    public void FillConvex(ReadOnlySpan<Vector2> points, Color color, Matrix3x2 transform)
     {
         if (points.Length < 3 || color.A == 0) return;
+        _transform = transform;
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < points.Length; i++)
@@ -32,9 +38,10 @@ internal sealed class ShapePainter
     }
 
     /// <summary>Fills any simple outline, concave ones included.</summary>
-    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color)
+    public void FillPolygon(ReadOnlySpan<Vector2> points, Color color, Matrix3x2 transform)
     {
         if (points.Length < 3 || color.A == 0) return;
+        _transform = transform;
         _triangles.Clear();
         _triangulator.Triangulate(points, _triangles);
         Rlgl.Begin(DrawMode.Triangles);
@@ -44,26 +51,28 @@ internal sealed class ShapePainter
     }
 
     /// <summary>
-    /// Strokes a path of <paramref name="width"/> pixels. Gentle bends are mitred so neighbouring bands
+    /// Strokes a path <paramref name="width"/> wide. Gentle bends are mitred so neighbouring bands
     /// share their edge (nothing is painted twice, which would show with translucent colours); sharp
     /// bends get a round join, and open ends optionally a round cap.
     /// </summary>
-    public void StrokePath(ReadOnlySpan<Vector2> points, float width, bool closed, bool roundCaps, Color color)
+    public void StrokePath(ReadOnlySpan<Vector2> points, float width, bool closed, bool roundCaps, Color color, Matrix3x2 transform)
     {
         if (points.Length == 0 || width <= 0f || color.A == 0) return;
         var half = width / 2f;
+        var nearSquared = width * width * 1e-6f;
         _path.Clear();
         foreach (var p in points)
-            if (_path.Count == 0 || Vector2.DistanceSquared(_path[^1], p) > 1e-4f) _path.Add(p);
-        if (closed && _path.Count > 2 && Vector2.DistanceSquared(_path[0], _path[^1]) <= 1e-4f) _path.RemoveAt(_path.Count - 1);
+            if (_path.Count == 0 || Vector2.DistanceSquared(_path[^1], p) > nearSquared) _path.Add(p);
+        if (closed && _path.Count > 2 && Vector2.DistanceSquared(_path[0], _path[^1]) <= nearSquared) _path.RemoveAt(_path.Count - 1);
         var path = CollectionsMarshal.AsSpan(_path);
         if (path.Length == 1)
         {
-            if (roundCaps) FillDisc(path[0], half, color);
+            if (roundCaps) FillDisc(path[0], half, color, transform);
             return;
         }
         closed &= path.Length > 2;
         var segments = closed ? path.Length : path.Length - 1;
+        _transform = transform;
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < segments; i++)
@@ -85,13 +94,20 @@ internal sealed class ShapePainter
         for (var i = 0; i < path.Length; i++)
         {
             JoinOffset(path, i, closed, half, out var sharp);
-            if (sharp) FillDisc(path[i], half, color);
+            if (sharp) FillDisc(path[i], half, color, transform);
         }
         if (!closed && roundCaps)
         {
-            Cap(path[0], path[0] - path[1], half, color);
-            Cap(path[^1], path[^1] - path[^2], half, color);
+            Cap(path[0], path[0] - path[1], half, color, transform);
+            Cap(path[^1], path[^1] - path[^2], half, color, transform);
         }
+    }
+
+    public void FillDisc(Vector2 center, float radius, Color color, Matrix3x2 transform)
+    {
+        _disc.Clear();
+        ShapeOutline.Ellipse(_disc, center, radius, radius, ShapeOutline.SegmentsFor(radius * ShapeOutline.PixelScale(transform)));
+        FillConvex(CollectionsMarshal.AsSpan(_disc), color, transform);
     }
 
     /// <summary>
@@ -107,8 +123,7 @@ internal sealed class ShapePainter
         var n1 = Normal(prev, path[i]);
         var n2 = Normal(path[i], next);
         var miter = n1 + n2;
-        var cos = Vector2.Dot(n1, n2);
-        if (cos < MiterCosLimit || miter.LengthSquared() < 1e-8f)
+        if (Vector2.Dot(n1, n2) < MiterCosLimit || miter.LengthSquared() < 1e-8f)
         {
             sharp = true;
             return null;
@@ -117,9 +132,6 @@ internal sealed class ShapePainter
         return miter * (half / Vector2.Dot(miter, n2));
     }
 
-    // Bends up to 60 degrees are mitred: the mitre is then at most 1.15 times the half width.
-    private const float MiterCosLimit = 0.5f;
-
     private static Vector2 Normal(Vector2 a, Vector2 b)
     {
         var along = Vector2.Normalize(b - a);
@@ -127,11 +139,11 @@ internal sealed class ShapePainter
     }
 
     /// <summary>A half disc beyond an open end, bulging along <paramref name="outward"/>.</summary>
-    private void Cap(Vector2 end, Vector2 outward, float radius, Color color)
+    private void Cap(Vector2 end, Vector2 outward, float radius, Color color, Matrix3x2 transform)
     {
         var direction = Vector2.Normalize(outward);
         var startAngle = MathF.Atan2(direction.Y, direction.X) - MathF.PI / 2f;
-        var steps = Math.Max(4, ShapeOutline.SegmentsFor(radius) / 2);
+        var steps = Math.Max(4, ShapeOutline.SegmentsFor(radius * ShapeOutline.PixelScale(transform)) / 2);
         _disc.Clear();
         _disc.Add(end);
         for (var i = 0; i <= steps; i++)
@@ -139,15 +151,12 @@ internal sealed class ShapePainter
             var angle = startAngle + MathF.PI * i / steps;
             _disc.Add(end + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius);
         }
-        FillConvex(CollectionsMarshal.AsSpan(_disc), color);
+        FillConvex(CollectionsMarshal.AsSpan(_disc), color, transform);
     }
 
-    public void FillDisc(Vector2 center, float radius, Color color)
+    private void Vertex(Vector2 p)
     {
-        _disc.Clear();
-        ShapeOutline.Ellipse(_disc, center, radius, radius, ShapeOutline.SegmentsFor(radius));
-        FillConvex(CollectionsMarshal.AsSpan(_disc), color);
+        var t = Vector2.Transform(p, _transform);
+        Rlgl.Vertex2f(t.X, t.Y);
     }
-
-    private static void Vertex(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
 }

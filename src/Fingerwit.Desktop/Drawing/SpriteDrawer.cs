@@ -39,9 +39,8 @@ internal sealed class SpriteDrawer(DrawContext context)
         _pixels.Clear();
         if (reveal is null) AddCorners(_pixels, rect);
         else _pixels.AddRange(reveal);
-        ShapeOutline.Transform(_pixels, toPixels);
         // The reveal outline is star-shaped around its first point, so a fan covers it exactly.
-        context.Painter.FillConvex(CollectionsMarshal.AsSpan(_pixels), tint.ToRaylib());
+        context.Painter.FillConvex(CollectionsMarshal.AsSpan(_pixels), tint.ToRaylib(), toPixels);
     }
 
     private void DrawTexturePart(Sprite sprite, GpuTexture texture, Rect rect, Matrix3x2 toPixels, EngineColor tint, List<Vector2>? reveal)
@@ -69,9 +68,9 @@ internal sealed class SpriteDrawer(DrawContext context)
     {
         if (sprite.Shapes.Length == 0) return;
         // Shapes live in the unit box (-0.5..0.5, y up) stretched over the rectangle.
-        var boxToPixels = Matrix3x2.CreateScale(rect.Size) * Matrix3x2.CreateTranslation(rect.Center) * toPixels;
-        var widthPixels = MathF.Min(rect.Width, rect.Height) * ShapeDrawer.PixelScale(toPixels);
-        foreach (var shape in sprite.Shapes) context.Shapes.Draw(shape, boxToPixels, tint, widthPixels);
+        var boxToRect = Matrix3x2.CreateScale(rect.Size) * Matrix3x2.CreateTranslation(rect.Center);
+        var widthScale = MathF.Min(rect.Width, rect.Height);
+        foreach (var shape in sprite.Shapes) context.Shapes.Draw(shape, boxToRect, toPixels, tint, widthScale);
     }
 
     private void DrawThroughLayer(Sprite sprite, Rect rect, Matrix3x2 toPixels, EngineColor tint, List<Vector2> reveal)

@@ -5,6 +5,7 @@ using Fingerwit.Desktop.Input;
 using Fingerwit.Desktop.Window;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Time;
@@ -17,7 +18,8 @@ namespace Fingerwit.Desktop.Launch;
 /// </summary>
 internal static class DesktopHost
 {
-    public static int Run(LaunchOptions launch, Action<Runtime> boot)
+    /// <param name="touches">Where fingers come from; the mouse and touch screen unless a test scripts them.</param>
+    public static int Run(LaunchOptions launch, Action<Runtime> boot, ITouchSource? touches = null)
     {
         if (!DisplayCheck.IsAvailable())
         {
@@ -25,7 +27,7 @@ internal static class DesktopHost
             return 1;
         }
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
-        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()));
+        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()));
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Fingerwit.Desktop.Imaging;
+using Fingerwit.Desktop.Window;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Rendering;
+
+namespace Fingerwit.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs a windowed program (the launcher or the window driver) as its own process, since raylib allows
+/// one window per process, and reads back the screenshot it wrote.
+/// </summary>
+internal sealed class WindowProcess : IDisposable
+{
+    public const string NoDisplay =
+        "No display (DISPLAY is unset): window tests skipped. ./test.sh starts Xvfb; on CI (FINGERWIT_REQUIRE_WINDOW=1) this is a failure.";
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowProcess() => Directory.CreateDirectory(_folder);
+
+    public string Screenshot => Path.Combine(_folder, "out.png");
+    public string DataDirectory => Path.Combine(_folder, "data");
+
+    /// <summary>Skips the test without a display, or fails it where a display is required.</summary>
+    public static void RequireDisplay()
+    {
+        if (DisplayCheck.IsAvailable()) return;
+        Assert.False(Environment.GetEnvironmentVariable("FINGERWIT_REQUIRE_WINDOW") == "1", NoDisplay);
+        Skip.If(true, NoDisplay);
+    }
+
+    /// <summary>Runs <paramref name="program"/> (a dll beside the tests) with <paramref name="args"/>; returns its exit code and output.</summary>
+    public (int ExitCode, string Output) Run(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, program));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(DataDirectory);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        // A guard against a hung window, not a speed check.
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"{program} did not finish. Output: {output.Result}{errors.Result}");
+        }
+        return (process.ExitCode, output.Result + errors.Result);
+    }
+
+    /// <summary>The screenshot's pixels, decoded by the backend's own decoder.</summary>
+    public Picture ReadScreenshot()
+    {
+        Assert.True(File.Exists(Screenshot), "no screenshot was written");
+        var image = new RaylibImageDecoder().Decode(File.ReadAllBytes(Screenshot), Screenshot, new Log());
+        Assert.NotNull(image);
+        return new Picture(image);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using Fingerwit.Desktop.Demo;
+using Fingerwit.Engine.Platform;
+using WindowDriver;
+
+namespace Fingerwit.Desktop.Tests.Window;
+
+public class WindowTests
+{
+    [SkippableFact]
+    public void The_launcher_draws_the_demo_scene_and_writes_the_last_frame()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "120", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        Assert.DoesNotContain("built-in font", output);
+        var picture = window.ReadScreenshot();
+        Assert.Equal((int)ScreenInfo.ReferenceWidth, picture.Width);
+        Assert.Equal((int)ScreenInfo.ReferenceHeight, picture.Height);
+        Assert.True(picture.CountUnlike(0, 0, picture.Width, picture.Height, DemoScene.Background) > picture.Width * picture.Height / 20, "the frame is one colour");
+        // The title sits 120 px below the top; its letters must stand out from the background.
+        Assert.True(picture.CountUnlike(180, 70, 540, 170, DemoScene.Background) > 1500, "the title's text is not drawn");
+        // The button's label, white on orange, near the bottom.
+        Assert.True(picture.CountUnlike(200, 1010, 520, 1110, DemoScene.ButtonColor) > 800, "the button's label is not drawn");
+    }
+
+    [SkippableFact]
+    public void A_stroke_through_the_eraser_uncovers_the_picture_along_its_path_only()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "eraser", "--frames", "90", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains($"Erase texture {EraserScene.ResizedWidth}x{EraserScene.ResizedHeight}", output);
+        var picture = window.ReadScreenshot();
+        var strokeRow = (int)(ScreenInfo.ReferenceHeight - ScriptedStroke.From.Y);
+        // The stroke is 0.6 world units (77 px) wide with round ends, whatever the window's shape.
+        for (var x = (int)ScriptedStroke.From.X; x <= ScriptedStroke.To.X; x += 20)
+            foreach (var y in new[] { strokeRow - 30, strokeRow, strokeRow + 30 })
+                Assert.True(picture.IsNear(x, y, EraserScene.Beneath), $"covered on the stroke at ({x}, {y}): {picture.At(x, y)}");
+        foreach (var (x, y) in new[] { (360, 300), (360, 1000), (40, strokeRow), (680, strokeRow), (360, strokeRow - 48), (360, strokeRow + 48) })
+            Assert.True(picture.IsNear(x, y, EraserScene.Cover), $"uncovered off the stroke at ({x}, {y}): {picture.At(x, y)}");
+    }
+
+    [Fact]
+    public void Invalid_options_print_the_usage_and_exit_with_2()
+    {
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "many");
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--frames needs a positive whole number", output);
+        Assert.Contains("Usage:", output);
+    }
+}
