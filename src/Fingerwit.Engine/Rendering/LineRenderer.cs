@@ -31,6 +31,13 @@ public sealed class LineRenderer : Renderer
         }
     }
 
+    /// <summary>The points as an array; a line's points are set this way in assets (a level's hint stroke).</summary>
+    public Vector3[] Positions
+    {
+        get => _points.ToArray();
+        set => SetPositions(value);
+    }
+
     public Vector3 GetPosition(int index) => _points[index];
 
     public void SetPosition(int index, Vector3 position) => _points[index] = position;

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Levels;
+
+namespace Fingerwit.Game.Tests.Levels;
+
+public class LevelValidatorTests
+{
+    private static Runtime Content(string root)
+    {
+        var runtime = new HeadlessHost(new RuntimeOptions { ContentRoot = root }).Runtime;
+        GameBoot.RegisterAssets(runtime);
+        return runtime;
+    }
+
+    [Fact]
+    public void Every_shipped_level_meets_the_contract_and_the_command_says_so()
+    {
+        var runtime = Content(TestPaths.Content);
+        var output = new StringWriter();
+        var exit = LevelValidator.Run(runtime, output);
+        Assert.True(exit == 0, output.ToString());
+        Assert.Equal(16, GameBoot.TotalLevelNum(runtime));
+        Assert.Contains("All 16 levels are valid.", output.ToString());
+    }
+
+    [Fact]
+    public void The_command_names_each_broken_level_and_exits_non_zero()
+    {
+        // The test content's scene counts 5 levels: level 4 has the wrong kind and level 5 has no file.
+        var output = new StringWriter();
+        var exit = LevelValidator.Run(Content(TestPaths.TestContent), output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(1, exit);
+        Assert.Contains("Level 4: Level4: levelType Draw does not match the controller EraseLevelController", lines);
+        Assert.Contains(lines, l => l.StartsWith("Level 5: Levels/Level5: ") && l.Contains("file not found"));
+        Assert.Equal("2 problem(s) in the levels 1 to 5.", lines[^1]);
+    }
+
+    public static TheoryData<int, string, string, Action<GameObject>> Breakages => new()
+    {
+        { 1, "Level1/World/Point2", "a point must be on layer 9 (PassPoint), not 8", l => Find(l, "World/Point2").Layer = LayerTable.PassBox },
+        { 1, "Level1/World/Point1", "a point must be enabled and shown while the level plays", l => Find(l, "World/Point1").GetComponent<Collider2D>()!.Enabled = false },
+        { 1, "Level1", "no erase area: no enabled collider on layer 8 (PassBox) is shown while the level plays", l => Find(l, "World/Area1").SetActive(false) },
+        { 1, "Level1", "the erase tutorial level needs at least one Point for the hand's path", l => l.GetComponent<EraseLevelController>()!.Point.Clear() },
+        { 2, "Level2/MaskObject", "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke", l => Find(l, "MaskObject").GetComponent<RawImage>()!.RaycastTarget = true },
+        { 2, "Level2/MaskObject", "MaskObject must cut its children (MaskMode CutChildren), or the stroke uncovers nothing", l => Find(l, "MaskObject").GetComponent<RawImage>()!.MaskMode = RawImageMaskMode.None },
+        { 3, "Level3", "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays", l => Find(l, "World/Band").Layer = 0 },
+        { 3, "Level3", "no stroke can win: minLength 2 x 0.85 is above maxLength 1", l => { var d = l.GetComponent<DrawLevelController>()!; d.minLength = 2; d.maxLength = 1; } },
+        { 6, "Level6/Overlay/Hint", "the draw tutorial level's Hint needs a LineRenderer with at least 2 points tracing the stroke", l => Find(l, "Overlay/Hint").GetComponent<LineRenderer>()!.PositionCount = 1 },
+        { 4, "Level4", "levelType Erase does not match the controller ScanLevelController", l => l.GetComponent<ScanLevelController>()!.levelType = LevelType.Erase },
+        { 4, "Level4", "levelComment is empty; the player gets no instruction", l => l.GetComponent<ScanLevelController>()!.levelComment = " " },
+        { 7, "Level7", "numItem is 2 but there are 3 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
+        { 7, "Level7/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
+        { 7, "Level7/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
+        { 16, "Level16", "the scan tutorial level needs a FindItem for the hand to move to", l => { var s = l.GetComponent<ScanLevelController>()!; s.FindItem.Clear(); s.IsFindItem = false; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void A_broken_level_is_reported_with_its_number_object_and_rule(int level, string objectPath, string rule, Action<GameObject> breakIt)
+    {
+        var runtime = Content(TestPaths.Content);
+        var template = runtime.Assets.Load(LevelLoader.PathOf(level));
+        Assert.Empty(LevelValidator.Validate(template, level));
+        breakIt(template);
+        Assert.Contains(new LevelProblem(level, objectPath, rule), LevelValidator.Validate(template, level));
+    }
+
+    [Fact]
+    public void Find_mode_items_must_fit_the_item_boxes()
+    {
+        var template = Content(TestPaths.Content).Assets.Load(LevelLoader.PathOf(7));
+        Assert.Contains(new LevelProblem(7, "Level7", "3 items do not fit the 2 item boxes"), LevelValidator.Validate(template, 7, itemBoxCount: 2));
+    }
+
+    private static GameObject Find(GameObject root, string path) => root.Transform.Find(path)!.GameObject;
+
+    private static void ListItemWithoutCollider(GameObject level)
+    {
+        var world = Find(level, "World");
+        level.GetComponent<ScanLevelController>()!.FindItem[1] = level.Runtime.Objects.CreateTemplate("Decoy", world.Transform);
+    }
+
+    private static void AddStrayCollider(GameObject level)
+    {
+        var backdrop = Find(level, "World/Backdrop");
+        backdrop.Layer = LayerTable.PassPoint;
+        backdrop.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
+    }
+}
