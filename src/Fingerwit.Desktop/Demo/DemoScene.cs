@@ -3,6 +3,7 @@ using System.Numerics;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
 
 namespace Fingerwit.Desktop.Demo;
@@ -15,6 +16,8 @@ public static class DemoScene
 {
     public static readonly Color Background = new(0.12f, 0.14f, 0.22f);
     public static readonly Color ButtonColor = new(0.96f, 0.55f, 0.22f);
+    public const float PulseScale = 1.08f;
+    public const float PulseSeconds = 0.6f;
 
     public static void Build(Runtime runtime)
     {
@@ -33,7 +36,8 @@ public static class DemoScene
             Outline = new Color(0.55f, 0.35f, 0.05f),
             OutlineWidth = 0.08f,
         };
-        star.AddComponent<DemoPulse>();
+        // The star breathes: a tween that swells it and back, without end.
+        star.Transform.ScaleTo(PulseScale, PulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
         var ring = objects.Create("Ring");
         ring.Transform.LocalPosition = new Vector3(0f, 1.2f, 0f);
