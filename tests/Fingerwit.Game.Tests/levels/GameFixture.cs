@@ -73,14 +73,21 @@ internal sealed class GameFixture
     public void Up() => Host.TouchUp();
 
     /// <summary>Moves along straight segments through <paramref name="path"/> in steps of at most <paramref name="step"/> units, as a finger sampled every frame would.</summary>
-    public void MoveAlong(IReadOnlyList<Vector2> path, float step = 0.1f)
+    public void MoveAlong(IReadOnlyList<Vector2> path, float step = 0.1f) => MoveAlongUntil(path, () => false, step);
+
+    /// <summary>Like <see cref="MoveAlong"/>, but the finger stops (stays down) as soon as <paramref name="stop"/> holds after a move.</summary>
+    public void MoveAlongUntil(IReadOnlyList<Vector2> path, Func<bool> stop, float step = 0.1f)
     {
         for (var i = 1; i < path.Count; i++)
         {
             var from = path[i - 1];
             var to = path[i];
             var count = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / step));
-            for (var k = 1; k <= count; k++) Move(Vector2.Lerp(from, to, k / (float)count));
+            for (var k = 1; k <= count; k++)
+            {
+                Move(Vector2.Lerp(from, to, k / (float)count));
+                if (stop()) return;
+            }
         }
     }
 

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Fingerwit.Game.Levels;
+
+namespace Fingerwit.Game.Tests.Levels;
+
+public class DrawToolTests
+{
+    // Level 15: the missing rung runs from (-0.5, 0.4) to (0.5, 0.4); minLength 1, maxLength 1.7, band 0.3 around it.
+    private static readonly Vector2 Left = new(-0.5f, 0.4f);
+    private static readonly Vector2 Right = new(0.5f, 0.4f);
+
+    [Theory]
+    [InlineData(0.86f, 0f, true)]
+    [InlineData(0.84f, 0f, false)]
+    [InlineData(1f, 0.69f, true)]
+    [InlineData(1f, 0.72f, false)]
+    public void A_stroke_on_the_band_wins_between_85_percent_of_minLength_and_maxLength(float across, float back, bool wins)
+    {
+        var game = new GameFixture();
+        var level = game.Start<DrawLevelController>(15);
+        var turn = Left + new Vector2(across, 0f);
+        var path = new List<Vector2> { Left, turn };
+        if (back > 0f) path.Add(turn - new Vector2(back, 0f));
+        game.Stroke(path);
+
+        Assert.Equal(wins, game.Gameplay.IsWin);
+        Assert.Equal(wins, level.Win!.ActiveSelf);
+        Assert.Equal(wins ? 0 : 1, game.Lines("VibrateHere"));
+        Assert.Equal(0f, game.Player.lineLong);
+    }
+
+    [Fact]
+    public void A_pen_stroke_that_leaves_the_band_vibrates_and_is_not_judged()
+    {
+        var game = new GameFixture();
+        game.Start<DrawLevelController>(15);
+        game.Stroke([Left, new Vector2(0f, 1.2f), Right]);
+        Assert.False(game.Gameplay.IsWin);
+        Assert.Equal(1, game.Vibrations);
+        Assert.Equal(0, game.Lines("VibrateHere"));
+    }
+
+    [Fact]
+    public void The_pen_follows_the_finger_and_the_stroke_grows_one_point_per_move()
+    {
+        var game = new GameFixture();
+        game.Start<DrawLevelController>(15);
+        var pen = game.Player.DrawPen!;
+        var line = game.Player.DrawLine!;
+        game.Down(Left);
+        Assert.True(pen.ActiveSelf);
+        Assert.Equal(2, line.PositionCount);
+        game.Move(new Vector2(0f, 0.4f));
+        game.Move(Right);
+        Assert.Equal(4, line.PositionCount);
+        Assert.True(Vector2.Distance(Right, GameFixture.Flat(pen.Transform.Position)) < 1e-4f);
+        Assert.Equal(1f, game.Player.lineLong, 3);
+        game.Host.Frame();
+        Assert.Equal(4, line.PositionCount);
+        game.Up();
+        Assert.False(pen.ActiveSelf);
+        Assert.Equal(0, line.PositionCount);
+        Assert.True(game.Gameplay.IsWin);
+    }
+
+    [Fact]
+    public void A_tap_on_the_band_is_judged_with_length_0_and_rejected()
+    {
+        var game = new GameFixture();
+        game.Start<DrawLevelController>(15);
+        game.Host.Tap(GameFixture.ToCanvas(Left));
+        Assert.False(game.Gameplay.IsWin);
+        Assert.Equal(1, game.Lines("VibrateHere"));
+    }
+
+    [Theory]
+    [InlineData(0.425f, true)]
+    [InlineData(0.42f, false)]
+    [InlineData(15f, true)]
+    [InlineData(15.01f, false)]
+    public void With_the_default_lengths_both_bounds_are_inclusive(float length, bool wins)
+    {
+        var game = new GameFixture();
+        var level = game.Runtime.Objects.Create("Draw").AddComponent<DrawLevelController>();
+        bool? answer = null;
+        level.CheckWin([length], won => answer = won);
+        Assert.Equal(wins, answer);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+using Fingerwit.Game.Levels;
+
+namespace Fingerwit.Game.Tests.Levels;
+
+public class ScanToolTests
+{
+    private static readonly Vector2 Start = new(-2.2f, -3.2f);
+
+    [Fact]
+    public void Target_mode_wins_on_the_first_lens_hit_and_parks_the_lens_at_WinPos()
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(4);
+        var lens = level.ScanTool!;
+        var resumes = 0;
+        game.Player.ResumeTutorial += () => resumes++;
+
+        game.Down(Start);
+        Assert.True(Vector2.Distance(Start + Solutions.LensOffset, GameFixture.Flat(lens.Position)) < 1e-4f);
+        game.MoveAlong([Start, .. Solutions.ScanFingerStops(level)]);
+
+        Assert.True(game.Gameplay.IsWin);
+        Assert.Equal(1, game.Player.numPointPass);
+        Assert.Equal(level.WinPos, lens.AnchoredPosition);
+        Assert.True(lens.GameObject.ActiveSelf);
+        Assert.False(level.Base!.ActiveSelf);
+        game.Move(Start);
+        game.Up();
+        Assert.Equal(level.WinPos, lens.AnchoredPosition);
+        Assert.Equal(0, resumes);
+        Assert.Equal(0, game.Vibrations);
+    }
+
+    [Fact]
+    public void Find_mode_flies_each_item_to_the_next_box_at_10_units_a_second_and_wins_when_the_last_lands()
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(7);
+        var stops = Solutions.ScanFingerStops(level);
+        game.Down(Start);
+        var from = Start;
+        for (var k = 0; k < level.FindItem.Count; k++)
+        {
+            var item = level.FindItem[k];
+            var box = game.ItemBoxes[k].Position;
+            var origin = item.Transform.Position;
+            var hits = k + 1;
+            game.MoveAlongUntil([from, stops[k]], () => game.Player.numPointPass == hits);
+            from = stops[k];
+            Assert.Equal(k + 1, game.Player.numPointPass);
+            Assert.False(item.GetComponent<Fingerwit.Engine.Physics.CircleCollider2D>()!.Enabled);
+
+            var distance = Vector2.Distance(new Vector2(box.X, box.Y), new Vector2(origin.X, origin.Y));
+            var logged = game.Runtime.Log.Recent.Where(l => l.StartsWith("Time")).ToList();
+            Assert.Equal(k + 1, logged.Count);
+            Assert.Equal(distance / 10f, float.Parse(logged[^1][4..], CultureInfo.InvariantCulture), 4);
+
+            game.Host.RunSeconds(distance / 10f - 3 / 60f);
+            Assert.True(Vector3.Distance(item.Transform.Position, box) > 0.05f);
+            Assert.False(game.Gameplay.IsWin);
+            game.Host.RunFrames(4);
+            Assert.True(Vector3.Distance(item.Transform.Position, box) < 1e-3f);
+            Assert.Equal(Vector3.One, item.Transform.LocalScale);
+            Assert.Equal(k == level.FindItem.Count - 1, game.Gameplay.IsWin);
+            Assert.Equal(1, game.Lines($"NumItemCount{k + 1} 3"));
+        }
+        game.Up();
+        Assert.False(level.ScanTool!.GameObject.ActiveSelf);
+        Assert.Equal(0, game.Vibrations);
+    }
+
+    [Fact]
+    public void Two_items_found_in_quick_succession_fly_together_and_each_reports_on_landing()
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(16);
+        var stops = Solutions.ScanFingerStops(level);
+        game.Down(stops[0]);
+        game.Move(stops[1]);
+        Assert.Equal(2, game.Player.numPointPass);
+        game.Host.RunSeconds(1f);
+        Assert.True(Vector3.Distance(level.FindItem[0].Transform.Position, game.ItemBoxes[0].Position) < 1e-3f);
+        Assert.True(Vector3.Distance(level.FindItem[1].Transform.Position, game.ItemBoxes[1].Position) < 1e-3f);
+        Assert.Equal(1, game.Lines("NumItemCount1 3"));
+        Assert.Equal(1, game.Lines("NumItemCount2 3"));
+        Assert.False(game.Gameplay.IsWin);
+    }
+
+    [Fact]
+    public void Holding_the_lens_still_adds_no_hits_and_a_lift_keeps_the_lens_and_the_count()
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(4);
+        level.numItem = 3;
+        var stop = Solutions.ScanFingerStops(level)[0];
+        game.Down(stop);
+        game.Host.RunFrames(10);
+        Assert.Equal(1, game.Player.numPointPass);
+        game.Up();
+        Assert.True(level.ScanTool!.GameObject.ActiveSelf);
+        game.Down(stop + new Vector2(0.05f, 0f));
+        game.Move(stop);
+        Assert.Equal(3, game.Player.numPointPass);
+        Assert.True(game.Gameplay.IsWin);
+    }
+}
