@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --headless       run without a window (600 frames of a stepped clock unless --frames is given)
           --frames N       quit after N frames
           --screenshot F   write the last frame to the PNG file F before quitting (needs the window)
+          --validate-levels  check every level asset, print each problem, exit 1 if any
           --help           show this text
         """;
 
@@ -37,6 +38,9 @@ public sealed class LaunchOptions
 
     public string? ScreenshotPath { get; private init; }
 
+    /// <summary>Check the level assets instead of playing.</summary>
+    public bool ValidateLevels { get; private init; }
+
     /// <summary>Frames a headless run lasts when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
@@ -46,7 +50,7 @@ public sealed class LaunchOptions
         string? dataDirectory = null, contentRoot = null;
         int? seed = null, frames = null;
         string? screenshot = null;
-        bool offline = false, headless = false, help = false;
+        bool offline = false, headless = false, help = false, validate = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
         {
@@ -72,6 +76,7 @@ public sealed class LaunchOptions
                 case "--offline": offline = true; break;
                 case "--headless": headless = true; break;
                 case "--help" or "-h": help = true; break;
+                case "--validate-levels": validate = true; break;
                 default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
             }
         }
@@ -86,6 +91,7 @@ public sealed class LaunchOptions
             NetworkReachable = offline ? false : null,
             Headless = headless,
             ShowHelp = help,
+            ValidateLevels = validate,
         };
         return error is null;
     }
