@@ -5,16 +5,21 @@ using Fingerwit.Engine.Platform;
 namespace WindowDriver;
 
 /// <summary>
-/// One finger that goes down, sweeps across the middle of the reference canvas and lifts, at fixed
-/// frames. Points are given on the canvas and turned into window pixels through the letterbox of the
-/// moment, as a real finger on the resized window would be.
+/// One finger that goes down, moves from one canvas point to another and lifts, at fixed frames.
+/// Points are given on the reference canvas and turned into window pixels through the letterbox of
+/// the moment, as a real finger on a resized window would be.
 /// </summary>
-public sealed class ScriptedStroke : ITouchSource
+public sealed class ScriptedStroke(Vector2 from, Vector2 to, int downFrame = ScriptedStroke.DownFrame, int upFrame = ScriptedStroke.UpFrame) : ITouchSource
 {
     public const int DownFrame = 20;
     public const int UpFrame = 60;
+
+    /// <summary>The eraser's sweep across the middle of the canvas.</summary>
     public static readonly Vector2 From = new(100f, 640f);
     public static readonly Vector2 To = new(620f, 640f);
+
+    /// <summary>The demo's button centre, tapped for three frames.</summary>
+    public static readonly Vector2 DemoButton = new(360f, 220f);
 
     private int _frame;
 
@@ -23,8 +28,8 @@ public sealed class ScriptedStroke : ITouchSource
     public void Poll(List<RawPointer> pointers)
     {
         _frame++;
-        if (Screen is null || _frame < DownFrame || _frame >= UpFrame) return;
-        var t = Math.Min(1f, (_frame - DownFrame) / (float)(UpFrame - DownFrame - 10));
-        pointers.Add(new RawPointer(0, Screen.CanvasToScreen(Vector2.Lerp(From, To, t))));
+        if (Screen is null || _frame < downFrame || _frame >= upFrame) return;
+        var t = Math.Clamp((_frame - downFrame) / (float)Math.Max(1, upFrame - downFrame - 10), 0f, 1f);
+        pointers.Add(new RawPointer(0, Screen.CanvasToScreen(Vector2.Lerp(from, to, t))));
     }
 }

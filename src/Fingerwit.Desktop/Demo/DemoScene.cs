@@ -10,7 +10,7 @@ namespace Fingerwit.Desktop.Demo;
 
 /// <summary>
 /// The scene the launcher shows until the game's own boot scene exists: a pulsing star, a stroke that
-/// follows the finger, and a button whose label counts its taps.
+/// follows the finger, and a button whose label counts its taps and that vibrates.
 /// </summary>
 public static class DemoScene
 {
@@ -95,7 +95,12 @@ public static class DemoScene
         labelText.RaycastTarget = false;
 
         var taps = 0;
-        clicks.OnClick.AddListener(() => labelText.Value = $"Tapped {++taps}");
+        // A tap also vibrates, which the desktop shows as a short shake of the view.
+        clicks.OnClick.AddListener(() =>
+        {
+            labelText.Value = $"Tapped {++taps}";
+            runtime.Device.Vibrate();
+        });
     }
 
     private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)

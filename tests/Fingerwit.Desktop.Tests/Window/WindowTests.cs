@@ -46,6 +46,21 @@ public class WindowTests
             Assert.True(picture.IsNear(x, y, EraserScene.Cover), $"uncovered off the stroke at ({x}, {y}): {picture.At(x, y)}");
     }
 
+    [SkippableFact]
+    public void A_tap_on_the_demo_button_clicks_it_through_the_letterbox_and_shakes_the_view()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "demo-tap", "--frames", "40", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Vibrate: no motor on the desktop; the view shakes instead", output);
+        // "Tapped 1" is wider than "Tap me" (about 1900 label pixels here): more of the button is label-white.
+        var picture = window.ReadScreenshot();
+        Assert.True(picture.CountUnlike(200, 1010, 520, 1110, DemoScene.ButtonColor) > 2200, "the label did not change");
+    }
+
     [Fact]
     public void Invalid_options_print_the_usage_and_exit_with_2()
     {
