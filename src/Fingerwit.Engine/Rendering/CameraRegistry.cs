@@ -12,8 +12,10 @@ public sealed class CameraRegistry
     {
         get
         {
-            foreach (var camera in All)
-                if (camera.TargetTexture is null) return camera;
+            // Indexed, not foreach: an interface enumerator would allocate on every touch of a stroke.
+            var all = All;
+            for (var i = 0; i < all.Count; i++)
+                if (all[i].TargetTexture is null) return all[i];
             return null;
         }
     }
