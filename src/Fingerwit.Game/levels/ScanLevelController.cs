@@ -67,7 +67,8 @@ public class ScanLevelController : BaseLevelController
             return;
         }
 
-        var flight = Runtime.Tweens.Sequence();
+        // Owned by the level, so a flight still running when the level is replaced ends with it.
+        var flight = Runtime.Tweens.Sequence().SetTarget(this);
         var item = FindHitItem((int)par[1]);
         if (item != null) FlyToBox(flight, item, numItemFount, (List<RectTransform>)par[2]);
         flight.OnComplete(() =>
