@@ -20,24 +20,14 @@ public class EraseLevelController : BaseLevelController
 
     public override void OnLevelStart()
     {
-        Hint?.SetActive(false);
-        Base?.SetActive(true);
-        if (HideBase != null)
-        {
-            HideBase.SetActive(true);
-            Win?.SetActive(false);
-        }
-        else Win?.SetActive(true);
+        PictureLayers.ShowPlaying(Hint, Base, HideBase, Win);
     }
 
     public override void OnUseHint() => Hint?.SetActive(true);
 
     public override void OnLevelEnd()
     {
-        Hint?.SetActive(false);
-        Base?.SetActive(false);
-        Win?.SetActive(true);
-        HideBase?.SetActive(false);
+        PictureLayers.ShowSolved(Hint, Base, HideBase, Win);
     }
 
     /// <summary>Element 0 is the number of points the stroke passed (0 when it left the erase area).</summary>

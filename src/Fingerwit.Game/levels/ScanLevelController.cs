@@ -28,24 +28,14 @@ public class ScanLevelController : BaseLevelController
     public override void OnLevelStart()
     {
         ScanTool?.GameObject.SetActive(true);
-        Hint?.SetActive(false);
-        Base?.SetActive(true);
-        if (HideBase != null)
-        {
-            HideBase.SetActive(true);
-            Win?.SetActive(false);
-        }
-        else Win?.SetActive(true);
+        PictureLayers.ShowPlaying(Hint, Base, HideBase, Win);
     }
 
     public override void OnUseHint() => Hint?.SetActive(true);
 
     public override void OnLevelEnd()
     {
-        Hint?.SetActive(false);
-        Base?.SetActive(false);
-        Win?.SetActive(true);
-        HideBase?.SetActive(false);
+        PictureLayers.ShowSolved(Hint, Base, HideBase, Win);
         if (ScanTool == null) return;
         if (IsFindItem) ScanTool.GameObject.SetActive(false);
         else ScanTool.AnchoredPosition = WinPos;
