@@ -4,9 +4,13 @@ using Fingerwit.Game.Levels;
 
 namespace Fingerwit.Game;
 
-/// <summary>Starts the game in a runtime: makes the game's components and sounds known to the loader, then loads the game scene.</summary>
+/// <summary>
+/// Starts the game in a runtime: makes the game's components and sounds known to the loader, then loads the
+/// boot scene, which hands over to the game scene.
+/// </summary>
 public static class GameBoot
 {
+    public const string BootScene = "Boot";
     public const string GameScene = "Game";
     public const string SoundManagerAsset = "Audio/SoundManager";
 
@@ -16,12 +20,15 @@ public static class GameBoot
         SoundAssets.Register(runtime.Assets);
     }
 
-    /// <summary>The boot step for a host: the game scene, plus the sound manager from its own asset.</summary>
+    /// <summary>The boot step for a host: the boot scene now; the game scene, with the sound manager from its own asset, once the boot scene has started.</summary>
     public static void Build(Runtime runtime)
     {
         RegisterAssets(runtime);
-        runtime.Scenes.LoadNow(GameScene);
-        runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
+        runtime.Scenes.ActiveSceneChanged += (_, scene) =>
+        {
+            if (scene == GameScene) runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
+        };
+        runtime.Scenes.LoadNow(BootScene);
     }
 
     /// <summary>The number of levels, as the game scene's <see cref="DynamicDataManager"/> sets it.</summary>

@@ -1,15 +1,44 @@
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Tweens;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Audio;
+using Fingerwit.Game.Levels;
 
 namespace Fingerwit.Game.UI;
 
-/// <summary>The gameplay screen.</summary>
+/// <summary>
+/// The screen the game is played on: the live level sits under <see cref="LevelParent"/>, framed by the
+/// level title and comment, a background per level kind, the item row of scan levels, the settings, hint
+/// and next buttons and the win decorations. It starts the tutorial hand on the tutorial levels and moves
+/// from level to level with its next button.
+/// </summary>
 public class GameplayUI : BaseUIMenu
 {
+    private const float CHECK_GROW_SECONDS = 0.6f;
+    private const int ERASE_TUTORIAL_LEVEL = 1;
+    private const int HINT_TUTORIAL_LEVEL = 2;
+    private const int DRAW_TUTORIAL_LEVEL = 6;
+    private const int SCAN_TUTORIAL_LEVEL = 16;
+
     /// <summary>While true the gameplay screen's settings, hint and next buttons ignore taps.</summary>
     public static bool IsAnimRuning;
 
     /// <summary>The gameplay screen's item boxes, in order; found items of scan levels fly to them.</summary>
     public static List<RectTransform> ItemBoxs = new();
+
+    public Text? LevelText;
+    public Text? LevelCommentText;
+    public Button? SettingButton;
+    public Button? HintButton;
+    public Button? NextButton;
+    public List<Image> GameTypeBg = new();
+    public Image? CheckIcon;
+    public GameObject? LevelParent;
+    public List<RectTransform> ItemBox = new();
+    public UiParticleEffect? WinEffect;
+    public List<UiParticleEffect> EmojiEffect = new();
+    public UiParticleEffect? curEmojiEffect;
+    public TutorialController? TutorialHand;
 
     /// <summary>Puts the program-wide state back as at start, so one game's state never leaks into the next (tests run many).</summary>
     internal static void ResetStatics()
@@ -17,4 +46,158 @@ public class GameplayUI : BaseUIMenu
         IsAnimRuning = false;
         ItemBoxs = new List<RectTransform>();
     }
+
+    /// <summary>Opens on the level given as the one element of <paramref name="initParams"/> (a boxed int).</summary>
+    public override void Init(List<object> initParams)
+    {
+        var level = initParams is [int n, ..] ? n : 1;
+        Show(CheckIcon, false);
+        Show(HintButton, true);
+        Show(NextButton, false);
+        if (GameplayManager.Ins is { } gameplay)
+        {
+            gameplay.levelParent = LevelParent;
+            gameplay.CreateLevel(level);
+        }
+        UpdateLevelUI();
+        ResetEffects();
+        ItemBoxs = ItemBox;
+        StartTutorial(level);
+    }
+
+    // After the first Init, before the first frame: the managers of the scene all exist by now.
+    protected override void Start()
+    {
+        SettingButton?.OnClick.AddListener(OnSettingButtonClick);
+        HintButton?.OnClick.AddListener(OnHintButtonClick);
+        NextButton?.OnClick.AddListener(OnNextButtonClick);
+        if (GameplayManager.Ins is { } gameplay) gameplay.Win += OnWin;
+        if (PlayerController.Ins is { } player && TutorialHand != null)
+        {
+            player.PauseTutorial += TutorialHand.PauseTutorial;
+            player.ResumeTutorial += TutorialHand.ResumeTutorial;
+        }
+    }
+
+    /// <summary>Title, comment, background and item row from the live level.</summary>
+    public void UpdateLevelUI()
+    {
+        var gameplay = GameplayManager.Ins;
+        if (gameplay == null) return;
+        if (LevelText != null) LevelText.Value = "LEVEL " + gameplay.curLevelIndex;
+        foreach (var bg in GameTypeBg) Show(bg, false);
+        var kind = (int)gameplay.curLevelType;
+        if (kind >= 0 && kind < GameTypeBg.Count) Show(GameTypeBg[kind], true);
+        if (LevelCommentText != null) LevelCommentText.Value = gameplay.curLevel?.levelComment ?? "";
+        UpdateItemRow(gameplay.curLevel as ScanLevelController);
+    }
+
+    public void OnWin()
+    {
+        TutorialHand?.StopTutorial();
+        Show(HintButton, false);
+        Show(NextButton, true);
+        Show(CheckIcon, true);
+        if (CheckIcon != null)
+        {
+            CheckIcon.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            CheckIcon.Transform.ScaleTo(1f, CHECK_GROW_SECONDS).SetEase(Ease.OutBack);
+        }
+        WinEffect?.Play();
+        if (EmojiEffect.Count == 0) return;
+        curEmojiEffect = EmojiEffect[Runtime.Device.Random.Next(EmojiEffect.Count)];
+        curEmojiEffect.Play();
+    }
+
+    public void OnSettingButtonClick()
+    {
+        if (IsAnimRuning) return;
+        // Analytics hook for the ads service: API.Ins?.LogEvent("setting_click_level_" + level).
+        SoundManager.Ins?.PlayButtonSound();
+        CanvasManager.Ins?.OpenUI(UIConfig.Setting, new List<object>(), 99);
+    }
+
+    public void OnHintButtonClick()
+    {
+        if (IsAnimRuning) return;
+        SoundManager.Ins?.PlayButtonSound();
+        // Analytics hook for the ads service: API.Ins?.OnUseItemLog("hint", level.ToString()).
+        if (GameplayManager.Ins?.curLevelIndex == HINT_TUTORIAL_LEVEL)
+        {
+            // The hint tutorial's hint is free.
+            Show(HintButton, false);
+            GameplayManager.Ins.curLevel?.OnUseHint();
+            TutorialHand?.StopTutorial();
+        }
+        // Every other hint costs a rewarded video, which only the ads service can show:
+        // API.Ins?.ShowRewardedVideo("Hint", watched => { if (watched) { hide the hint button; curLevel.OnUseHint(); } }).
+        // Without the service the tap gives no hint.
+    }
+
+    public void OnNextButtonClick()
+    {
+        if (IsAnimRuning) return;
+        SoundManager.Ins?.PlayButtonSound();
+        // Analytics hook for the ads service: API.Ins?.LogEvent("next_click_level_" + level).
+        // With the ads service the step waits for its interstitial:
+        // API.Ins?.ShowInterstitial("next_level", NextLevelStep). Without it the step runs at once.
+        NextLevelStep();
+    }
+
+    private void NextLevelStep()
+    {
+        var gameplay = GameplayManager.Ins;
+        if (gameplay == null) return;
+        gameplay.NextLevel();
+        Show(CheckIcon, false);
+        if (CheckIcon != null) Runtime.Tweens.Kill(CheckIcon);
+        Show(HintButton, true);
+        Show(NextButton, false);
+        UpdateLevelUI();
+        ResetEffects();
+        StartTutorial(gameplay.curLevelIndex);
+    }
+
+    private void StartTutorial(int level)
+    {
+        if (TutorialHand == null) return;
+        TutorialHand.GameObject.SetActive(false);
+        var live = GameplayManager.Ins?.curLevel;
+        switch (level)
+        {
+            case ERASE_TUTORIAL_LEVEL or DRAW_TUTORIAL_LEVEL or SCAN_TUTORIAL_LEVEL when live != null:
+                Show(HintButton, false);
+                live.OnUseHint();
+                TutorialHand.GameObject.SetActive(true);
+                if (level == ERASE_TUTORIAL_LEVEL) TutorialHand.PlayEraseTutorial(live);
+                else if (level == DRAW_TUTORIAL_LEVEL) TutorialHand.PlayDrawTutorial(live);
+                else TutorialHand.PlayScanTutorial(live);
+                break;
+            case HINT_TUTORIAL_LEVEL when HintButton != null:
+                TutorialHand.GameObject.SetActive(true);
+                TutorialHand.PlayHintTutorial(HintButton.GameObject);
+                break;
+        }
+    }
+
+    private void ResetEffects()
+    {
+        WinEffect?.Stop();
+        WinEffect?.Clear();
+        if (curEmojiEffect == null) return;
+        curEmojiEffect.Stop();
+        curEmojiEffect.Clear();
+    }
+
+    // The row is the parent of the slots; only a find-the-items scan level shows it, with one slot per item.
+    private void UpdateItemRow(ScanLevelController? scan)
+    {
+        if (ItemBox.Count == 0 || ItemBox[0].Parent is not { } row) return;
+        var show = scan is { IsFindItem: true };
+        row.GameObject.SetActive(show);
+        if (!show) return;
+        for (var i = 0; i < ItemBox.Count; i++) ItemBox[i].GameObject.SetActive(i < scan!.numItem);
+    }
+
+    private static void Show(Component? component, bool shown) => component?.GameObject.SetActive(shown);
 }

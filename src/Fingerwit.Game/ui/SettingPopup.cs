@@ -1,0 +1,108 @@
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Audio;
+using Fingerwit.Game.Levels;
+
+namespace Fingerwit.Game.UI;
+
+/// <summary>
+/// The settings popup: flips the music, vibration and sound switches (their owners store them) and opens
+/// the game's store page. Its buttons are dead while the box grows or shrinks.
+/// </summary>
+public class SettingPopup : BaseUIMenu
+{
+    public PopupAnimation? Anim;
+    public Button? CloseButton;
+    public Button? MusicButton;
+    public Button? VibrateButton;
+    public Button? SoundButton;
+    public Button? RateButton;
+    public Image? MusicIcon;
+    public Image? VibrateIcon;
+    public Image? SoundIcon;
+
+    /// <summary>Element 0 is the look for off, element 1 the look for on; likewise for the other two.</summary>
+    public List<Sprite> MusicSprites = new();
+    public List<Sprite> VibrateSprites = new();
+    public List<Sprite> SoundSprites = new();
+    public bool IsAnimRuning;
+
+    public override void Init(List<object> initParams)
+    {
+        SetIcon(MusicIcon, MusicSprites, SoundManager.Ins?.IsMusicOn ?? false);
+        SetIcon(VibrateIcon, VibrateSprites, GameplayManager.Ins?.IsVibrateOn ?? false);
+        SetIcon(SoundIcon, SoundSprites, SoundManager.Ins?.IsSFXOn ?? false);
+        IsAnimRuning = true;
+        Open(() => IsAnimRuning = false);
+    }
+
+    protected override void Start()
+    {
+        CloseButton?.OnClick.AddListener(OnCloseClick);
+        MusicButton?.OnClick.AddListener(OnMusicClick);
+        VibrateButton?.OnClick.AddListener(OnVibrateClick);
+        SoundButton?.OnClick.AddListener(OnSoundClick);
+        RateButton?.OnClick.AddListener(OnRateClick);
+    }
+
+    public void OnMusicClick()
+    {
+        if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
+        // The click starts first, so it already plays at the new level when effects are switched.
+        sound.PlaySFX(0, false);
+        SetIcon(MusicIcon, MusicSprites, sound.TurnOnOffMusic());
+    }
+
+    public void OnVibrateClick()
+    {
+        if (IsAnimRuning || GameplayManager.Ins is not { } gameplay) return;
+        SoundManager.Ins?.PlaySFX(0, false);
+        SetIcon(VibrateIcon, VibrateSprites, gameplay.TurnOnOffVibrate());
+    }
+
+    public void OnSoundClick()
+    {
+        if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
+        sound.PlaySFX(0, false);
+        SetIcon(SoundIcon, SoundSprites, sound.TurnOnOffSFX());
+    }
+
+    public void OnRateClick()
+    {
+        if (IsAnimRuning) return;
+        SoundManager.Ins?.PlaySFX(0, false);
+        Runtime.Device.OpenUrl(Runtime.Device.StorePageAddress);
+    }
+
+    public void OnCloseClick()
+    {
+        if (IsAnimRuning) return;
+        SoundManager.Ins?.PlaySFX(0, false);
+        IsAnimRuning = true;
+        ShrinkAndClose(() =>
+        {
+            IsAnimRuning = false;
+            Close();
+        });
+    }
+
+    private void Open(Action grown)
+    {
+        if (Anim != null) Anim.Open(grown, 0f);
+        else grown();
+    }
+
+    private void ShrinkAndClose(Action shrunk)
+    {
+        if (Anim != null) Anim.Close(shrunk, 0f);
+        else shrunk();
+    }
+
+    private void SetIcon(Image? icon, List<Sprite> looks, bool on)
+    {
+        if (icon == null) return;
+        var index = on ? 1 : 0;
+        if (index < looks.Count) icon.Sprite = looks[index];
+        else Runtime.Log.Error($"SettingPopup: {icon.GameObject.Name} has no look for {(on ? "on" : "off")}.");
+    }
+}
