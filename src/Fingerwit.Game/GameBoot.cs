@@ -6,7 +6,7 @@ namespace Fingerwit.Game;
 
 /// <summary>
 /// Starts the game in a runtime: makes the game's components and sounds known to the loader, then loads the
-/// boot scene, which hands over to the game scene.
+/// boot scene, which hands over to the game scene (<see cref="Start"/>), or the game scene at once (<see cref="Build"/>).
 /// </summary>
 public static class GameBoot
 {
@@ -20,16 +20,26 @@ public static class GameBoot
         SoundAssets.Register(runtime.Assets);
     }
 
-    /// <summary>The boot step for a host: the boot scene now; the game scene, with the sound manager from its own asset, once the boot scene has started.</summary>
-    public static void Build(Runtime runtime)
+    /// <summary>The launcher's boot step: the boot scene now; the game scene, with the sound manager from its own asset, once the boot scene has started.</summary>
+    public static void Start(Runtime runtime)
     {
         RegisterAssets(runtime);
         runtime.Scenes.ActiveSceneChanged += (_, scene) =>
         {
-            if (scene == GameScene) runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
+            if (scene == GameScene) AddSoundManager(runtime);
         };
         runtime.Scenes.LoadNow(BootScene);
     }
+
+    /// <summary>The game scene at once, plus the sound manager from its own asset (tools and tests that skip the boot scene).</summary>
+    public static void Build(Runtime runtime)
+    {
+        RegisterAssets(runtime);
+        runtime.Scenes.LoadNow(GameScene);
+        AddSoundManager(runtime);
+    }
+
+    private static void AddSoundManager(Runtime runtime) => runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
 
     /// <summary>The number of levels, as the game scene's <see cref="DynamicDataManager"/> sets it.</summary>
     public static int TotalLevelNum(Runtime runtime)

@@ -1,19 +1,22 @@
-using Fingerwit.Desktop.Demo;
 using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Input;
+using Fingerwit.Game;
 using Fingerwit.Game.Levels;
 
 // The launcher: reads the command line and starts the game in the window or headless.
-if (!LaunchOptions.TryParse(args, out var options, out var error))
+if (!PlayScriptOptions.TryParse(args, out var script, out var engineArgs, out var error) || !LaunchOptions.TryParse(engineArgs, out var options, out error))
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(LaunchOptions.Help);
+    Console.Error.WriteLine(PlayScriptOptions.Help);
     return 2;
 }
 if (options.ShowHelp)
 {
     Console.WriteLine(LaunchOptions.Help);
+    Console.WriteLine(PlayScriptOptions.Help);
     return 0;
 }
 
@@ -23,7 +26,6 @@ if (options.ValidateLevels)
     return LevelValidator.Run(runtime, Console.Out);
 }
 
-// The first scene. The demo stands in until the game's boot scene exists.
-Action<Runtime> boot = DemoScene.Build;
-
-return GameLauncher.Run(options, boot);
+if (!script.IsScripted) return GameLauncher.Run(options, GameBoot.Start);
+var finger = new ManualTouchSource();
+return GameLauncher.Run(options, PlayScript.Boot(script, finger), finger);

@@ -11,13 +11,14 @@ namespace Fingerwit.Desktop.Launch;
 public static class GameLauncher
 {
     /// <param name="boot">Builds the first scene in a fresh runtime.</param>
-    public static int Run(LaunchOptions launch, Action<Runtime> boot) =>
-        launch.Headless ? RunHeadless(launch, boot) : DesktopHost.Run(launch, boot);
+    /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen.</param>
+    public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null) =>
+        launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted);
 
-    private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot)
+    private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)
     {
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
-        var host = new HeadlessHost(HostSetup.Options(launch, new SteppedClock(), new ManualTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, decoder: null, urlLauncher: null, logFile));
+        var host = new HeadlessHost(HostSetup.Options(launch, new SteppedClock(), touches, GameWindow.DefaultWidth, GameWindow.DefaultHeight, decoder: null, urlLauncher: null, logFile));
         try
         {
             boot(host.Runtime);

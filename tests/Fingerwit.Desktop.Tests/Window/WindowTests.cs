@@ -7,12 +7,12 @@ namespace Fingerwit.Desktop.Tests.Window;
 public class WindowTests
 {
     [SkippableFact]
-    public void The_launcher_draws_the_demo_scene_and_writes_the_last_frame()
+    public void The_window_draws_the_demo_scene_and_writes_the_last_frame()
     {
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "120", "--screenshot", window.Screenshot);
+        var (exitCode, output) = window.Run("WindowDriver.dll", "demo", "--frames", "120", "--screenshot", window.Screenshot);
 
         Assert.True(exitCode == 0, output);
         Assert.DoesNotContain("built-in font", output);

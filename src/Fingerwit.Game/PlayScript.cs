@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using Fingerwit.Engine;
+using Fingerwit.Engine.Input;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Routines;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game;
+
+/// <summary>
+/// Plays the game into the state the launcher's script options ask for, with a scripted finger: it waits
+/// for the loading screen to finish, wins levels with the strokes a player would draw (read from each live
+/// level: through an erase level's points, along a draw level's hint, the lens onto a scan level's targets),
+/// taps the next and settings buttons, and opens the rating popup the way the level flow does.
+/// </summary>
+public sealed class PlayScript : Behaviour
+{
+    // Where the touch tools put the lens above the finger.
+    private const float LENS_OFFSET = 0.6f;
+    private const float STEP = 0.1f;
+    private const int JUDGE_FRAMES = 10;
+
+    // Low on the picture, where no level hides anything: scan strokes start here.
+    private static readonly Vector2 ScanStart = new(-2.2f, -3.2f);
+
+    private PlayScriptOptions _options = new();
+    private ManualTouchSource _finger = new();
+
+    /// <summary>The launcher's boot step: the game as usual, plus the script, which outlives the boot scene.</summary>
+    public static Action<Runtime> Boot(PlayScriptOptions options, ManualTouchSource finger) => runtime =>
+    {
+        GameBoot.Start(runtime);
+        var script = runtime.Objects.Create("PlayScript").AddComponent<PlayScript>();
+        runtime.Scenes.KeepAcrossScenes(script.GameObject);
+        script._options = options;
+        script._finger = finger;
+    };
+
+    protected override void Start() => StartRoutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(() => DynamicDataManager.Ins is { IsLoaded: true } data && data.Runtime == Runtime);
+        if (_options.Level is { } level) PlayFrom(level);
+        yield return new WaitUntil(IsPlaying);
+        for (var won = 0; won < _options.Wins; won++)
+        {
+            if (won > 0)
+            {
+                yield return new WaitUntil(() => !GameplayUI.IsAnimRuning);
+                yield return Tap(Screen.NextButton!);
+            }
+            yield return Solve(GameplayManager.Ins!.curLevel!);
+        }
+        if (_options.Popup == UIConfig.Setting)
+        {
+            yield return new WaitUntil(() => !GameplayUI.IsAnimRuning);
+            yield return Tap(Screen.SettingButton!);
+        }
+        else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        Runtime.Log.Info("PlayScript: done");
+    }
+
+    // Before the loading bar is full, so the loading screen opens this level.
+    private void PlayFrom(int level)
+    {
+        var data = DynamicDataManager.Ins!;
+        var playable = Math.Clamp(level, 1, Math.Max(1, data.totalLevelNum));
+        if (playable != level) Runtime.Log.Warning($"PlayScript: there is no level {level}; playing level {playable}.");
+        data.curLevel = playable;
+    }
+
+    private static GameplayUI Screen => (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
+
+    private bool IsPlaying() =>
+        CanvasManager.Ins is { } screens && screens.LoadedUI.ContainsKey(UIConfig.Gameplay)
+        && screens.LoadedUI.TryGetValue(UIConfig.Loading, out var loading) && !loading.GameObject.ActiveSelf
+        && !GameplayUI.IsAnimRuning;
+
+    private IEnumerator Solve(BaseLevelController level)
+    {
+        switch (level)
+        {
+            case EraseLevelController erase:
+                yield return Stroke(erase.Point.Select(p => Flat(p.Transform.Position)).ToList());
+                break;
+            case DrawLevelController { Hint: { } hint } when hint.GetComponent<LineRenderer>() is { } line:
+                var path = new List<Vector2>();
+                foreach (var p in line.Points) path.Add(Flat(line.UseWorldSpace ? p : hint.Transform.TransformPoint(p)));
+                yield return Stroke(path);
+                break;
+            case ScanLevelController scan:
+                Down(ScanStart);
+                yield return null;
+                yield return MoveAlong([ScanStart, .. ScanStops(scan)]);
+                yield return new WaitUntil(() => GameplayManager.Ins!.IsWin);
+                Up();
+                yield return null;
+                break;
+        }
+        // The lift is judged in the frame after it.
+        for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;
+        if (GameplayManager.Ins!.IsWin) yield break;
+        Runtime.Log.Error($"PlayScript: the solution stroke did not win level {GameplayManager.Ins.curLevelIndex}; the script stops.");
+        StopAllRoutines();
+    }
+
+    // The finger goes below each item (find mode) or the target, so the lens above it lands on it.
+    private static List<Vector2> ScanStops(ScanLevelController scan)
+    {
+        var lens = new Vector2(0f, LENS_OFFSET);
+        if (scan.IsFindItem) return scan.FindItem.Select(i => Flat(i.Transform.Position) - lens).ToList();
+        var target = scan.GameObject.GetComponentsInChildren<Collider2D>().First(c => c.GameObject.Layer is LayerTable.PassBox or LayerTable.PassPoint);
+        return [Flat(target.Transform.Position) - lens];
+    }
+
+    private IEnumerator Stroke(IReadOnlyList<Vector2> world)
+    {
+        Down(world[0]);
+        yield return null;
+        yield return MoveAlong(world);
+        Up();
+        yield return null;
+    }
+
+    // Straight pieces of at most STEP units, one per frame, as a finger sampled every frame.
+    private IEnumerator MoveAlong(IReadOnlyList<Vector2> world)
+    {
+        for (var i = 1; i < world.Count; i++)
+        {
+            var count = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(world[i - 1], world[i]) / STEP));
+            for (var k = 1; k <= count; k++)
+            {
+                _finger.Move(0, ToScreen(Vector2.Lerp(world[i - 1], world[i], k / (float)count)));
+                yield return null;
+            }
+        }
+    }
+
+    private IEnumerator Tap(Component element)
+    {
+        Down(Flat(element.Transform.Position));
+        yield return null;
+        Up();
+        yield return null;
+    }
+
+    private void Down(Vector2 world) => _finger.Down(0, ToScreen(world));
+
+    private void Up() => _finger.Up(0);
+
+    private Vector2 ToScreen(Vector2 world) => CanvasSpace.WorldToScreen(Runtime.Screen, new Vector3(world, 0f));
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

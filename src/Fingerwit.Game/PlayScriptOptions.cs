@@ -1,0 +1,72 @@
+using System.Globalization;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game;
+
+/// <summary>
+/// The launcher options that put the game into a chosen state through real game actions (for screenshots
+/// and checks by hand): they are taken out of the command line before the engine reads the rest.
+/// </summary>
+public sealed class PlayScriptOptions
+{
+    public const string Help =
+        """
+        Game script options (played with a scripted finger, which replaces the mouse):
+          --level N        play from level N this run (the stored progress is left as it is)
+          --wins N         win N levels in a row with their solution strokes, tapping next between them
+          --open-popup P   then open the popup P: Setting (a tap on the settings button) or Rate (opened as
+                           the level flow opens it after every fourth win)
+        """;
+
+    /// <summary>The level to play from, or null for the stored progress.</summary>
+    public int? Level { get; private init; }
+
+    public int Wins { get; private init; }
+
+    /// <summary><see cref="UIConfig.Setting"/>, <see cref="UIConfig.Rate"/> or null.</summary>
+    public string? Popup { get; private init; }
+
+    /// <summary>True when the script has anything to do; otherwise the game starts as usual.</summary>
+    public bool IsScripted => Level is not null || Wins > 0 || Popup is not null;
+
+    /// <summary>Takes the script options out of <paramref name="args"/>; <paramref name="rest"/> is what is left for the engine.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out PlayScriptOptions options, out List<string> rest, out string? error)
+    {
+        int? level = null;
+        var wins = 0;
+        string? popup = null;
+        rest = new List<string>();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            switch (args[i])
+            {
+                case "--level":
+                    level = Count(args, ref i, 1, ref error);
+                    break;
+                case "--wins":
+                    wins = Count(args, ref i, 0, ref error) ?? 0;
+                    break;
+                case "--open-popup":
+                    var name = i + 1 < args.Count ? args[++i] : null;
+                    if (name is UIConfig.Setting or UIConfig.Rate) popup = name;
+                    else error = $"--open-popup takes {UIConfig.Setting} or {UIConfig.Rate}, not \"{name}\"";
+                    break;
+                default:
+                    rest.Add(args[i]);
+                    break;
+            }
+        }
+        options = new PlayScriptOptions { Level = level, Wins = wins, Popup = popup };
+        return error is null;
+    }
+
+    private static int? Count(IReadOnlyList<string> args, ref int i, int min, ref string? error)
+    {
+        var option = args[i];
+        var text = i + 1 < args.Count ? args[++i] : null;
+        if (text is not null && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+        error = $"{option} needs a whole number of at least {min}, not \"{text}\"";
+        return null;
+    }
+}

@@ -1,0 +1,103 @@
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game.Tests.UI;
+
+public class GameFlowTests
+{
+    [Fact]
+    public void The_game_boots_loads_plays_level_one_moves_on_and_asks_for_a_rating_after_the_fourth_win()
+    {
+        var game = new GameRun();
+        game.Host.Frame();
+        Assert.Equal(GameBoot.GameScene, game.Runtime.Scenes.ActiveScene);
+        game.Host.Frame();
+        var loading = game.Loading;
+        Assert.True(loading.GameObject.ActiveSelf);
+
+        // The bar fills in three seconds of game time, then the gameplay screen opens beneath it.
+        game.Host.RunSeconds(1.5f);
+        Assert.InRange(loading.FillBar!.FillAmount, 0.45f, 0.55f);
+        Assert.False(game.Screens.LoadedUI.ContainsKey(UIConfig.Gameplay));
+        var frames = 0;
+        Assert.True(game.Host.RunUntil(() => { frames++; return game.Screens.LoadedUI.ContainsKey(UIConfig.Gameplay); }, 200), string.Join("\n", game.Runtime.Log.Recent.TakeLast(10)));
+        Assert.InRange(frames, 85, 95);
+        var screen = game.Screen;
+        Assert.Equal(0, screen.Transform.GetSiblingIndex());
+        Assert.True(loading.Transform.GetSiblingIndex() > 0);
+        Assert.True(GameplayUI.IsAnimRuning);
+        Assert.Equal((1, "LEVEL 1"), (game.Gameplay.curLevelIndex, screen.LevelText!.Value));
+        Assert.Same(screen.LevelParent!.Transform, game.Gameplay.curLevel!.Transform.Parent);
+
+        // The slide takes half a second; then the loading screen is hidden and the buttons are live.
+        game.Host.RunSeconds(0.4f);
+        Assert.True(loading.GameObject.ActiveSelf);
+        game.Host.RunSeconds(0.15f);
+        Assert.False(loading.GameObject.ActiveSelf);
+        Assert.False(GameplayUI.IsAnimRuning);
+        Assert.Equal(-1280f, loading.GameObject.RectTransform!.OffsetMin.Y, 0.01f);
+
+        // Level 1: the hint is shown, the hint button hidden, the erase tutorial plays.
+        Assert.False(screen.HintButton!.GameObject.ActiveSelf);
+        Assert.True(screen.TutorialHand!.GameObject.ActiveSelf);
+        game.Win();
+        Assert.True(screen.CheckIcon!.GameObject.ActiveSelf);
+        Assert.True(screen.NextButton!.GameObject.ActiveSelf);
+        Assert.False(screen.HintButton.GameObject.ActiveSelf);
+        Assert.False(screen.TutorialHand.GameObject.ActiveSelf);
+        Assert.True(screen.WinEffect!.IsPlaying);
+        Assert.Contains(screen.curEmojiEffect, screen.EmojiEffect);
+        Assert.True(screen.curEmojiEffect!.IsPlaying);
+        Assert.Equal(2, game.Runtime.Store.GetInt("CurLevel"));
+        game.Host.RunSeconds(0.7f);
+        Assert.Equal(1f, screen.CheckIcon.Transform.LocalScale.X, 0.001f);
+
+        // Without the ads service the next button moves on at once.
+        var emoji = screen.curEmojiEffect;
+        game.Tap(screen.NextButton);
+        Assert.Equal((2, "LEVEL 2"), (game.Gameplay.curLevelIndex, screen.LevelText.Value));
+        Assert.False(screen.CheckIcon.GameObject.ActiveSelf);
+        Assert.False(screen.NextButton.GameObject.ActiveSelf);
+        Assert.True(screen.HintButton.GameObject.ActiveSelf);
+        Assert.Equal(0, screen.WinEffect.ParticleCount);
+        Assert.Equal(0, emoji.ParticleCount);
+        Assert.True(screen.TutorialHand.GameObject.ActiveSelf);
+
+        for (var level = 2; level <= 4; level++)
+        {
+            game.Host.Frame();
+            game.Win();
+            if (level < 4) game.Tap(screen.NextButton);
+        }
+
+        // The fourth win of the run: the rating prompt waits two seconds, and the buttons are dead meanwhile.
+        Assert.True(GameplayUI.IsAnimRuning);
+        game.Host.RunSeconds(0.5f);
+        game.Tap(screen.NextButton);
+        Assert.Equal(4, game.Gameplay.curLevelIndex);
+        Assert.False(game.Screens.LoadedUI.ContainsKey(UIConfig.Rate));
+        game.Host.RunSeconds(1.5f);
+        var rate = (RatePopup)game.Screens.LoadedUI[UIConfig.Rate];
+        Assert.True(rate.GameObject.ActiveSelf);
+        Assert.Same(game.Screens.UILayerParents[(int)UILayer.Popup], rate.Transform.Parent);
+        Assert.False(GameplayUI.IsAnimRuning);
+    }
+
+    [Fact]
+    public void The_game_resumes_at_the_highest_level_unlocked()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", 7);
+        var game = new GameRun(store);
+        game.UntilPlaying();
+        Assert.Equal((7, "LEVEL 7"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
+        // A find-the-items scan level shows one box per item.
+        var row = game.Screen.ItemBox[0].Parent!.GameObject;
+        Assert.True(row.ActiveSelf);
+        Assert.Equal([true, true, true, false, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal([false, false, true], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal(game.Gameplay.curLevel!.levelComment, game.Screen.LevelCommentText!.Value);
+    }
+}
