@@ -100,4 +100,40 @@ public class GameFlowTests
         Assert.Equal([false, false, true], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(game.Gameplay.curLevel!.levelComment, game.Screen.LevelCommentText!.Value);
     }
+
+    [Theory]
+    [InlineData(3, 1, false, true)]
+    [InlineData(4, 2, false, true)]
+    [InlineData(5, 0, false, true)]
+    public void Each_level_shows_its_kinds_backdrop_and_the_item_row_only_for_items_to_find(int level, int backdrop, bool row, bool hintButton)
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", level);
+        var game = new GameRun(store);
+        game.UntilPlaying();
+        var screen = game.Screen;
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == backdrop), screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal(row, screen.ItemBox[0].Parent!.GameObject.ActiveSelf);
+        Assert.Equal(hintButton, screen.HintButton!.GameObject.ActiveSelf);
+        Assert.False(screen.TutorialHand!.GameObject.ActiveSelf);
+
+        // Without the ads service a paid hint gives nothing; the button stays for another try.
+        game.Tap(screen.HintButton);
+        Assert.True(screen.HintButton.GameObject.ActiveSelf);
+        Assert.Equal(1, game.Lines("PlaySFX0"));
+    }
+
+    [Fact]
+    public void The_gameplay_buttons_are_dead_while_the_loading_screen_slides_away()
+    {
+        var game = new GameRun();
+        Assert.True(game.Host.RunUntil(() => CanvasManager.Ins?.Runtime == game.Runtime && game.Screens.LoadedUI.ContainsKey(UIConfig.Gameplay), 400));
+        game.Host.RunSeconds(0.1f);
+        Assert.True(GameplayUI.IsAnimRuning);
+        game.Screen.OnSettingButtonClick();
+        Assert.False(game.Screens.LoadedUI.ContainsKey(UIConfig.Setting));
+        game.Host.RunSeconds(0.45f);
+        game.Tap(game.Screen.SettingButton!);
+        Assert.True(game.Screens.LoadedUI[UIConfig.Setting].GameObject.ActiveSelf);
+    }
 }

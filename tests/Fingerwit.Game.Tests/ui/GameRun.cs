@@ -27,6 +27,7 @@ internal sealed class GameRun
     public Runtime Runtime => Host.Runtime;
     public RecordingUrlLauncher Urls { get; }
     public GameplayManager Gameplay => GameplayManager.Ins!;
+    public PlayerController Player => PlayerController.Ins!;
     public CanvasManager Screens => CanvasManager.Ins!;
     public GameplayUI Screen => (GameplayUI)Screens.LoadedUI[UIConfig.Gameplay];
     public LoadingUI Loading => (LoadingUI)Screens.LoadedUI[UIConfig.Loading];
