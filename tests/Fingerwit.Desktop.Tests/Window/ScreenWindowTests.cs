@@ -1,0 +1,109 @@
+using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Rendering;
+
+namespace Fingerwit.Desktop.Tests.Window;
+
+/// <summary>
+/// The launcher plays the real game into each screen with its script options (a scripted finger, real
+/// strokes and taps) and writes the frame; each screenshot must show that screen's own colours where its
+/// parts are laid out (boxes in screenshot pixels, y down).
+/// </summary>
+public class ScreenWindowTests
+{
+    private static readonly Color Navy = Hex("#2E3A59");
+    private static readonly Color White = Hex("#FFFFFF");
+    private static readonly Color Yellow = Hex("#FFC93C");
+    private static readonly Color Coral = Hex("#FF7A59");
+    private static readonly Color Sky = Hex("#A8DDF5");
+    private static readonly Color Teal = Hex("#2EC4B6");
+    private static readonly Color StarOff = Hex("#DDE2EA");
+
+    public record Region(string What, int X0, int Y0, int X1, int Y1, Color Color, int MinPixels);
+
+    public static TheoryData<string, string[], Region[]> Screens => new()
+    {
+        {
+            "loading", ["--frames", "60"],
+            [
+                new("navy backdrop", 300, 760, 420, 880, Navy, 10000),
+                new("white title", 150, 520, 570, 610, White, 4000),
+                new("yellow start of the bar", 108, 942, 150, 958, Yellow, 500),
+                new("white hand logo", 330, 300, 390, 440, White, 3000),
+            ]
+        },
+        {
+            "erase level", ["--level", "1", "--frames", "330"],
+            [
+                new("coral backdrop of erase levels", 0, 1220, 720, 1280, Hex("#FF9A76"), 8000),
+                new("white level title", 250, 40, 470, 100, White, 2500),
+                new("the level's sky", 30, 700, 130, 850, Sky, 10000),
+                new("white settings button", 40, 30, 100, 50, White, 800),
+                new("the tutorial hand's outline", 300, 350, 620, 750, Navy, 400),
+            ]
+        },
+        {
+            "draw level", ["--level", "3", "--frames", "330"],
+            [
+                new("teal backdrop of draw levels", 0, 1220, 720, 1280, Hex("#3FBFB1"), 8000),
+                new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
+                new("white hint button", 620, 30, 680, 50, White, 800),
+            ]
+        },
+        {
+            "scan level", ["--level", "4", "--frames", "330"],
+            [
+                new("purple backdrop of scan levels", 0, 1220, 720, 1280, Hex("#8C88EC"), 8000),
+                new("white level title", 250, 40, 470, 100, White, 2500),
+            ]
+        },
+        {
+            "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
+            [
+                new("green check mark", 540, 245, 600, 275, Hex("#5BD69A"), 1200),
+                new("coral next button", 200, 930, 250, 1020, Coral, 3000),
+                new("white next label", 260, 950, 400, 1000, White, 1500),
+                new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFC93C"), 5000),
+            ]
+        },
+        {
+            "settings popup", ["--open-popup", "Setting", "--frames", "360"],
+            [
+                new("coral header", 80, 270, 200, 350, Coral, 8000),
+                new("white box", 80, 420, 640, 460, White, 15000),
+                new("teal music switch", 130, 500, 230, 560, Hex("#4BCCC0"), 2500),
+                new("yellow rate button", 180, 740, 540, 830, Yellow, 15000),
+            ]
+        },
+        {
+            "rating popup", ["--open-popup", "Rate", "--frames", "360"],
+            [
+                new("yellow header", 60, 370, 200, 450, Yellow, 8000),
+                new("five unlit stars", 90, 640, 630, 720, StarOff, 9000),
+                new("dimmed game around the box", 0, 1100, 720, 1280, Hex("#6A4F4B"), 1000),
+            ]
+        },
+    };
+
+    [SkippableTheory]
+    [MemberData(nameof(Screens))]
+    public void The_launcher_plays_into_each_screen_and_draws_it(string screen, string[] args, Region[] regions)
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", [.. args, "--screenshot", window.Screenshot]);
+
+        Assert.True(exitCode == 0, output);
+        Assert.DoesNotContain("PlayScript: the solution stroke did not win", output);
+        var picture = window.ReadScreenshot();
+        Assert.Equal((int)ScreenInfo.ReferenceWidth, picture.Width);
+        Assert.Equal((int)ScreenInfo.ReferenceHeight, picture.Height);
+        foreach (var r in regions)
+        {
+            var near = (r.X1 - r.X0) * (r.Y1 - r.Y0) - picture.CountUnlike(r.X0, r.Y0, r.X1, r.Y1, r.Color);
+            Assert.True(near >= r.MinPixels, $"{screen}: {r.What} has {near} pixels of its colour, fewer than {r.MinPixels}");
+        }
+    }
+
+    private static Color Hex(string hex) => Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException(hex);
+}
