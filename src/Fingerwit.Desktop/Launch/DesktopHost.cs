@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fingerwit.Desktop.Audio;
 using Fingerwit.Desktop.Drawing;
 using Fingerwit.Desktop.Imaging;
@@ -46,6 +47,7 @@ internal static class DesktopHost
                 runtime.Step();
                 renderer.Render(presenter.Canvas);
                 presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));
+                if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
             return launch.ScreenshotPath is { } path ? Screenshot(runtime, presenter, path) : 0;
         }
