@@ -46,7 +46,8 @@ public class ScreenWindowTests
             [
                 new("teal backdrop of draw levels", 0, 1220, 720, 1280, Hex("#3FBFB1"), 8000),
                 new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
-                new("white hint button", 620, 30, 680, 50, White, 800),
+                new("white badge of the level kind", 620, 30, 680, 50, White, 800),
+                new("white hint button, left of its bulb", 603, 1150, 618, 1200, White, 600),
             ]
         },
         {
