@@ -46,8 +46,11 @@ public sealed class PlayScript : Behaviour
     private IEnumerator Play()
     {
         yield return new WaitUntil(() => DynamicDataManager.Ins is { IsLoaded: true } data && data.Runtime == Runtime);
+        var stored = DynamicDataManager.Ins!.curLevel;
         if (_options.Level is { } level) PlayFrom(level);
         yield return new WaitUntil(IsPlaying);
+        // The level is open: the progress is the player's again, so a win never lowers what was stored.
+        DynamicDataManager.Ins!.curLevel = stored;
         for (var won = 0; won < _options.Wins; won++)
         {
             if (won > 0)

@@ -12,7 +12,7 @@ public sealed class PlayScriptOptions
     public const string Help =
         """
         Game script options (played with a scripted finger, which replaces the mouse):
-          --level N        play from level N this run (the stored progress is left as it is)
+          --level N        play from level N this run (the stored progress is kept; wins raise it as usual)
           --wins N         win N levels in a row with their solution strokes, tapping next between them
           --open-popup P   then open the popup P: Setting (a tap on the settings button) or Rate (opened as
                            the level flow opens it after every fourth win)

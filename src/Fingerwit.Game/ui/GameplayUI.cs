@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
@@ -100,7 +101,7 @@ public class GameplayUI : BaseUIMenu
         Show(CheckIcon, true);
         if (CheckIcon != null)
         {
-            CheckIcon.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            CheckIcon.Transform.LocalScale = Vector3.Zero;
             CheckIcon.Transform.ScaleTo(1f, CHECK_GROW_SECONDS).SetEase(Ease.OutBack);
         }
         WinEffect?.Play();
@@ -128,6 +129,7 @@ public class GameplayUI : BaseUIMenu
             Show(HintButton, false);
             GameplayManager.Ins.curLevel?.OnUseHint();
             TutorialHand?.StopTutorial();
+            return;
         }
         // Every other hint costs a rewarded video, which only the ads service can show:
         // API.Ins?.ShowRewardedVideo("Hint", watched => { if (watched) { hide the hint button; curLevel.OnUseHint(); } }).

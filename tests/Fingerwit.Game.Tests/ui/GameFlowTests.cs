@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
@@ -14,6 +15,9 @@ public class GameFlowTests
         game.Host.Frame();
         Assert.Equal(GameBoot.GameScene, game.Runtime.Scenes.ActiveScene);
         game.Host.Frame();
+        // The home scene's arrival brought the sound manager, whose music loops from the start.
+        Assert.True(SoundManager.Ins!.musicSource!.IsPlaying);
+        Assert.True(SoundManager.Ins.musicSource.Loop);
         var loading = game.Loading;
         Assert.True(loading.GameObject.ActiveSelf);
 
