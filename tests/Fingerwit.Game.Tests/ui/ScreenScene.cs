@@ -28,10 +28,8 @@ internal sealed class ScreenScene
         var objects = Runtime.Objects;
         objects.Create("Main Camera").AddComponent<Camera>().Transform.LocalPosition = new Vector3(0, 0, -10);
         Gameplay = objects.Create("GameplayManager").AddComponent<GameplayManager>();
-        Data = objects.Create("DynamicDataManager").AddComponent<DynamicDataManager>();
-        Data.totalLevelNum = totalLevelNum;
-        Player = objects.Create("PlayerController").AddComponent<PlayerController>();
-        Player.EraseCam = objects.Create("EraseCam").AddComponent<Camera>();
+        objects.Create("DynamicDataManager").AddComponent<DynamicDataManager>().totalLevelNum = totalLevelNum;
+        objects.Create("PlayerController").AddComponent<PlayerController>().EraseCam = objects.Create("EraseCam").AddComponent<Camera>();
         Sound = objects.Instantiate(Runtime.Assets.Load(GameBoot.SoundManagerAsset)).GetComponent<SoundManager>()!;
         var canvas = objects.Create("Canvas", withRectTransform: true);
         canvas.AddComponent<Canvas>();
@@ -44,8 +42,6 @@ internal sealed class ScreenScene
     public Runtime Runtime => Host.Runtime;
     public RecordingUrlLauncher Urls { get; }
     public GameplayManager Gameplay { get; }
-    public DynamicDataManager Data { get; }
-    public PlayerController Player { get; }
     public SoundManager Sound { get; }
     public CanvasManager Screens { get; }
 
@@ -62,11 +58,9 @@ internal sealed class ScreenScene
     }
 
     /// <summary>A real tap on the middle of a UI element.</summary>
-    public void Tap(Component element) => Host.Tap(CanvasPoint(element));
-
-    public Vector2 CanvasPoint(Component element)
+    public void Tap(Component element)
     {
         var world = element.Transform.Position;
-        return new Vector2(world.X * 128f + 360f, world.Y * 128f + 640f);
+        Host.Tap(new Vector2(world.X * 128f + 360f, world.Y * 128f + 640f));
     }
 }
