@@ -3,14 +3,18 @@ using Raylib_cs;
 
 namespace Fingerwit.Desktop.Drawing;
 
-/// <summary>Textured quads and fans through raylib's batch, so a texture can be drawn on any transformed shape.</summary>
+/// <summary>
+/// Textured quads and fans through raylib's batch, so a texture can be drawn on any transformed shape.
+/// The texture is bound after <c>Begin</c>: a change of draw mode opens a new batch entry with the
+/// default white texture, which would otherwise replace ours.
+/// </summary>
 internal static class TexturedPainter
 {
     /// <summary>Four corners in order around the quad, each with its texture coordinate.</summary>
     public static void Quad(Texture2D texture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color color)
     {
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 0; i < 4; i++)
         {
@@ -25,8 +29,8 @@ internal static class TexturedPainter
     public static void Fan(Texture2D texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, Color color)
     {
         if (points.Length < 3) return;
-        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         for (var i = 1; i + 1 < points.Length; i++)
         {

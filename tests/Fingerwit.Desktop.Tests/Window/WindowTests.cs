@@ -27,6 +27,27 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void A_filled_image_of_shapes_shows_its_tinted_shapes_up_to_the_fill()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "filled", "--frames", "10", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        var picture = window.ReadScreenshot();
+        var barRow = (int)(ScreenInfo.ReferenceHeight - FilledImageScene.BarCentre.Y);
+        var barLeft = (int)(FilledImageScene.BarCentre.X - FilledImageScene.BarWidth / 2f);
+        Assert.True(picture.IsNear(barLeft + 60, barRow, FilledImageScene.Tint), $"bar's filled half: {picture.At(barLeft + 60, barRow)}");
+        Assert.True(picture.IsNear(barLeft + 540, barRow, FilledImageScene.Background), $"bar's empty half: {picture.At(barLeft + 540, barRow)}");
+        // Half a turn of the dial: one side shows, the other does not.
+        var dialRow = (int)(ScreenInfo.ReferenceHeight - FilledImageScene.DialCentre.Y);
+        var side = (int)(FilledImageScene.DialSize / 4f);
+        var (left, right) = (picture.At((int)FilledImageScene.DialCentre.X - side, dialRow), picture.At((int)FilledImageScene.DialCentre.X + side, dialRow));
+        Assert.True(picture.IsNear((int)FilledImageScene.DialCentre.X - side, dialRow, FilledImageScene.Tint) != picture.IsNear((int)FilledImageScene.DialCentre.X + side, dialRow, FilledImageScene.Tint), $"dial halves: {left} and {right}");
+    }
+
+    [SkippableFact]
     public void A_stroke_through_the_eraser_uncovers_the_picture_along_its_path_only()
     {
         WindowProcess.RequireDisplay();
