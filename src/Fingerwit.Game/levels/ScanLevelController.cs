@@ -85,17 +85,20 @@ public class ScanLevelController : BaseLevelController
     {
         if (hit < 1 || hit > boxes.Count)
         {
-            // The level asset has more hits than boxes (see the level validator); the item stays where it is.
+            // More hits than boxes (see the level validator): the item stays where it is, but it is found
+            // all the same, so it must not count again at the next move of the lens.
             Runtime.Log.Error($"Scan level: hit {hit} has no item box ({boxes.Count} boxes); {item.Name} is not moved.");
-            return;
         }
-        var target = boxes[hit - 1].Position;
-        var from = item.Transform.Position;
-        var d = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / FLIGHT_SPEED;
-        Runtime.Log.Info("Time" + d.ToString(CultureInfo.InvariantCulture));
-        flight.Insert(0f, item.Transform.MoveTo(target, d).SetEase(Ease.Linear));
-        flight.Insert(0f, item.Transform.ScaleTo(Vector3.One, d).SetEase(Ease.Linear));
-        flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, d).SetEase(Ease.Linear));
+        else
+        {
+            var target = boxes[hit - 1].Position;
+            var from = item.Transform.Position;
+            var d = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / FLIGHT_SPEED;
+            Runtime.Log.Info("Time" + d.ToString(CultureInfo.InvariantCulture));
+            flight.Insert(0f, item.Transform.MoveTo(target, d).SetEase(Ease.Linear));
+            flight.Insert(0f, item.Transform.ScaleTo(Vector3.One, d).SetEase(Ease.Linear));
+            flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, d).SetEase(Ease.Linear));
+        }
         if (item.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests.Levels;
 
@@ -86,6 +87,32 @@ public class ScanToolTests
         Assert.Equal(1, game.Lines("NumItemCount1 3"));
         Assert.Equal(1, game.Lines("NumItemCount2 3"));
         Assert.False(game.Gameplay.IsWin);
+    }
+
+    [Fact]
+    public void An_item_found_with_no_box_left_stays_put_and_counts_once()
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(7);
+        GameplayUI.ItemBoxs = game.ItemBoxes.Take(1).ToList();
+        var stops = Solutions.ScanFingerStops(level);
+        game.Down(Start);
+        game.MoveAlongUntil([Start, stops[0]], () => game.Player.numPointPass == 1);
+        game.MoveAlongUntil([stops[0], stops[1]], () => game.Player.numPointPass == 2);
+        var second = level.FindItem[1];
+        var at = second.Transform.Position;
+        Assert.Contains($"Scan level: hit 2 has no item box (1 boxes); {second.Name} is not moved.", game.Runtime.Log.Recent);
+
+        game.Move(stops[1] + new Vector2(0.05f, 0f));
+        game.Move(stops[1]);
+        game.Host.RunSeconds(1f);
+        Assert.Equal(2, game.Player.numPointPass);
+        Assert.Equal(at, second.Transform.Position);
+        Assert.False(game.Gameplay.IsWin);
+
+        game.MoveAlongUntil([stops[1], stops[2]], () => game.Player.numPointPass == 3);
+        game.Host.Frame();
+        Assert.True(game.Gameplay.IsWin);
     }
 
     [Fact]
