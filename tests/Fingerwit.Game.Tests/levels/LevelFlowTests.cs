@@ -86,6 +86,21 @@ public class LevelFlowTests
     }
 
     [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    [InlineData(-1, false)]
+    public void Only_a_stored_1_switches_vibration_on_or_marks_the_player_as_rated(int stored, bool on)
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("VibrateOn", stored);
+        store.SetInt("IsRate", stored);
+        var scene = new FlowScene(3, store);
+        Assert.Equal(on, scene.Gameplay.IsVibrateOn);
+        Assert.Equal(on, scene.Gameplay.IsRate);
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(-4, 1)]
     [InlineData(9, 3)]

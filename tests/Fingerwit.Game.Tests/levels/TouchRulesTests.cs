@@ -60,6 +60,24 @@ public class TouchRulesTests
     }
 
     [Fact]
+    public void A_cancelled_touch_leaves_the_stroke_open_and_the_next_stroke_carries_on_its_count()
+    {
+        var game = new GameFixture();
+        var level = game.Start<EraseLevelController>(1);
+        var path = Solutions.ErasePath(level);
+        game.Down(path[0]);
+        game.Host.Touches.Cancel(0);
+        game.Host.Frame();
+        Assert.True(game.Player.IsTouched);
+        Assert.Equal(1, game.Player.numPointPass);
+        Assert.False(level.Point[0].Enabled);
+
+        // Alone, this stroke misses the first point; with the count of the cancelled one it passes all three.
+        game.Stroke([path[1], path[2]]);
+        Assert.True(game.Gameplay.IsWin);
+    }
+
+    [Fact]
     public void After_a_win_touches_do_nothing_until_the_next_level_starts()
     {
         var game = new GameFixture();
