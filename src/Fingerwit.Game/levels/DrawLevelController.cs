@@ -9,7 +9,7 @@ namespace Fingerwit.Game.Levels;
 public class DrawLevelController : BaseLevelController
 {
     // Strokes a little shorter than the nominal length still count: fingers stop early.
-    private const float MIN_LENGTH_SLACK = 0.85f;
+    internal const float MIN_LENGTH_SLACK = 0.85f;
 
     public float minLength = 0.5f;
     public float maxLength = 15f;

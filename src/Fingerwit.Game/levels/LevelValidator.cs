@@ -20,8 +20,6 @@ public static class LevelValidator
     public const int DRAW_TUTORIAL_LEVEL = 6;
     public const int SCAN_TUTORIAL_LEVEL = 16;
 
-    private const float MIN_LENGTH_SLACK = 0.85f;
-
     /// <summary>Every problem of levels 1 to <paramref name="totalLevelNum"/>, and a level file beyond the last.</summary>
     public static List<LevelProblem> ValidateAll(ResourceLoader assets, int totalLevelNum, int itemBoxCount = ITEM_BOX_COUNT)
     {
@@ -113,8 +111,8 @@ public static class LevelValidator
         check.Require(level.Base, "Base");
         if (check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint).Count == 0)
             check.Fail(check.Root, "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays");
-        if (level.minLength < 0f || level.maxLength < level.minLength * MIN_LENGTH_SLACK)
-            check.Fail(check.Root, $"no stroke can win: minLength {level.minLength} x {MIN_LENGTH_SLACK} is above maxLength {level.maxLength}");
+        if (level.minLength < 0f || level.maxLength < level.minLength * DrawLevelController.MIN_LENGTH_SLACK)
+            check.Fail(check.Root, $"no stroke can win: minLength {level.minLength} x {DrawLevelController.MIN_LENGTH_SLACK} is above maxLength {level.maxLength}");
         if (number == DRAW_TUTORIAL_LEVEL && level.Hint != null)
         {
             var line = level.Hint.GetComponent<LineRenderer>();

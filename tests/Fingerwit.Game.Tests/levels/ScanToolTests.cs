@@ -70,6 +70,7 @@ public class ScanToolTests
         game.Up();
         Assert.False(level.ScanTool!.GameObject.ActiveSelf);
         Assert.Equal(0, game.Vibrations);
+        Assert.Equal(0, game.Lines("VibrateHere"));
     }
 
     [Fact]
