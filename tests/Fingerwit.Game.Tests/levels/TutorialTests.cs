@@ -38,7 +38,11 @@ public class TutorialTests
         Assert.Equal(hand.Transform.Position, line.GetPosition(line.PositionCount - 1));
         Assert.True(game.Host.RunUntil(() => line.PositionCount == 0, 240));
 
+        // The next loop rubs again; a finger going down replaces the hand's line with its own.
+        Assert.True(game.Host.RunUntil(() => line.PositionCount > 20, 240));
         game.Host.TouchDown(PictureCanvasPoint);
+        Assert.Equal(2, line.PositionCount);
+        Assert.True(Vector3.Distance(new Vector3(0f, -2.5f, 0f), line.GetPosition(0)) < 1e-3f, $"the line starts at {line.GetPosition(0)}");
         Assert.False(hand.GameObject.ActiveSelf);
         Assert.Null(hand.tutorialTween);
         Assert.True(hand.IsTutorialOn);

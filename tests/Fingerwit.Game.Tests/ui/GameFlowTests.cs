@@ -128,14 +128,45 @@ public class GameFlowTests
     }
 
     [Fact]
+    public void Moving_on_from_the_last_level_wraps_to_level_one_and_its_erase_tutorial()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", 16);
+        var game = new GameRun(store);
+        game.UntilPlaying();
+        var screen = game.Screen;
+        game.Win();
+        game.Host.RunFrames(2);
+        game.Tap(screen.NextButton!);
+
+        var level = Assert.IsType<EraseLevelController>(game.Gameplay.curLevel);
+        Assert.Equal((1, "LEVEL 1"), (game.Gameplay.curLevelIndex, screen.LevelText!.Value));
+        Assert.False(screen.ItemBox[0].Parent!.GameObject.ActiveSelf);
+        Assert.True(level.Hint!.ActiveSelf);
+        Assert.False(screen.HintButton!.GameObject.ActiveSelf);
+        Assert.True(screen.TutorialHand!.GameObject.ActiveSelf);
+        Assert.True(screen.TutorialHand.IsTutorialOn);
+        Assert.NotNull(screen.TutorialHand.tutorialTween);
+    }
+
+    [Fact]
     public void The_gameplay_buttons_are_dead_while_the_loading_screen_slides_away()
     {
-        var game = new GameRun();
+        // Level 2, where the hint button is shown and its hint is free.
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", 2);
+        var game = new GameRun(store);
         Assert.True(game.Host.RunUntil(() => CanvasManager.Ins?.Runtime == game.Runtime && game.Screens.LoadedUI.ContainsKey(UIConfig.Gameplay), 400));
         game.Host.RunSeconds(0.1f);
         Assert.True(GameplayUI.IsAnimRuning);
+        // The sliding loading screen still covers the buttons, so their handlers are called directly.
         game.Screen.OnSettingButtonClick();
+        game.Screen.OnHintButtonClick();
+        game.Screen.OnNextButtonClick();
         Assert.False(game.Screens.LoadedUI.ContainsKey(UIConfig.Setting));
+        Assert.True(game.Screen.HintButton!.GameObject.ActiveSelf);
+        Assert.Equal(2, game.Gameplay.curLevelIndex);
+        Assert.Equal(0, game.Lines("PlaySFX0"));
         game.Host.RunSeconds(0.45f);
         game.Tap(game.Screen.SettingButton!);
         Assert.True(game.Screens.LoadedUI[UIConfig.Setting].GameObject.ActiveSelf);
