@@ -60,9 +60,9 @@ public class ScreenWindowTests
         {
             "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
             [
-                new("green check mark", 540, 245, 600, 275, Hex("#5BD69A"), 1200),
-                new("coral next button", 200, 930, 250, 1020, Coral, 3000),
-                new("white next label", 260, 950, 400, 1000, White, 1500),
+                new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
+                new("coral next button below the card", 392, 1130, 440, 1220, Coral, 3000),
+                new("white next label", 432, 1150, 572, 1200, White, 1500),
                 new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFC93C"), 5000),
             ]
         },
