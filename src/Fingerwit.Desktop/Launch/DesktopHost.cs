@@ -28,7 +28,10 @@ internal static class DesktopHost
             return 1;
         }
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
-        var runtime = new Runtime(HostSetup.Options(launch, new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()));
+        // A run of a fixed number of frames (scripts, screenshots, tests) gets a stepped clock, so what it
+        // shows at frame N does not depend on how busy the machine is.
+        var stepped = launch.Frames is null ? null : new SteppedClock();
+        var runtime = new Runtime(HostSetup.Options(launch, stepped ?? (IClock)new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()));
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);
@@ -44,6 +47,7 @@ internal static class DesktopHost
             for (var frame = 0; !window.CloseRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
                 window.Poll(runtime);
+                stepped?.Advance();
                 runtime.Step();
                 renderer.Render(presenter.Canvas);
                 presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));

@@ -15,7 +15,8 @@ public sealed class LaunchOptions
           --seed N         seed the game's random source with the integer N
           --offline        report no network, whatever the system says
           --headless       run without a window (600 frames of a stepped clock unless --frames is given)
-          --frames N       quit after N frames
+          --frames N       quit after N frames; the game clock then steps exactly 1/60 s a frame,
+                           so a run repeats whatever the machine's speed
           --screenshot F   write the last frame to the PNG file F before quitting (needs the window)
           --validate-levels  check every level asset, print each problem, exit 1 if any
           --help           show this text
