@@ -9,7 +9,7 @@ using Fingerwit.Engine.Time;
 namespace Fingerwit.Engine;
 
 /// <summary>What a host hands the runtime: its clock, its window size, its input and its storage.</summary>
-public sealed class RuntimeOptions
+public sealed record RuntimeOptions
 {
     public IClock Clock { get; init; } = new SteppedClock();
     public string ContentRoot { get; init; } = "content";

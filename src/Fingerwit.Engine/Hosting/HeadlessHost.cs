@@ -17,23 +17,7 @@ public sealed class HeadlessHost
         options ??= new RuntimeOptions();
         _clock = options.Clock as SteppedClock ?? throw new ArgumentException("The headless host needs a stepped clock.", nameof(options));
         Touches = options.Touches as ManualTouchSource ?? new ManualTouchSource();
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Clock = _clock,
-            ContentRoot = options.ContentRoot,
-            DataDirectory = options.DataDirectory,
-            ScreenWidth = options.ScreenWidth,
-            ScreenHeight = options.ScreenHeight,
-            Touches = Touches,
-            Store = options.Store,
-            AudioBackend = options.AudioBackend,
-            UseDataDirectoryStore = options.UseDataDirectoryStore,
-            LogSinks = options.LogSinks,
-            RandomSeed = options.RandomSeed,
-            UrlLauncher = options.UrlLauncher,
-            LocalClock = options.LocalClock,
-            NetworkReachable = options.NetworkReachable,
-        });
+        Runtime = new Runtime(options with { Clock = _clock, Touches = Touches });
     }
 
     public Runtime Runtime { get; }
