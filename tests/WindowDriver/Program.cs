@@ -3,16 +3,16 @@ using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Hosting;
 using WindowDriver;
 
-// Usage: WindowDriver demo|eraser|demo-tap|level-erase|filled [launcher options]. Runs a scene in the window: the
+// Usage: WindowDriver demo|eraser|demo-tap|level-erase|images [launcher options]. Runs a scene in the window: the
 // demo scene as it is, or with a scripted finger: a stroke through the eraser, a tap on the demo's button, or half a
-// stroke on the game's first level; or half-filled images.
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "filled") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+// stroke on the game's first level; or images: half-filled ones and an opaque texture.
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images") || !LaunchOptions.TryParse(args[1..], out var options, out _))
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|filled [--frames N] [--screenshot FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images [--frames N] [--screenshot FILE] [--data-dir DIR]");
     return 2;
 }
 if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build);
-if (args[0] == "filled") return DesktopHost.Run(options, FilledImageScene.Build);
+if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build);
 if (args[0] == "level-erase")
 {
     var half = new LevelEraseScene.HalfStroke();

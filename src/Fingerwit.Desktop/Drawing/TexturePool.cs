@@ -1,3 +1,4 @@
+using TextureFormat = Fingerwit.Engine.Rendering.TextureFormat;
 using EngineRenderTexture = Fingerwit.Engine.Rendering.RenderTexture;
 using EngineTexture2D = Fingerwit.Engine.Rendering.Texture2D;
 using Raylib_cs;
@@ -40,12 +41,12 @@ internal sealed class TexturePool : IDisposable
     {
         if (!_uploads.TryGetValue(texture, out var upload))
         {
-            upload = new Upload(Create(texture.Width, texture.Height), -1);
+            upload = new Upload(Create(texture.Width, texture.Height, texture.Format), -1);
             _uploads[texture] = upload;
         }
         if (upload.Version != texture.Version)
         {
-            Raylib.UpdateTexture(upload.Texture, texture.Rgba);
+            Raylib.UpdateTexture(upload.Texture, texture.Pixels);
             upload.Version = texture.Version;
         }
         upload.LastUsed = _frame;
@@ -96,9 +97,11 @@ internal sealed class TexturePool : IDisposable
         _targets.Clear();
     }
 
-    private static Texture2D Create(int width, int height)
+    private static Texture2D Create(int width, int height, TextureFormat format)
     {
         var blank = Raylib.GenImageColor(width, height, Color.Blank);
+        // The GPU texture keeps the engine texture's layout, so its pixels upload as they are.
+        if (format == TextureFormat.Rgb24) Raylib.ImageFormat(ref blank, PixelFormat.UncompressedR8G8B8);
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

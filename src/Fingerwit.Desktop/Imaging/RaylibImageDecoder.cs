@@ -6,7 +6,7 @@ using Texture2D = Fingerwit.Engine.Rendering.Texture2D;
 namespace Fingerwit.Desktop.Imaging;
 
 /// <summary>
-/// Decodes PNG and JPEG bytes with raylib's image loader (no window needed) into 8-bit RGBA. Files
+/// Decodes PNG and JPEG bytes with raylib's image loader (no window needed) into 8-bit RGBA or RGB. Files
 /// larger than <see cref="MaxBytes"/> or declaring more than <see cref="MaxSide"/> pixels a side are
 /// refused before decoding; so is anything that is neither format.
 /// </summary>
@@ -15,7 +15,7 @@ internal sealed class RaylibImageDecoder : IImageDecoder
     public const int MaxBytes = 16 * 1024 * 1024;
     public const int MaxSide = 4096;
 
-    public Texture2D? Decode(byte[] bytes, string name, Log log)
+    public Texture2D? Decode(byte[] bytes, string name, Log log, TextureFormat format = TextureFormat.Rgba32)
     {
         if (bytes.Length > MaxBytes)
             return Reject(log, name, $"{bytes.Length} bytes is over the {MaxBytes} byte limit");
@@ -30,8 +30,8 @@ internal sealed class RaylibImageDecoder : IImageDecoder
             if (!Raylib.IsImageValid(image)) return Reject(log, name, "the data is damaged");
             if (image.Width != header.Width || image.Height != header.Height)
                 return Reject(log, name, "the decoded size differs from the header");
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            return new Texture2D(image.Width, image.Height, CopyPixels(image));
+            Raylib.ImageFormat(ref image, format == TextureFormat.Rgb24 ? PixelFormat.UncompressedR8G8B8 : PixelFormat.UncompressedR8G8B8A8);
+            return new Texture2D(image.Width, image.Height, CopyPixels(image, Texture2D.BytesPerPixelOf(format)), format);
         }
         finally
         {
@@ -40,8 +40,8 @@ internal sealed class RaylibImageDecoder : IImageDecoder
         }
     }
 
-    private static unsafe byte[] CopyPixels(Image image) =>
-        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
+    private static unsafe byte[] CopyPixels(Image image, int bytesPerPixel) =>
+        new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * bytesPerPixel).ToArray();
 
     private static Texture2D? Reject(Log log, string name, string reason)
     {

@@ -3,7 +3,7 @@ using Fingerwit.Engine.Logging;
 namespace Fingerwit.Engine.Rendering;
 
 /// <summary>
-/// Turns encoded image bytes (PNG or JPEG) into RGBA pixels. The desktop backend provides one; a
+/// Turns encoded image bytes (PNG or JPEG) into pixels of the asked format (RGBA, or opaque 24-bit RGB). The desktop backend provides one; a
 /// decoder rejects what it cannot or should not decode with a log line and returns null.
 /// </summary>
 public interface IImageDecoder
@@ -11,5 +11,6 @@ public interface IImageDecoder
     /// <param name="bytes">The whole encoded file.</param>
     /// <param name="name">Where the bytes came from, for the log line.</param>
     /// <param name="log">Where a rejection is reported.</param>
-    Texture2D? Decode(byte[] bytes, string name, Log log);
+    /// <param name="format">The texture's format; 24-bit RGB drops the alpha channel.</param>
+    Texture2D? Decode(byte[] bytes, string name, Log log, TextureFormat format = TextureFormat.Rgba32);
 }

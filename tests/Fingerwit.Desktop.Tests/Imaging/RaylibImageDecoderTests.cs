@@ -1,5 +1,6 @@
 using Fingerwit.Desktop.Imaging;
 using Fingerwit.Engine.Logging;
+using TextureFormat = Fingerwit.Engine.Rendering.TextureFormat;
 using Raylib_cs;
 
 namespace Fingerwit.Desktop.Tests.Imaging;
@@ -17,20 +18,29 @@ public class RaylibImageDecoderTests
         var image = _decoder.Decode(png, "test.png", _log)!;
         Assert.Equal((3, 2), (image.Width, image.Height));
         const int lastPixel = (1 * 3 + 2) * 4;
-        Assert.Equal(new byte[] { 200, 200, 7, 128 }, image.Rgba[lastPixel..(lastPixel + 4)]);
-        Assert.Equal(new byte[] { 0, 0, 7, 255 }, image.Rgba[..4]);
+        Assert.Equal(new byte[] { 200, 200, 7, 128 }, image.Pixels[lastPixel..(lastPixel + 4)]);
+        Assert.Equal(new byte[] { 0, 0, 7, 255 }, image.Pixels[..4]);
 
         var grey = Encode(".png", 2, 2, (_, _) => new Color(90, 90, 90, 255), PixelFormat.UncompressedGrayscale);
-        var greyPixel = _decoder.Decode(grey, "grey.png", _log)!.Rgba[..4];
+        var greyPixel = _decoder.Decode(grey, "grey.png", _log)!.Pixels[..4];
         Assert.InRange(greyPixel[0], 88, 91);
         Assert.Equal(new byte[] { greyPixel[0], greyPixel[0], greyPixel[0], 255 }, greyPixel);
 
         var jpeg = Encode(".jpg", 16, 8, (_, _) => new Color(200, 40, 40, 255));
         var photo = _decoder.Decode(jpeg, "test.jpg", _log)!;
         Assert.Equal((16, 8), (photo.Width, photo.Height));
-        Assert.InRange(photo.Rgba[0], 185, 215);
-        Assert.Equal(255, photo.Rgba[3]);
+        Assert.InRange(photo.Pixels[0], 185, 215);
+        Assert.Equal(255, photo.Pixels[3]);
         Assert.Empty(_log.Recent);
+    }
+
+    [Fact]
+    public void Asked_for_24_bit_rgb_the_alpha_channel_is_dropped()
+    {
+        var png = Encode(".png", 2, 1, (x, _) => new Color((byte)(x * 200), (byte)50, (byte)7, (byte)(x == 0 ? 255 : 0)));
+        var image = _decoder.Decode(png, "rgb.png", _log, TextureFormat.Rgb24)!;
+        Assert.Equal((TextureFormat.Rgb24, 3), (image.Format, image.BytesPerPixel));
+        Assert.Equal(new byte[] { 0, 50, 7, 200, 50, 7 }, image.Pixels);
     }
 
     [Fact]

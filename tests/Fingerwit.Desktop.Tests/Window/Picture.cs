@@ -11,7 +11,7 @@ internal sealed class Picture(Texture2D image)
     public (int R, int G, int B) At(int x, int y)
     {
         var i = (y * image.Width + x) * 4;
-        return (image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]);
+        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]);
     }
 
     /// <summary>Whether the pixel is within <paramref name="tolerance"/> per channel of <paramref name="color"/>.</summary>

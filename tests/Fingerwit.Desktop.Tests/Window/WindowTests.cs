@@ -27,24 +27,26 @@ public class WindowTests
     }
 
     [SkippableFact]
-    public void A_filled_image_of_shapes_shows_its_tinted_shapes_up_to_the_fill()
+    public void Filled_images_of_shapes_show_their_tinted_shapes_up_to_the_fill_and_an_opaque_texture_shows_as_it_is()
     {
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "filled", "--frames", "10", "--screenshot", window.Screenshot);
+        var (exitCode, output) = window.Run("WindowDriver.dll", "images", "--frames", "10", "--screenshot", window.Screenshot);
 
         Assert.True(exitCode == 0, output);
         var picture = window.ReadScreenshot();
-        var barRow = (int)(ScreenInfo.ReferenceHeight - FilledImageScene.BarCentre.Y);
-        var barLeft = (int)(FilledImageScene.BarCentre.X - FilledImageScene.BarWidth / 2f);
-        Assert.True(picture.IsNear(barLeft + 60, barRow, FilledImageScene.Tint), $"bar's filled half: {picture.At(barLeft + 60, barRow)}");
-        Assert.True(picture.IsNear(barLeft + 540, barRow, FilledImageScene.Background), $"bar's empty half: {picture.At(barLeft + 540, barRow)}");
+        var barRow = (int)(ScreenInfo.ReferenceHeight - ImageScene.BarCentre.Y);
+        var barLeft = (int)(ImageScene.BarCentre.X - ImageScene.BarWidth / 2f);
+        Assert.True(picture.IsNear(barLeft + 60, barRow, ImageScene.Tint), $"bar's filled half: {picture.At(barLeft + 60, barRow)}");
+        Assert.True(picture.IsNear(barLeft + 540, barRow, ImageScene.Background), $"bar's empty half: {picture.At(barLeft + 540, barRow)}");
         // Half a turn of the dial: one side shows, the other does not.
-        var dialRow = (int)(ScreenInfo.ReferenceHeight - FilledImageScene.DialCentre.Y);
-        var side = (int)(FilledImageScene.DialSize / 4f);
-        var (left, right) = (picture.At((int)FilledImageScene.DialCentre.X - side, dialRow), picture.At((int)FilledImageScene.DialCentre.X + side, dialRow));
-        Assert.True(picture.IsNear((int)FilledImageScene.DialCentre.X - side, dialRow, FilledImageScene.Tint) != picture.IsNear((int)FilledImageScene.DialCentre.X + side, dialRow, FilledImageScene.Tint), $"dial halves: {left} and {right}");
+        var dialRow = (int)(ScreenInfo.ReferenceHeight - ImageScene.DialCentre.Y);
+        var side = (int)(ImageScene.DialSize / 4f);
+        var (left, right) = (picture.At((int)ImageScene.DialCentre.X - side, dialRow), picture.At((int)ImageScene.DialCentre.X + side, dialRow));
+        Assert.True(picture.IsNear((int)ImageScene.DialCentre.X - side, dialRow, ImageScene.Tint) != picture.IsNear((int)ImageScene.DialCentre.X + side, dialRow, ImageScene.Tint), $"dial halves: {left} and {right}");
+        var photoRow = (int)(ScreenInfo.ReferenceHeight - ImageScene.PhotoCentre.Y);
+        Assert.True(picture.IsNear((int)ImageScene.PhotoCentre.X, photoRow, ImageScene.PhotoColor), $"24-bit texture: {picture.At((int)ImageScene.PhotoCentre.X, photoRow)}");
     }
 
     [SkippableFact]
