@@ -20,8 +20,6 @@ namespace Fingerwit.Game;
 /// </summary>
 public sealed class PlayScript : Behaviour
 {
-    // Where the touch tools put the lens above the finger.
-    private const float LENS_OFFSET = 0.6f;
     private const float STEP = 0.1f;
     private const int JUDGE_FRAMES = 10;
 
@@ -116,7 +114,7 @@ public sealed class PlayScript : Behaviour
     // The finger goes below each item (find mode) or the target, so the lens above it lands on it.
     private static List<Vector2> ScanStops(ScanLevelController scan)
     {
-        var lens = new Vector2(0f, LENS_OFFSET);
+        var lens = new Vector2(0f, PlayerController.LENS_OFFSET);
         if (scan.IsFindItem) return scan.FindItem.Select(i => Flat(i.Transform.Position) - lens).ToList();
         var target = scan.GameObject.GetComponentsInChildren<Collider2D>().First(c => c.GameObject.Layer is LayerTable.PassBox or LayerTable.PassPoint);
         return [Flat(target.Transform.Position) - lens];

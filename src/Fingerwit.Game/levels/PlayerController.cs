@@ -16,7 +16,7 @@ namespace Fingerwit.Game.Levels;
 /// </summary>
 public class PlayerController : Behaviour
 {
-    private const float LENS_OFFSET = 0.6f;
+    public const float LENS_OFFSET = 0.6f;
     private const float RAY_DISTANCE = 10f;
     private const float SAME_POINT_SQR = 1e-10f;
     private const int ERASE_AREA_LAYER = 8;
