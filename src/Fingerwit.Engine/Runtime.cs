@@ -8,6 +8,7 @@ using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Engine.Threading;
 using Fingerwit.Engine.Time;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
@@ -36,6 +37,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Time, Log);
         Tweens = new TweenEngine(Time, Log);
         Physics = new Physics2D(this);
+        MainThread = new MainThreadQueue(Log);
         Input = new TouchInput(options.Touches ?? new ManualTouchSource());
         Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
@@ -58,6 +60,8 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public TweenEngine Tweens { get; }
     public Physics2D Physics { get; }
+    /// <summary>Where other threads hand work back to the frame loop; drained once per step.</summary>
+    public MainThreadQueue MainThread { get; }
     public TouchInput Input { get; }
     public CameraRegistry Cameras { get; }
     public UiEventSystem Ui { get; }
@@ -71,15 +75,16 @@ public sealed class Runtime
     public IImageDecoder? ImageDecoder => Options.ImageDecoder;
 
     /// <summary>
-    /// One frame, always in this order: clock, input and UI events, once-at-start calls, routines and
-    /// delayed calls, tweens, updates, audio, end-of-frame destruction and scene changes. Drawing follows,
-    /// done by the host.
+    /// One frame, always in this order: clock, input and UI events, main-thread continuations (answers
+    /// from other threads), once-at-start calls, routines and delayed calls, tweens, updates, audio,
+    /// end-of-frame destruction and scene changes. Drawing follows, done by the host.
     /// </summary>
     public void Step()
     {
         Time.Advance(_clock);
         Input.BeginFrame();
         Ui.ProcessInput();
+        MainThread.Drain();
         Lifecycle.RunStarts();
         Routines.Tick();
         Tweens.Update();
@@ -88,6 +93,9 @@ public sealed class Runtime
         Lifecycle.FlushDestroyed(Objects);
         Scenes.ApplyPendingLoad();
     }
+
+    /// <summary>Ends the run for the services: later posts to <see cref="MainThread"/> are ignored.</summary>
+    public void Shutdown() => MainThread.Close();
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
     public void SetApplicationFocus(bool hasFocus) => Lifecycle.SendFocus(Objects.Roots, hasFocus);

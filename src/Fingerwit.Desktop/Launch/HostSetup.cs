@@ -32,6 +32,7 @@ internal static class HostSetup
     /// <summary>Closes the audio device, makes every stored write durable and releases the store and the log file; runs however the game ended.</summary>
     public static void Close(Runtime runtime, FileLogSink logFile)
     {
+        runtime.Shutdown();
         runtime.Audio.Close();
         runtime.Store.Flush();
         (runtime.Store as IDisposable)?.Dispose();
