@@ -48,6 +48,7 @@ public sealed class Runtime
         Store = options.Store ?? (options.UseDataDirectoryStore
             ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log)
             : SqliteKeyValueStore.InMemory(Log));
+        Database = (Store as SqliteKeyValueStore)?.Database ?? GameDatabase.InMemory();
     }
 
     public RuntimeOptions Options { get; }
@@ -70,6 +71,9 @@ public sealed class Runtime
     public ResourceLoader Assets { get; }
     public SpriteProvider Sprites { get; }
     public IKeyValueStore Store { get; }
+
+    /// <summary>The store's SQLite database, where services keep their own tables.</summary>
+    public GameDatabase Database { get; }
 
     /// <summary>The host's image decoder, or null where there is none (headless).</summary>
     public IImageDecoder? ImageDecoder => Options.ImageDecoder;

@@ -30,6 +30,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
     public string Source { get; }
 
+    /// <summary>The database under this store, for services that keep tables of their own beside it.</summary>
+    public GameDatabase Database => new(_connection, Source);
+
     /// <summary>Writes that could not be saved yet (kept in memory, retried at the next flush).</summary>
     public int UnsavedCount => _unsaved.Count;
 

@@ -1,0 +1,28 @@
+using Microsoft.Data.Sqlite;
+
+namespace Fingerwit.Engine.Storage;
+
+/// <summary>
+/// The game's one SQLite database, shared by the key-value store and the services' own tables
+/// (analytics, notifications). Main thread only, like the store that owns the connection.
+/// </summary>
+public sealed class GameDatabase(SqliteConnection connection, string source)
+{
+    /// <summary>A database of its own in memory, for runs whose store is not SQLite.</summary>
+    public static GameDatabase InMemory() => new(SqliteStoreFile.OpenMemory(), SqliteStoreFile.Memory);
+
+    public SqliteConnection Connection { get; } = connection;
+
+    /// <summary>The database file, or ":memory:".</summary>
+    public string Source { get; } = source;
+
+    public bool IsFile => Source != SqliteStoreFile.Memory;
+
+    /// <summary>Runs a statement that returns nothing, such as a table's CREATE IF NOT EXISTS.</summary>
+    public void Execute(string sql)
+    {
+        using var command = Connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
