@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Video;
+
+namespace Fingerwit.Engine.Tests.Video;
+
+public class VideoPlayerTests : IDisposable
+{
+    private readonly TempDirectory _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    /// <summary>A clip made by ffmpeg: a colour that moves from red to blue over its length, so later frames differ from the first.</summary>
+    private string MakeClip(string name, double seconds = 1, int rate = 30)
+    {
+        var path = _dir.File(name);
+        var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-v", "error", "-f", "lavfi", "-i", $"color=c=red:size=64x48:rate={rate}:d={seconds}", "-vf", $"hue=h=t*{240 / seconds}", "-pix_fmt", "yuv420p", "-c:v", "libx264", "-y", path })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+        return path;
+    }
+
+    private static (HeadlessHost Host, VideoPlayer Player) Player(int width = 32, int height = 24)
+    {
+        var host = new HeadlessHost();
+        var player = host.Runtime.Objects.Create("Video").AddComponent<VideoPlayer>();
+        player.Width = width;
+        player.Height = height;
+        return (host, player);
+    }
+
+    /// <summary>Steps frames with a little real time between them, so the worker can deliver.</summary>
+    private static bool RunUntil(HeadlessHost host, Func<bool> condition, int seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            if (condition()) return true;
+            host.Frame();
+            Thread.Sleep(2);
+        }
+        return condition();
+    }
+
+    [Fact]
+    public void A_clip_prepares_with_its_length_then_plays_changing_frames_into_the_target_at_its_own_rate()
+    {
+        var clip = MakeClip("clip.mp4", seconds: 1);
+        var (host, player) = Player();
+        player.Source = clip;
+        player.IsLooping = false;
+        player.Prepare();
+        Assert.False(player.IsPrepared);
+        Assert.True(RunUntil(host, () => player.IsPrepared));
+        Assert.Equal(1.0, player.Length, 1);
+        Assert.Equal(30, player.FrameRate, 3);
+
+        player.Play();
+        var first = Array.Empty<byte>();
+        Assert.True(RunUntil(host, () => player.FramesShown > 0));
+        first = player.TargetTexture.Pixels.ToArray();
+        Assert.Equal(32 * 24 * 4, first.Length);
+        var shownAtStart = player.FramesShown;
+        // Half a second of game time later: about 15 frames on, never more than the clock allows.
+        host.RunFrames(30);
+        Assert.True(RunUntil(host, () => player.FramesShown > shownAtStart));
+        Assert.InRange(player.FramesShown, 2, 31);
+        Assert.NotEqual(first, player.TargetTexture.Pixels);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_video_is_rejected_at_prepare_with_a_log_line_and_never_plays()
+    {
+        var fake = _dir.File("fake.mp4");
+        File.WriteAllText(fake, "<html>not found</html>");
+        var (host, player) = Player();
+        player.Source = fake;
+        player.Prepare();
+        Assert.True(RunUntil(host, () => host.Runtime.Log.Recent.Any(l => l.StartsWith($"Video {fake} rejected:"))));
+        Assert.False(player.IsPrepared);
+        player.Play();
+        Assert.False(player.IsPlaying);
+    }
+
+    [Fact]
+    public void Stop_kills_the_decoder_and_drops_frames_on_their_way()
+    {
+        var clip = MakeClip("long.mp4", seconds: 2);
+        var (host, player) = Player();
+        player.Source = clip;
+        player.Prepare();
+        Assert.True(RunUntil(host, () => player.IsPrepared));
+        var before = Process.GetProcessesByName("ffmpeg").Select(p => p.Id).ToHashSet();
+        player.Play();
+        Assert.True(RunUntil(host, () => player.FramesShown > 0));
+        var ours = Process.GetProcessesByName("ffmpeg").Where(p => !before.Contains(p.Id)).ToList();
+        Assert.NotEmpty(ours);
+
+        player.Stop();
+        var shown = player.FramesShown;
+        Assert.False(player.IsPlaying);
+        Assert.False(player.IsPrepared);
+        Assert.True(RunUntil(host, () => ours.All(p => { p.Refresh(); return p.HasExited; }), seconds: 5));
+        host.RunFrames(30);
+        Assert.Equal(shown, player.FramesShown);
+    }
+
+    [Fact]
+    public void Without_ffmpeg_on_the_path_a_player_says_so_once_and_never_prepares()
+    {
+        Assert.Null(VideoTools.Locate(_dir.Path));
+        var (host, player) = Player();
+        player.Tools = null;
+        player.Source = MakeClip("clip.mp4");
+        player.Prepare();
+        player.Prepare();
+        host.RunFrames(10);
+        Assert.False(player.IsPrepared);
+        Assert.Single(host.Runtime.Log.Recent, l => l.Contains("ffmpeg is not installed"));
+    }
+}
