@@ -1,0 +1,50 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Ads;
+
+namespace Fingerwit.Game.Tests.Ads;
+
+/// <summary>A device clock the test sets; the local offset is fixed, so short dates and stored times repeat.</summary>
+internal sealed class DeviceClock(DateTimeOffset now) : TimeProvider
+{
+    public DateTimeOffset Now { get; set; } = now;
+    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
+    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("UTC+7", TimeSpan.FromHours(7), "UTC+7", "UTC+7");
+}
+
+/// <summary>
+/// One run of the app holding only the ads service, made from a template the test configures as the boot
+/// scene would. Runs that share a store stand for later starts of the app on the same device.
+/// </summary>
+internal sealed class ServiceRun
+{
+    public static readonly DateTimeOffset Monday = new(2026, 3, 2, 9, 30, 0, TimeSpan.FromHours(7));
+
+    public ServiceRun(Action<API>? configure = null, IKeyValueStore? store = null, bool network = true, DeviceClock? clock = null, IUrlLauncher? urls = null)
+    {
+        Clock = clock ?? new DeviceClock(Monday);
+        Store = store ?? SqliteKeyValueStore.InMemory();
+        Urls = urls ?? new RecordingUrlLauncher();
+        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = Store, LocalClock = Clock, NetworkReachable = network, UrlLauncher = Urls });
+        var template = Runtime.Objects.CreateTemplate("API");
+        var api = template.AddComponent<API>();
+        configure?.Invoke(api);
+        Service = Runtime.Objects.Instantiate(template).GetComponent<API>()!;
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public IKeyValueStore Store { get; }
+    public DeviceClock Clock { get; }
+    public IUrlLauncher Urls { get; }
+    public API Service { get; }
+
+    public bool Network
+    {
+        set => Runtime.Device.NetworkOverride = value;
+    }
+
+    public int Lines(string line) => Runtime.Log.Recent.Count(l => l == line);
+}
