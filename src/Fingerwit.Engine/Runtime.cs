@@ -12,6 +12,7 @@ using Fingerwit.Engine.Threading;
 using Fingerwit.Engine.Time;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
+using Fingerwit.Engine.Web;
 
 namespace Fingerwit.Engine;
 
@@ -43,6 +44,7 @@ public sealed class Runtime
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
         Device = DeviceServices.FromOptions(options, Log);
+        Web = new WebClient(MainThread, Log, Device.Settings, options.ImageDecoder);
         Assets = new ResourceLoader(this, options.ContentRoot);
         Sprites = new SpriteProvider(Assets);
         Store = options.Store ?? (options.UseDataDirectoryStore
@@ -68,6 +70,9 @@ public sealed class Runtime
     public UiEventSystem Ui { get; }
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>HTTP GET whose answers come back through <see cref="MainThread"/>.</summary>
+    public WebClient Web { get; }
     public ResourceLoader Assets { get; }
     public SpriteProvider Sprites { get; }
     public IKeyValueStore Store { get; }
@@ -98,8 +103,15 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
     }
 
-    /// <summary>Ends the run for the services: later posts to <see cref="MainThread"/> are ignored.</summary>
-    public void Shutdown() => MainThread.Close();
+    /// <summary>
+    /// Ends the run for the services: web requests in flight are cancelled and later posts to
+    /// <see cref="MainThread"/> are ignored.
+    /// </summary>
+    public void Shutdown()
+    {
+        Web.Shutdown();
+        MainThread.Close();
+    }
 
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
     public void SetApplicationFocus(bool hasFocus) => Lifecycle.SendFocus(Objects.Roots, hasFocus);

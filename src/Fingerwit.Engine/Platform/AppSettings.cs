@@ -11,6 +11,8 @@ namespace Fingerwit.Engine.Platform;
 public sealed class AppSettings
 {
     public const string FileName = "settings.json";
+    public const double DefaultWebTimeoutSeconds = 15;
+    public const long DefaultWebMaxBytes = 8 * 1024 * 1024;
 
     [JsonPropertyName("productName")] public string ProductName = "Fingerwit";
     [JsonPropertyName("packageIdentifier")] public string PackageIdentifier = "io.fingerwit.game";
@@ -20,6 +22,12 @@ public sealed class AppSettings
 
     /// <summary>The scheme of the platform's own store links ("&lt;scheme&gt;://details?id=").</summary>
     [JsonPropertyName("storeMarketScheme")] public string StoreMarketScheme = "market";
+
+    /// <summary>How long a web request may take, from sending to the last byte of the answer.</summary>
+    [JsonPropertyName("webTimeoutSeconds")] public double WebTimeoutSeconds = DefaultWebTimeoutSeconds;
+
+    /// <summary>The largest answer body a web request takes, unless the request names its own limit.</summary>
+    [JsonPropertyName("webMaxBytes")] public long WebMaxBytes = DefaultWebMaxBytes;
 
     public static AppSettings Load(string contentRoot, Log log)
     {

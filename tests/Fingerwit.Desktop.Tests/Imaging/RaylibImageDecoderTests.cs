@@ -64,7 +64,7 @@ public class RaylibImageDecoderTests
         }
     }
 
-    private static byte[] Encode(string extension, int width, int height, Func<int, int, Color> color, PixelFormat? format = null)
+    internal static byte[] Encode(string extension, int width, int height, Func<int, int, Color> color, PixelFormat? format = null)
     {
         var image = Raylib.GenImageColor(width, height, Color.Blank);
         for (var y = 0; y < height; y++)
