@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Serialization;
 
 namespace Fingerwit.Engine.Assets;
 
@@ -13,8 +14,6 @@ namespace Fingerwit.Engine.Assets;
 /// </summary>
 public sealed class ResourceLoader
 {
-    private static readonly JsonDocumentOptions _jsonOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     private readonly Runtime _runtime;
     private readonly ComponentTypes _types = new();
     private readonly TypeShapeCache _shapes = new();
@@ -118,12 +117,19 @@ public sealed class ResourceLoader
         var display = DisplayFile(path);
         // A template that needs itself (directly or through others) can never finish loading.
         if (!_loading.Add(path)) throw new AssetException(display, "it refers to itself through its asset references");
+        var context = new AssetReadContext(this, display);
         try
         {
             using var document = Parse(file, display);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new AssetException(display, "the file must hold one JSON object");
-            var context = new AssetReadContext(this, display);
             return build(new AssetTreeBuilder(_runtime.Objects, _runtime.Physics.Layers, _types, _shapes, context), document.RootElement);
+        }
+        catch (Exception e) when (e is not AssetException)
+        {
+            // Whatever else goes wrong while building (a value the JSON reader or a component refuses) is
+            // still this file's fault: the caller gets the loader's own error and skips the asset.
+            var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+            throw context.Fail(null, $"cannot be built ({cause.GetType().Name}: {cause.Message})", e);
         }
         finally
         {
@@ -136,14 +142,18 @@ public sealed class ResourceLoader
         if (!File.Exists(file)) throw new AssetException(display, "file not found");
         try
         {
-            return JsonDocument.Parse(File.ReadAllBytes(file), _jsonOptions);
+            return JsonText.Parse(File.ReadAllBytes(file));
+        }
+        catch (FormatException e)
+        {
+            throw new AssetException(display, e.Message, e);
         }
         catch (JsonException e)
         {
             var what = e.Message.Split(" LineNumber:")[0];
             throw new AssetException(display, $"malformed JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}: {what}", e);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new AssetException(display, $"cannot read the file: {e.Message}", e);
         }

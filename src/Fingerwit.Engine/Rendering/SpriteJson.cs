@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using System.Text.Json;
+using Fingerwit.Engine.Serialization;
 using Fingerwit.Engine.UI;
 
 namespace Fingerwit.Engine.Rendering;
@@ -16,7 +17,8 @@ namespace Fingerwit.Engine.Rendering;
 ///     { "type": "polygon", "points": [[0, 0.5], [0.5, -0.5], [-0.5, -0.5]] },
 ///     { "type": "polyline", "points": [[-0.3, -0.2], [0, -0.3], [0.3, -0.2]], "width": 0.05, "fill": "#000000" } ] }
 /// </code>
-/// Every key is optional except a shape's "type"; "fill": "none" draws no fill. Errors throw
+/// Every key is optional except a shape's "type"; "fill": "none" draws no fill. Comments and trailing
+/// commas are allowed, as in other assets; a key given twice is an error. Errors throw
 /// <see cref="FormatException"/> with the asset name and the fault.
 /// </summary>
 public static class SpriteJson
@@ -25,7 +27,7 @@ public static class SpriteJson
     {
         try
         {
-            using var document = JsonDocument.Parse(json);
+            using var document = JsonText.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the root is not an object");
             var sprite = new Sprite { Name = root.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : name };

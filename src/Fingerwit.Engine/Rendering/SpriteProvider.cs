@@ -1,4 +1,5 @@
 using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.Serialization;
 
 namespace Fingerwit.Engine.Rendering;
 
@@ -22,7 +23,7 @@ public sealed class SpriteProvider
 
     /// <summary>Reads sprites from the loader's content folder and serves them to it; textures come from the loader too.</summary>
     public SpriteProvider(ResourceLoader loader)
-        : this(path => File.Exists(loader.GetFilePath(path, ".json")) ? File.ReadAllText(loader.GetFilePath(path, ".json")) : null, path => loader.Load<Texture>(path))
+        : this(path => File.Exists(loader.GetFilePath(path, ".json")) ? JsonText.Decode(File.ReadAllBytes(loader.GetFilePath(path, ".json"))) : null, path => loader.Load<Texture>(path))
     {
         loader.RegisterProvider<Sprite>(Load);
     }

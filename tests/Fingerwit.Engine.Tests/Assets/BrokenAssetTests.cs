@@ -90,4 +90,38 @@ public class BrokenAssetTests
         var noProvider = Assert.Throws<AssetException>(() => content.Runtime.Assets.Load<Picture>("Sprites/Hand"));
         Assert.Contains("no provider serves Picture assets", noProvider.Message);
     }
+
+    // Files as other editors save them: a code page, UTF-16, a stray byte in a string; and a key given twice.
+    public static TheoryData<string, byte[], string> RawFiles => new()
+    {
+        { "a Windows code page comment", [.. "{ // caf"u8, 0xE9, .. "\n 'name': 'Level3' }"u8], "not UTF-8 text: an invalid byte (0xE9) at byte 9" },
+        { "UTF-16 with its mark", [0xFF, 0xFE, (byte)'{', 0, (byte)'}', 0], "not UTF-8 text" },
+        { "a stray byte in a name", [.. "{ 'name': 'Lev"u8, 0xC3, .. "' }"u8], "not UTF-8 text" },
+        { "a key twice", [.. "{ 'name': 'A', 'children': [{ 'layer': 1, 'layer': 2 }] }"u8], "the key \"layer\" appears twice in one object (at \"children[0].layer\")" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RawFiles))]
+    public void Whatever_breaks_a_file_is_the_loaders_own_error(string what, byte[] bytes, string reason)
+    {
+        using var content = new ContentFolder();
+        var file = Path.Combine(content.Root, "Levels", "Level3.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes.Select(b => b == '\'' ? (byte)'"' : b).ToArray());
+
+        var e = Assert.Throws<AssetException>(() => content.Runtime.Assets.Load("Levels/Level3"));
+        Assert.True(e.Message.Contains(reason), $"{what}: {e.Message}");
+        Assert.StartsWith($"Broken asset {file}", e.Message);
+        Assert.False(content.Runtime.Assets.TryLoad("Levels/Level3", out _));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_json_is_skipped()
+    {
+        using var content = new ContentFolder();
+        var file = Path.Combine(content.Root, "Levels", "Level3.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, [0xEF, 0xBB, 0xBF, .. "{ \"name\": \"Café\" }"u8]);
+        Assert.Equal("Café", content.Runtime.Assets.Load("Levels/Level3").Name);
+    }
 }

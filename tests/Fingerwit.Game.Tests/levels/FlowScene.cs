@@ -17,11 +17,11 @@ namespace Fingerwit.Game.Tests.Levels;
 /// </summary>
 internal sealed class FlowScene
 {
-    public FlowScene(int totalLevelNum, IKeyValueStore? store = null)
+    public FlowScene(int totalLevelNum, IKeyValueStore? store = null, string? contentRoot = null)
     {
         GameplayUI.ResetStatics();
         SoundManager.Ins = null;
-        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.TestContent, Store = store });
+        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.TestContent, Store = store });
         var objects = Runtime.Objects;
         Runtime.Assets.RegisterAssembly(typeof(GameplayManager).Assembly);
         Runtime.Assets.RegisterAssembly(typeof(TestScreen).Assembly);

@@ -195,6 +195,28 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void A_level_saved_in_another_encoding_is_skipped_after_a_win_and_the_validator_goes_on_past_it()
+    {
+        using var content = new ContentCopy(TestPaths.TestContent);
+        var level2 = File.ReadAllBytes(content.PathOf("Levels/Level2.json"));
+        content.Write("Levels/Level2.json", [.. "// caf"u8, 0xE9, (byte)'\n', .. level2]);
+        var scene = new FlowScene(3, contentRoot: content.Root);
+        scene.Gameplay.CreateLevel(1);
+        scene.WinningStroke();
+        Assert.Equal(2, scene.Data.CurLevel);
+
+        scene.Gameplay.NextLevel();
+        var broken = Assert.Single(scene.Runtime.Log.Recent, l => l.StartsWith("Broken asset "));
+        Assert.EndsWith("Level2.json: the file is not UTF-8 text: an invalid byte (0xE9) at byte 7; save it as UTF-8", broken);
+        Assert.Equal(1, scene.Lines("Level 2 is not playable; playing level 3 instead."));
+        Assert.Equal("Level3", scene.Gameplay.curLevel!.GameObject.Name);
+
+        var problems = LevelValidator.ValidateAll(scene.Runtime.Assets, 3);
+        Assert.Contains(problems, p => p.Level == 2 && p.Rule.Contains("not UTF-8 text"));
+        Assert.DoesNotContain(problems, p => p.Level is 1 or 3);
+    }
+
+    [Fact]
     public void Creating_a_level_again_rebuilds_it_and_destroys_the_old_copy_at_the_end_of_the_frame()
     {
         var scene = new FlowScene(3);
