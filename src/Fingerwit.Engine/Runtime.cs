@@ -104,12 +104,13 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// Ends the run for the services: web requests in flight are cancelled and later posts to
+    /// Ends the run for the services: web requests in flight are cancelled, the network is no longer watched and later posts to
     /// <see cref="MainThread"/> are ignored.
     /// </summary>
     public void Shutdown()
     {
         Web.Shutdown();
+        Device.Shutdown();
         MainThread.Close();
     }
 

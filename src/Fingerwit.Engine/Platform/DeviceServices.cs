@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Serialization;
@@ -13,6 +12,7 @@ public sealed class DeviceServices
 {
     private readonly Log _log;
     private readonly TimeProvider _clock;
+    private SystemNetworkState? _system;
 
     public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null)
     {
@@ -52,22 +52,11 @@ public sealed class DeviceServices
     /// <summary>Forces the answer of <see cref="IsNetworkReachable"/> (tests, --offline); null asks the system.</summary>
     public bool? NetworkOverride { get; set; }
 
-    /// <summary>True when some network interface other than loopback is up.</summary>
-    public bool IsNetworkReachable
-    {
-        get
-        {
-            if (NetworkOverride is { } forced) return forced;
-            try
-            {
-                return NetworkInterface.GetIsNetworkAvailable();
-            }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
-        }
-    }
+    /// <summary>
+    /// True when some network interface other than loopback is up, as the machine reports it now (changes
+    /// while running are seen), unless <see cref="NetworkOverride"/> forces the answer.
+    /// </summary>
+    public bool IsNetworkReachable => NetworkOverride ?? (_system ??= new SystemNetworkState()).IsReachable;
 
     public DateTimeOffset LocalNow => _clock.GetLocalNow();
 
@@ -86,6 +75,9 @@ public sealed class DeviceServices
         }
         return UrlLauncher.Open(address, _log);
     }
+
+    /// <summary>Stops watching the machine's network.</summary>
+    internal void Shutdown() => _system?.Dispose();
 
     public void Vibrate()
     {
