@@ -103,6 +103,20 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
     }
 
+    /// <summary>Set once something asked the run to end; the host stops after the frame it is in.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The process exit code the run asked for (0 unless a failure quit it).</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame, as the window's close button does. The first request's code stands.</summary>
+    public void Quit(int exitCode = 0)
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        ExitCode = exitCode;
+    }
+
     /// <summary>
     /// Ends the run for the services: web requests in flight are cancelled, the network is no longer watched and later posts to
     /// <see cref="MainThread"/> are ignored.

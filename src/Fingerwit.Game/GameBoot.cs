@@ -1,4 +1,5 @@
 using Fingerwit.Engine;
+using Fingerwit.Engine.Assets;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 
@@ -20,10 +21,20 @@ public static class GameBoot
         SoundAssets.Register(runtime.Assets);
     }
 
-    /// <summary>The launcher's boot step: the boot scene now; the game scene, with the sound manager from its own asset, once the boot scene has started.</summary>
+    /// <summary>
+    /// The launcher's boot step: the boot scene now; the game scene, with the sound manager from its own asset,
+    /// once the boot scene has started. Content the boot cannot do without that is missing or broken is one
+    /// error line and a run that quits with exit code 1, instead of a window that stays blank.
+    /// </summary>
     public static void Start(Runtime runtime)
     {
         RegisterAssets(runtime);
+        if (BootProblem(runtime) is { } problem)
+        {
+            runtime.Log.Error($"The game cannot start: {problem}");
+            runtime.Quit(1);
+            return;
+        }
         runtime.Scenes.ActiveSceneChanged += (_, scene) =>
         {
             if (scene == GameScene) AddSoundManager(runtime);
@@ -37,6 +48,24 @@ public static class GameBoot
         RegisterAssets(runtime);
         runtime.Scenes.LoadNow(GameScene);
         AddSoundManager(runtime);
+    }
+
+    // Reads (and so caches) every asset the boot loads, before anything of the boot scene runs.
+    private static string? BootProblem(Runtime runtime)
+    {
+        try
+        {
+            var boot = runtime.Assets.LoadScene(BootScene);
+            var loader = boot.Select(root => root.GetComponentInChildren<BootLoader>(includeInactive: true)).FirstOrDefault(l => l != null);
+            if (loader == null) return $"the boot scene has no {nameof(BootLoader)}, so the home scene would never load";
+            runtime.Assets.LoadScene(loader.homeScene);
+            runtime.Assets.Load(SoundManagerAsset);
+            return null;
+        }
+        catch (AssetException e)
+        {
+            return e.Message;
+        }
     }
 
     private static void AddSoundManager(Runtime runtime) => runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));

@@ -44,7 +44,7 @@ internal static class DesktopHost
                 runtime.Log.Info("Vibrate: no motor on the desktop; the view shakes instead");
             };
             boot(runtime);
-            for (var frame = 0; !window.CloseRequested && (launch.Frames is null || frame < launch.Frames); frame++)
+            for (var frame = 0; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
                 window.Poll(runtime);
                 stepped?.Advance();
@@ -53,6 +53,7 @@ internal static class DesktopHost
                 presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
+            if (runtime.ExitCode != 0) return runtime.ExitCode;
             return launch.ScreenshotPath is { } path ? Screenshot(runtime, presenter, path) : 0;
         }
         finally

@@ -12,8 +12,16 @@ public static class GameLauncher
 {
     /// <param name="boot">Builds the first scene in a fresh runtime.</param>
     /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen.</param>
-    public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null) =>
-        launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted);
+    public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null)
+    {
+        // Checked before anything reads from it, so a wrong --content gives one line, not a line per file.
+        if (!Directory.Exists(launch.ContentRoot))
+        {
+            Console.Error.WriteLine($"error: the content folder {launch.ContentRoot} does not exist; the game cannot start.");
+            return 1;
+        }
+        return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted);
+    }
 
     private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)
     {
@@ -22,8 +30,9 @@ public static class GameLauncher
         try
         {
             boot(host.Runtime);
-            host.RunFrames(launch.Frames ?? LaunchOptions.DefaultHeadlessFrames);
-            return 0;
+            var frames = launch.Frames ?? LaunchOptions.DefaultHeadlessFrames;
+            for (var frame = 0; frame < frames && !host.Runtime.QuitRequested; frame++) host.Frame();
+            return host.Runtime.ExitCode;
         }
         finally
         {
