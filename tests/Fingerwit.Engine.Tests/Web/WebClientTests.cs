@@ -85,6 +85,9 @@ public sealed class WebClientTests : IDisposable
     public void A_server_that_never_answers_fails_after_the_time_limit_while_frames_keep_stepping()
     {
         _server.Hang("/never");
+        // A finished request first, so the slowest frame below measures waiting, not first-call compilation.
+        _server.ServeText("/warm", "ok");
+        Await(Web.GetText(_server.Url("/warm")));
         Web.TimeLimit = TimeSpan.FromSeconds(0.4);
         var started = Stopwatch.StartNew();
         var request = Web.GetText(_server.Url("/never"));
