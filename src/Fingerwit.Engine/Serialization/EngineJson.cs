@@ -5,7 +5,7 @@ namespace Fingerwit.Engine.Serialization;
 /// <summary>
 /// The engine's JSON form of plain records: one member per public field, named as the field, in declaration
 /// order (base class fields first), no whitespace; enums and integers as JSON integers, floats in their
-/// shortest round-trip form. Reading starts from the type's defaults: members present overwrite their field,
+/// shortest round-trip form, dates and times as ISO 8601 strings (see <see cref="IsoDates"/>). Reading starts from the type's defaults: members present overwrite their field,
 /// unknown members are ignored, missing ones keep the default, and a JSON null leaves the field as it is.
 /// A field may take another member name with <see cref="System.Text.Json.Serialization.JsonPropertyNameAttribute"/>.
 /// </summary>

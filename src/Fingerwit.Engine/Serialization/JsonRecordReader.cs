@@ -29,6 +29,7 @@ internal static class JsonRecordReader
         {
             return json.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw Mismatch(path, "true or false", json) };
         }
+        if (type == typeof(DateTime) || type == typeof(DateTimeOffset)) return ReadDate(json, type, path);
         if (type.IsEnum) return Enum.ToObject(type, ReadValue(json, Enum.GetUnderlyingType(type), path, null)!);
         if (type == typeof(float) || type == typeof(double)) return ReadFloat(json, type, path);
         if (Type.GetTypeCode(type) is >= TypeCode.SByte and <= TypeCode.Decimal) return ReadInteger(json, type, path);
@@ -103,6 +104,16 @@ internal static class JsonRecordReader
             return single ? (object)(float)value : value;
         }
         throw Mismatch(path, "a number", json);
+    }
+
+    private static object ReadDate(JsonElement json, Type type, string path)
+    {
+        if (json.ValueKind == JsonValueKind.String && json.GetString() is { } text)
+        {
+            if (type == typeof(DateTime) && IsoDates.TryRead(text, out DateTime time)) return time;
+            if (type == typeof(DateTimeOffset) && IsoDates.TryRead(text, out DateTimeOffset instant)) return instant;
+        }
+        throw Mismatch(path, "an ISO 8601 date and time", json);
     }
 
     private static EngineJsonException Mismatch(string path, string expected, JsonElement found)

@@ -42,6 +42,8 @@ internal static class JsonRecordWriter
             case decimal m: writer.WriteNumberValue(m); return;
             case int or long or short or sbyte or byte or uint or ushort: writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture)); return;
             case ulong u: writer.WriteNumberValue(u); return;
+            case DateTime t: writer.WriteStringValue(IsoDates.Write(t)); return;
+            case DateTimeOffset t: writer.WriteStringValue(IsoDates.Write(t)); return;
         }
         if (RecordFields.ListElement(type) is { } element && value is IList list)
         {

@@ -38,5 +38,5 @@ internal static class RecordFields
         : null;
 
     public static NotSupportedException Unsupported(Type type, string path) =>
-        new($"{path}: {type.Name} has no JSON form (plain records, lists, arrays, strings, numbers, bools and enums only).");
+        new($"{path}: {type.Name} has no JSON form (plain records, lists, arrays, strings, numbers, bools, enums and dates only).");
 }
