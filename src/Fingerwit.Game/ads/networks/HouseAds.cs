@@ -1,0 +1,60 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Scene;
+
+namespace Fingerwit.Game.Ads.Networks;
+
+/// <summary>
+/// The desktop's two ad networks and the canvas they draw their house ads on, above every screen. It
+/// lives for the whole run; the networks take their behaviour from <see cref="HouseAdSettings"/>.
+/// A shown interstitial or video takes the app out of the foreground and brings it back when it
+/// closes, through the runtime's focus hook, as an ad does on a phone.
+/// </summary>
+public sealed class HouseAds : Behaviour
+{
+    public const string OverlayAsset = "Ads/HouseAdOverlay";
+
+    public FullscreenAdView? InterstitialView;
+    public FullscreenAdView? RewardedView;
+    public BannerAdView? BannerView;
+
+    private readonly NetworkNotices _notices = new();
+    private AdmobNetwork? _admob;
+    private UnityNetwork? _unity;
+
+    public HouseAdSettings Settings { get; private set; } = new();
+    public AdmobNetwork Admob => _admob ??= new AdmobNetwork(this);
+    public UnityNetwork Unity => _unity ??= new UnityNetwork(this);
+
+    /// <summary>The height in reference pixels of the banner now shown at the bottom, 0 when none is.</summary>
+    public float BottomBannerHeight => BannerView is { IsShowing: true } banner && banner.Transform is RectTransform { Pivot.Y: 0f } ? banner.ShownHeight : 0f;
+
+    /// <summary>The run's house ads: the existing ones, or a new overlay from its asset, kept across scenes.</summary>
+    public static HouseAds Attach(Runtime runtime)
+    {
+        foreach (var root in runtime.Objects.Roots)
+            if (root.GetComponent<HouseAds>() is { IsDestroyed: false } existing) return existing;
+        GameObject overlay;
+        if (runtime.Assets.TryLoad(OverlayAsset, out var template)) overlay = runtime.Objects.Instantiate(template);
+        else
+        {
+            runtime.Log.Error($"House ads: the overlay \"{OverlayAsset}\" is missing or broken; the networks load but show nothing.");
+            overlay = runtime.Objects.Create("HouseAds", withRectTransform: true);
+        }
+        runtime.Scenes.KeepAcrossScenes(overlay);
+        return overlay.GetComponent<HouseAds>() ?? overlay.AddComponent<HouseAds>();
+    }
+
+    protected override void Awake() => Settings = HouseAdSettings.Load(Runtime.Options.ContentRoot, Runtime.Log);
+
+    protected override void Update() => _notices.Flush(Runtime.Time.UnscaledTime, Runtime.MainThread);
+
+    /// <summary>Delivers <paramref name="notice"/> on the main thread after <paramref name="delaySeconds"/> of real time, at the earliest in the next frame.</summary>
+    internal void Notify(Action notice, float delaySeconds = 0f) =>
+        _notices.Add(Runtime.Time.UnscaledTime + Math.Max(0f, delaySeconds), notice);
+
+    internal void LeaveApp() => Notify(() => Runtime.SetApplicationFocus(false));
+
+    internal void ReturnToApp() => Notify(() => Runtime.SetApplicationFocus(true));
+
+    internal void OpenPage(string address) => Runtime.Device.OpenUrl(address);
+}
