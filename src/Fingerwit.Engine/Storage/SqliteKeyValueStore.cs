@@ -19,6 +19,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteConnection _connection;
     private readonly Log? _log;
     private readonly Dictionary<string, StoredValue?> _unsaved = new();
+    private readonly HashSet<(string Key, string Text)> _warned = new();
 
     private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log)
     {
@@ -68,8 +69,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return new SqliteKeyValueStore(connection, path, log);
     }
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        Read(key, StoredKind.Int) is { } text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    /// <summary>
+    /// A stored text that is not a 32-bit whole number (a fraction, a number beyond the range, a value of
+    /// another kind, words) is not silently dropped: what can be read of it is kept (see
+    /// <see cref="StoredInteger"/>), else the default, with one warning per key and text naming what was stored.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (ReadStored(key) is not { } stored) return defaultValue;
+        if (stored.Kind == StoredKind.Int && int.TryParse(stored.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
+        var salvaged = StoredInteger.TrySalvage(stored.Text, out var value);
+        if (_warned.Add((key, stored.Text)))
+            _log?.Warning($"Store: \"{key}\" holds \"{stored.Text}\" ({stored.Kind.ToString().ToLowerInvariant()}), not a whole number; " +
+                (salvaged ? $"reading it as {value}." : $"reading the default {defaultValue}."));
+        return salvaged ? value : defaultValue;
+    }
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         Read(key, StoredKind.Float) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
@@ -130,18 +144,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Test access to the open connection (to simulate a full disk with a page limit).</summary>
     internal SqliteConnection Connection => _connection;
 
-    // A value stored as another kind reads as absent, like a corrupt value: the caller's default wins.
-    private string? Read(string key, StoredKind kind)
+    // For floats and strings a value stored as another kind reads as absent, like a corrupt value: the caller's default wins.
+    private string? Read(string key, StoredKind kind) => ReadStored(key) is { } stored && stored.Kind == kind ? stored.Text : null;
+
+    private StoredValue? ReadStored(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_unsaved.TryGetValue(key, out var pending)) return pending?.Kind == kind ? pending.Value.Text : null;
+        if (_unsaved.TryGetValue(key, out var pending)) return pending;
         try
         {
-            using var command = Command("SELECT value FROM kv WHERE key = $key AND kind = $kind;", key);
-            command.Parameters.AddWithValue("$kind", (int)kind);
-            return command.ExecuteScalar() as string;
+            using var command = Command("SELECT kind, value FROM kv WHERE key = $key;", key);
+            using var reader = command.ExecuteReader();
+            if (!reader.Read()) return null;
+            var kind = reader.GetInt64(0);
+            return Enum.IsDefined(typeof(StoredKind), (int)kind) && !reader.IsDBNull(1)
+                ? new StoredValue((StoredKind)kind, reader.GetValue(1)?.ToString() ?? "")
+                : null;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
         {
             _log?.Error($"Store: could not read \"{key}\" ({e.Message}).");
             return null;

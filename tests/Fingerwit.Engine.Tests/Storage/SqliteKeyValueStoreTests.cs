@@ -29,19 +29,24 @@ public class SqliteKeyValueStoreTests
         Assert.False(reopened.HasKey("Gone"));
         Assert.Equal(7, reopened.GetInt("Gone", 7));
         Assert.Equal("O", reopened.GetString("Missing", "O"));
-        // A value of another kind is not converted: the caller's default wins.
+        // A float or a string of another kind is not converted: the caller's default wins.
         Assert.Equal(-1f, reopened.GetFloat("CurLevel", -1f));
         Assert.Equal("aaa", reopened.GetString("CurLevel", "aaa"));
-        Assert.Equal(3, reopened.GetInt("Name", 3));
         Assert.Empty(_log.Recent);
     }
 
+    // kind on disk, stored text, what GetInt("k", 5) reads, how the warning ends
     [Theory]
-    [InlineData(0, "abc")]
-    [InlineData(0, "99999999999")]
-    [InlineData(1, "1.2.3")]
-    [InlineData(1, "")]
-    public void A_corrupt_stored_value_reads_as_the_default(int kind, string text)
+    [InlineData(0, "abc", 5, "\"abc\" (int), not a whole number; reading the default 5.")]
+    [InlineData(0, "", 5, "\"\" (int), not a whole number; reading the default 5.")]
+    [InlineData(1, "1.2.3", 5, "\"1.2.3\" (float), not a whole number; reading the default 5.")]
+    [InlineData(0, "99999999999", int.MaxValue, "\"99999999999\" (int), not a whole number; reading it as 2147483647.")]
+    [InlineData(0, "-99999999999999999999999", int.MinValue, "reading it as -2147483648.")]
+    [InlineData(0, "4.7", 4, "\"4.7\" (int), not a whole number; reading it as 4.")]
+    [InlineData(1, "1e12", int.MaxValue, "reading it as 2147483647.")]
+    [InlineData(2, "12", 12, "\"12\" (string), not a whole number; reading it as 12.")]
+    [InlineData(2, "twelve", 5, "reading the default 5.")]
+    public void A_stored_integer_that_is_not_one_keeps_what_can_be_read_and_warns_once(int kind, string text, int expected, string warning)
     {
         using var dir = new TempDirectory();
         var path = dir.File("store.db");
@@ -57,8 +62,12 @@ public class SqliteKeyValueStoreTests
         }
 
         using var store = SqliteKeyValueStore.Open(path, _log);
-        Assert.Equal(5, store.GetInt("k", 5));
-        Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
+        Assert.Equal(expected, store.GetInt("k", 5));
+        Assert.Equal(expected, store.GetInt("k", 5));
+        var line = Assert.Single(_log.Recent);
+        Assert.StartsWith("Store: \"k\" holds \"", line);
+        Assert.EndsWith(warning, line);
+        if (kind != 1) Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
     }
 
     [Fact]

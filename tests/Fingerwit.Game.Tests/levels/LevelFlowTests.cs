@@ -113,6 +113,21 @@ public class LevelFlowTests
         Assert.Equal(1, scene.Lines($"Stored CurLevel {stored} is outside 1..3; resuming at level {resumed}."));
     }
 
+    [Theory]
+    [InlineData("2", 2)]
+    [InlineData("2.5", 2)]
+    [InlineData("99999999999", 3)]
+    [InlineData("abc", 1)]
+    public void A_stored_level_that_is_not_a_whole_number_keeps_what_can_be_read_with_a_warning(string stored, int resumed)
+    {
+        var storeLog = new Fingerwit.Engine.Logging.Log();
+        var store = SqliteKeyValueStore.InMemory(storeLog);
+        store.SetString("CurLevel", stored);
+        var scene = new FlowScene(3, store);
+        Assert.Equal(resumed, scene.Data.CurLevel);
+        Assert.Contains(storeLog.Recent, l => l.StartsWith($"Store: \"CurLevel\" holds \"{stored}\" (string), not a whole number; "));
+    }
+
     [Fact]
     public void A_rejected_stroke_logs_and_vibrates_only_while_vibration_is_on()
     {
