@@ -117,12 +117,29 @@ public sealed class Runtime
         ExitCode = exitCode;
     }
 
+    /// <summary>Raised once by <see cref="Shutdown"/>, on the main thread: services write out what they still hold.</summary>
+    public event Action? ShuttingDown;
+
     /// <summary>
-    /// Ends the run for the services: web requests in flight are cancelled, the network is no longer watched and later posts to
-    /// <see cref="MainThread"/> are ignored.
+    /// Ends the run for the services: each <see cref="ShuttingDown"/> handler runs (one that throws is logged,
+    /// so the others and the store's own close still run), then web requests in flight are cancelled, the
+    /// network is no longer watched and later posts to <see cref="MainThread"/> are ignored.
     /// </summary>
     public void Shutdown()
     {
+        var handlers = ShuttingDown;
+        ShuttingDown = null;
+        foreach (var handler in handlers?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Shutdown: {handler.Method.DeclaringType?.Name}.{handler.Method.Name} failed: {e.Message}");
+            }
+        }
         Web.Shutdown();
         Device.Shutdown();
         MainThread.Close();

@@ -55,6 +55,7 @@ public partial class API : Behaviour
         {
             Ins = this;
             Runtime.Scenes.KeepAcrossScenes(GameObject);
+            StartAnalytics();
         }
         else
         {
@@ -65,6 +66,7 @@ public partial class API : Behaviour
 
     protected override void OnDestroy()
     {
+        _analyticsRecorder?.Close();
         if (Ins == this) Ins = null;
     }
 

@@ -83,4 +83,23 @@ public class MainThreadQueueTests
         Assert.Equal(0, ran);
         Assert.Equal(0, host.Runtime.MainThread.PendingCount);
     }
+
+    [Fact]
+    public void Shutdown_runs_every_close_handler_once_even_after_one_fails_before_posts_stop()
+    {
+        var host = new HeadlessHost();
+        var closed = new List<string>();
+        host.Runtime.ShuttingDown += () => throw new InvalidOperationException("disk gone");
+        host.Runtime.ShuttingDown += () =>
+        {
+            closed.Add("second");
+            Assert.False(host.Runtime.MainThread.IsClosed);
+        };
+
+        host.Runtime.Shutdown();
+        host.Runtime.Shutdown();
+
+        Assert.Equal(["second"], closed);
+        Assert.Contains(host.Runtime.Log.Recent, l => l.Contains("disk gone", StringComparison.Ordinal));
+    }
 }

@@ -1,0 +1,13 @@
+namespace Fingerwit.Game.Ads.Analytics;
+
+/// <summary>The analytics service: an event name, optionally with one named numeric parameter.</summary>
+public sealed class AnalyticsService(AnalyticsRecorder recorder)
+{
+    public const string Backend = "analytics";
+    public const string Kind = "event";
+
+    public void LogEvent(string name) => recorder.Record(Backend, Kind, name);
+
+    public void LogEvent(string name, string parameterName, double value) =>
+        recorder.Record(Backend, Kind, name, [new KeyValuePair<string, object>(parameterName, value)]);
+}

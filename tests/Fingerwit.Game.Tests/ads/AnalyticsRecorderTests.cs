@@ -1,0 +1,96 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Ads.Analytics;
+using Microsoft.Data.Sqlite;
+
+namespace Fingerwit.Game.Tests.Ads;
+
+public sealed class AnalyticsRecorderTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
+
+    public AnalyticsRecorderTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaning.
+        }
+    }
+
+    private HeadlessHost FileRun() => new(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _folder, UseDataDirectoryStore = true });
+
+    private List<AnalyticsEvent> ReadFile()
+    {
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteKeyValueStore.FileName)};Pooling=False");
+        connection.Open();
+        return AnalyticsTable.Read(connection);
+    }
+
+    [Fact]
+    public void A_file_database_gets_every_event_in_order_by_the_close_while_the_store_keeps_writing()
+    {
+        var host = FileRun();
+        var recorder = new AnalyticsRecorder(host.Runtime, () => 4);
+        for (var i = 0; i < 2000; i++)
+        {
+            recorder.Record("analytics", "event", "e" + i);
+            if (i % 100 == 0) host.Runtime.Store.SetInt("CurLevel", i);
+        }
+
+        host.Runtime.Shutdown();
+        recorder.Close();
+        (host.Runtime.Store as IDisposable)!.Dispose();
+
+        var events = ReadFile();
+        Assert.Equal(Enumerable.Range(0, 2000).Select(i => "e" + i), events.Select(e => e.Name));
+        Assert.All(events, e => Assert.Equal(4, e.Level));
+    }
+
+    [Fact]
+    public void A_database_locked_by_another_writer_delays_the_events_without_losing_them()
+    {
+        var host = FileRun();
+        var recorder = new AnalyticsRecorder(host.Runtime, () => null);
+        using (var other = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteKeyValueStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var transaction = other.BeginTransaction(deferred: false);
+            using (var command = other.CreateCommand())
+            {
+                command.Transaction = transaction;
+                command.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('held', 0, '1');";
+                command.ExecuteNonQuery();
+            }
+            recorder.Record("engine", "custom", "while locked");
+            Thread.Sleep(300);
+            transaction.Commit();
+        }
+
+        recorder.Flush();
+
+        Assert.Equal(["while locked"], AnalyticsTable.Read(host.Runtime.Database.Connection).Select(e => e.Name));
+        recorder.Close();
+    }
+
+    [Fact]
+    public void Events_after_the_close_are_not_recorded_and_the_close_is_safe_to_repeat()
+    {
+        var host = new HeadlessHost();
+        var recorder = new AnalyticsRecorder(host.Runtime, () => null);
+        recorder.Record("analytics", "event", "kept");
+        recorder.Close();
+        recorder.Record("analytics", "event", "late");
+        recorder.Close();
+        host.Frame();
+
+        Assert.Equal(["kept"], AnalyticsTable.Read(host.Runtime.Database.Connection).Select(e => e.Name));
+    }
+}
