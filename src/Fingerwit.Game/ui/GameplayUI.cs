@@ -63,7 +63,8 @@ public class GameplayUI : BaseUIMenu
         UpdateLevelUI();
         ResetEffects();
         ItemBoxs = ItemBox;
-        StartTutorial(level);
+        // A broken level is skipped for the next playable one: the tutorial is the one of the level that loaded.
+        StartTutorial(GameplayManager.Ins?.curLevelIndex ?? level);
     }
 
     // After the first Init, before the first frame: the managers of the scene all exist by now.

@@ -21,6 +21,23 @@ public class TutorialTests
         return game;
     }
 
+    [Theory]
+    [InlineData(6, 7, false)]
+    [InlineData(5, 6, true)]
+    public void A_level_played_in_place_of_a_broken_one_gets_its_own_tutorial(int broken, int played, bool handShown)
+    {
+        using var content = new ContentCopy(TestPaths.Content);
+        content.Write($"Levels/Level{broken}.json", "{"u8.ToArray());
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", broken);
+        var game = new GameRun(store, content.Root);
+        game.UntilPlaying();
+
+        Assert.Equal(played, game.Gameplay.curLevelIndex);
+        Assert.Equal(handShown, game.Screen.TutorialHand!.GameObject.ActiveSelf);
+        Assert.DoesNotContain(game.Runtime.Log.Recent, l => l.Contains("Tutorial needs"));
+    }
+
     [Fact]
     public void The_erase_hand_rubs_the_picture_hides_while_a_finger_is_down_replays_at_the_lift_and_stops_at_the_win()
     {

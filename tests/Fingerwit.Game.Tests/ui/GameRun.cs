@@ -14,12 +14,12 @@ namespace Fingerwit.Game.Tests.UI;
 /// <summary>The whole game as the launcher starts it (boot scene, game scene, real screens and levels), driven by real touches.</summary>
 internal sealed class GameRun
 {
-    public GameRun(IKeyValueStore? store = null)
+    public GameRun(IKeyValueStore? store = null, string? contentRoot = null)
     {
         GameplayUI.ResetStatics();
         SoundManager.Ins = null;
         Urls = new RecordingUrlLauncher();
-        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store, UrlLauncher = Urls, RandomSeed = 11 });
+        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = Urls, RandomSeed = 11 });
         GameBoot.Start(Runtime);
     }
 
