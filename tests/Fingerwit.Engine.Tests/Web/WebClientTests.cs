@@ -8,6 +8,7 @@ using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Web;
 
+[Collection(TimingCollection.Name)]
 public sealed class WebClientTests : IDisposable
 {
     private readonly LocalWebServer _server = new();
@@ -85,8 +86,7 @@ public sealed class WebClientTests : IDisposable
     public void A_server_that_never_answers_fails_after_the_time_limit_while_frames_keep_stepping()
     {
         _server.Hang("/never");
-        // A finished request first, so the slowest frame below measures waiting, not first-call compilation.
-        _server.ServeText("/warm", "ok");
+        // A failed request first, so the slowest frame below measures waiting, not first-call compilation of the failure path.
         Await(Web.GetText(_server.Url("/warm")));
         Web.TimeLimit = TimeSpan.FromSeconds(0.4);
         var started = Stopwatch.StartNew();
@@ -106,7 +106,8 @@ public sealed class WebClientTests : IDisposable
         Assert.True(request.IsDone);
         Assert.Equal((false, 0), (request.Result!.Success, request.Result.Status));
         Assert.Contains("within 0.4 s", request.Result.Error);
-        Assert.InRange(started.Elapsed.TotalSeconds, 0.4, 5);
+        // The limit's timer may fire a millisecond before the stopwatch agrees.
+        Assert.InRange(started.Elapsed.TotalSeconds, 0.39, 5);
         Assert.True(frames > 20, $"only {frames} frames ran while waiting");
         Assert.True(slowest < TimeSpan.FromMilliseconds(50), $"a frame took {slowest.TotalMilliseconds} ms");
         Assert.Equal(1, _server.RequestCount("/never"));
