@@ -1,6 +1,7 @@
 using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Notifications;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Storage;
@@ -35,6 +36,9 @@ public sealed record RuntimeOptions
 
     /// <summary>Forces the network reachability answer; null asks the system.</summary>
     public bool? NetworkReachable { get; init; }
+
+    /// <summary>The desktop's notification service; null shows due notifications inside the game.</summary>
+    public INotificationService? Notifications { get; init; }
 
     /// <summary>Decodes PNG and JPEG bytes; the desktop backend provides it, headless runs have none.</summary>
     public IImageDecoder? ImageDecoder { get; init; }

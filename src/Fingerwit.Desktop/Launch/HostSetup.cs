@@ -1,3 +1,4 @@
+using Fingerwit.Desktop.Notifications;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Hosting;
@@ -27,6 +28,8 @@ internal static class HostSetup
         UrlLauncher = urlLauncher,
         ImageDecoder = decoder,
         AudioBackend = audio,
+        // The runtime reads the settings again and logs any problem with them; here only the name is wanted.
+        Notifications = DbusNotificationService.ForSession(AppSettings.Load(launch.ContentRoot, new Log()).ProductName),
     };
 
     /// <summary>Closes the audio device, makes every stored write durable and releases the store and the log file; runs however the game ended.</summary>
@@ -36,6 +39,7 @@ internal static class HostSetup
         runtime.Audio.Close();
         runtime.Store.Flush();
         (runtime.Store as IDisposable)?.Dispose();
+        (runtime.Options.Notifications as IDisposable)?.Dispose();
         logFile.Dispose();
     }
 }

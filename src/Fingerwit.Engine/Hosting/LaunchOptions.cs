@@ -19,6 +19,10 @@ public sealed class LaunchOptions
                            so a run repeats whatever the machine's speed
           --screenshot F   write the last frame to the PNG file F before quitting (needs the window)
           --validate-levels  check every level asset, print each problem, exit 1 if any
+          --deliver-reminders  post the reminders that have fallen due to the desktop's
+                           notifications and exit (for a timer or cron line; none twice,
+                           none more than a day late)
+          --reminders      print the pending and shown reminders with their local times
           --help           show this text
         """;
 
@@ -42,6 +46,12 @@ public sealed class LaunchOptions
     /// <summary>Check the level assets instead of playing.</summary>
     public bool ValidateLevels { get; private init; }
 
+    /// <summary>Post the reminders that fell due while the game was closed, instead of playing.</summary>
+    public bool DeliverReminders { get; private init; }
+
+    /// <summary>Print the pending and shown reminders instead of playing.</summary>
+    public bool ListReminders { get; private init; }
+
     /// <summary>Frames a headless run lasts when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
@@ -51,7 +61,7 @@ public sealed class LaunchOptions
         string? dataDirectory = null, contentRoot = null;
         int? seed = null, frames = null;
         string? screenshot = null;
-        bool offline = false, headless = false, help = false, validate = false;
+        bool offline = false, headless = false, help = false, validate = false, deliverReminders = false, listReminders = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
         {
@@ -78,6 +88,8 @@ public sealed class LaunchOptions
                 case "--headless": headless = true; break;
                 case "--help" or "-h": help = true; break;
                 case "--validate-levels": validate = true; break;
+                case "--deliver-reminders": deliverReminders = true; break;
+                case "--reminders": listReminders = true; break;
                 default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
             }
         }
@@ -93,6 +105,8 @@ public sealed class LaunchOptions
             Headless = headless,
             ShowHelp = help,
             ValidateLevels = validate,
+            DeliverReminders = deliverReminders,
+            ListReminders = listReminders,
         };
         return error is null;
     }

@@ -60,6 +60,9 @@ public sealed class DeviceServices
 
     public DateTimeOffset LocalNow => _clock.GetLocalNow();
 
+    /// <summary>The local clock itself, with its time zone.</summary>
+    public TimeProvider LocalClock => _clock;
+
     /// <summary>
     /// Opens an https address or a store market link with the platform's opener. Anything else (other
     /// schemes, leading '-', spaces or control characters) is logged and refused.

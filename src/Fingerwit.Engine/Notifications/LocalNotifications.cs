@@ -1,0 +1,183 @@
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
+
+namespace Fingerwit.Engine.Notifications;
+
+/// <summary>
+/// The game's local notifications: post one under an id with a delay, cancel a pending one by id, clear
+/// those shown. They are kept in the game's database, so they survive a restart or a crash. When one falls
+/// due (<see cref="Update"/>, once a frame) it is handed to the desktop's notification service off the main
+/// thread and marked shown with the service's id; the answer comes back through <c>post</c>. Without a
+/// service, or when it fails, <see cref="InAppNotice"/> shows it inside the game; without a listener it stays
+/// pending for a later delivery. A notification more than <see cref="StaleAfter"/> late is dropped.
+/// </summary>
+public sealed class LocalNotifications
+{
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromDays(1);
+
+    /// <summary>How long a delivery waits for the service before it counts as failed.</summary>
+    public static readonly TimeSpan ServiceTimeLimit = TimeSpan.FromSeconds(10);
+
+    private readonly NotificationTable _table;
+    private readonly TimeProvider _clock;
+    private readonly Log _log;
+    private readonly INotificationService? _service;
+    private readonly Action<Action> _post;
+    private DateTimeOffset? _nextDue;
+    private bool _toldUnavailable;
+
+    /// <param name="post">Runs an answer on the main thread (the runtime's <c>MainThread.Post</c>).</param>
+    public LocalNotifications(GameDatabase database, TimeProvider clock, Log log, INotificationService? service, Action<Action> post)
+    {
+        _table = new NotificationTable(database, log);
+        _clock = clock;
+        _log = log;
+        _service = service;
+        _post = post;
+        _nextDue = _table.NextDue();
+    }
+
+    /// <summary>
+    /// A due notification that no desktop service could show, on the main thread: the game shows it itself.
+    /// It then counts as shown.
+    /// </summary>
+    public event Action<ScheduledNotification>? InAppNotice;
+
+    /// <summary>Schedules a notification <paramref name="delay"/> from now, replacing one pending under the same id.</summary>
+    /// <returns>The id.</returns>
+    public int Post(int id, TimeSpan delay, string title, string text, NotificationOptions options)
+    {
+        var fireAt = _clock.GetUtcNow() + delay;
+        _table.InsertPending(id, title, text, fireAt, options);
+        if (_nextDue is null || fireAt < _nextDue) _nextDue = fireAt;
+        return id;
+    }
+
+    /// <summary>Drops the notification pending under <paramref name="id"/>, if any; a shown one stays.</summary>
+    public void Cancel(int id)
+    {
+        _table.DeletePending(id);
+        _nextDue = _table.NextDue();
+    }
+
+    /// <summary>Takes every shown notification off the screen and forgets it; pending ones stay scheduled.</summary>
+    public void ClearShown()
+    {
+        foreach (var shown in _table.Select(NotificationState.Shown))
+        {
+            _table.Delete(shown.Row);
+            if (shown.ServiceId is { } serviceId && _service is not null) CloseInBackground(serviceId);
+        }
+    }
+
+    public IReadOnlyList<ScheduledNotification> Pending => _table.Select(NotificationState.Pending);
+    public IReadOnlyList<ScheduledNotification> Shown => _table.Select(NotificationState.Shown);
+
+    /// <summary>Delivers what has fallen due; cheap until the next notification's time comes.</summary>
+    public void Update()
+    {
+        var now = _clock.GetUtcNow();
+        if (_nextDue is not { } next || now < next) return;
+        foreach (var due in TakeDue(now))
+        {
+            if (_service is null)
+            {
+                Unavailable(due, "no desktop notification service in this run");
+                continue;
+            }
+            ShowAsync(due).ContinueWith(task => _post(() => Delivered(due, task)), TaskScheduler.Default);
+        }
+        _nextDue = _table.NextDue();
+    }
+
+    /// <summary>
+    /// Delivers what has fallen due and waits for each answer, on the calling thread (the launcher's
+    /// delivery run, where no frame loop runs). What cannot be shown stays pending.
+    /// </summary>
+    public DeliveryReport DeliverDueNow()
+    {
+        var report = new DeliveryReport();
+        foreach (var due in TakeDue(_clock.GetUtcNow(), report))
+        {
+            try
+            {
+                if (_service is null) throw new NotificationServiceException("no desktop notification service");
+                _table.SetServiceId(due.Row, ShowAsync(due).GetAwaiter().GetResult());
+                report.Delivered++;
+            }
+            catch (NotificationServiceException e)
+            {
+                _table.Unclaim(due.Row);
+                report.Kept++;
+                report.Problem ??= e.Message;
+            }
+        }
+        _nextDue = _table.NextDue();
+        return report;
+    }
+
+    // Stale ones are dropped; the rest are claimed, so another process on the database cannot deliver them too.
+    private List<ScheduledNotification> TakeDue(DateTimeOffset now, DeliveryReport? report = null)
+    {
+        var taken = new List<ScheduledNotification>();
+        foreach (var due in _table.DueBy(now))
+        {
+            if (now - due.FireAt > StaleAfter)
+            {
+                _table.Delete(due.Row);
+                _log.Info($"Notifications: dropped notification {due.Id}, due {due.FireAt:u}, more than a day late.");
+                if (report is not null) report.Dropped++;
+            }
+            else if (_table.Claim(due.Row)) taken.Add(due with { State = NotificationState.Shown });
+        }
+        return taken;
+    }
+
+    private Task<uint> ShowAsync(ScheduledNotification due) =>
+        Task.Run(async () =>
+        {
+            try
+            {
+                return await _service!.ShowAsync(due).WaitAsync(ServiceTimeLimit).ConfigureAwait(false);
+            }
+            catch (TimeoutException e)
+            {
+                throw new NotificationServiceException($"the notification service did not answer within {ServiceTimeLimit.TotalSeconds:0} s", e);
+            }
+        });
+
+    private void Delivered(ScheduledNotification due, Task<uint> task)
+    {
+        if (task.IsCompletedSuccessfully)
+        {
+            // Cleared while the service was showing it: it goes off the screen too.
+            if (!_table.SetServiceId(due.Row, task.Result)) CloseInBackground(task.Result);
+            _log.Info($"Notifications: showed notification {due.Id} on the desktop (service id {task.Result}).");
+            return;
+        }
+        var reason = task.Exception?.InnerException is NotificationServiceException e ? e.Message : task.Exception?.InnerException?.ToString() ?? "cancelled";
+        Unavailable(due, reason);
+    }
+
+    private void Unavailable(ScheduledNotification due, string reason)
+    {
+        if (InAppNotice is null)
+        {
+            _table.Unclaim(due.Row);
+            return;
+        }
+        if (!_toldUnavailable)
+        {
+            _toldUnavailable = true;
+            _log.Warning($"Notifications: cannot reach the desktop's notification service ({reason}); due notifications are shown inside the game.");
+        }
+        InAppNotice(due);
+    }
+
+    private void CloseInBackground(uint serviceId) =>
+        Task.Run(() => _service!.CloseAsync(serviceId).WaitAsync(ServiceTimeLimit)).ContinueWith(task =>
+        {
+            if (!task.IsCompletedSuccessfully)
+                _post(() => _log.Warning($"Notifications: could not close desktop notification {serviceId} ({task.Exception?.InnerException?.Message})."));
+        }, TaskScheduler.Default);
+}
