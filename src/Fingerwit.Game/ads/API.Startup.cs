@@ -1,6 +1,7 @@
 using System.Collections;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Serialization;
+using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Ads.Social;
 
 namespace Fingerwit.Game.Ads;
@@ -30,6 +31,13 @@ public partial class API
 
     protected override void Start()
     {
+        if (isUsingUnityRemoteConfig) StartEngineRemoteSettings();
+        else if (isUsingFirebaseRemoteConfig)
+        {
+            InitFirebase();
+            StartRoutine(DelayInitAPI());
+        }
+        else
         {
             var stored = Runtime.Store.GetString("APIInfo", NOTHING_STORED);
             if (stored == NOTHING_STORED)
@@ -90,7 +98,7 @@ public partial class API
     }
 
     /// <summary>The ADMOB network has started (its status is not consulted): the first ADMOB requests follow.</summary>
-    public void OnAdmobInitComplete(string status)
+    public void OnAdmobInitComplete(AdmobInitStatus status)
     {
         CreateRewardBasedVideo();
         RequestRewardBasedVideo();

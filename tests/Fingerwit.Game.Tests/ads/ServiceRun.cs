@@ -47,4 +47,17 @@ internal sealed class ServiceRun
     }
 
     public int Lines(string line) => Runtime.Log.Recent.Count(l => l == line);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or some real seconds have passed (web answers take real time).</summary>
+    public bool RunUntil(Func<bool> condition, double seconds = 10)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Host.Frame();
+            Thread.Sleep(1);
+        }
+        return true;
+    }
 }

@@ -78,7 +78,7 @@ public class StoredStartupTests
         run.Host.RunFrames(5);
         Assert.False(run.Service.IsAdsInited);
 
-        run.Service.OnAdmobInitComplete("ready");
+        run.Service.OnAdmobInitComplete(new Fingerwit.Game.Ads.Networks.AdmobInitStatus(true, "ready"));
 
         Assert.True(run.Service.IsAdsInited);
     }
