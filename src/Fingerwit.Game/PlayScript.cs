@@ -4,7 +4,6 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
-using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Levels;
@@ -16,12 +15,17 @@ namespace Fingerwit.Game;
 /// Plays the game into the state the launcher's script options ask for, with a scripted finger: it waits
 /// for the loading screen to finish, wins levels with the strokes a player would draw (read from each live
 /// level: through an erase level's points, along a draw level's hint, the lens onto a scan level's targets),
-/// taps the next and settings buttons, and opens the rating popup the way the level flow does.
+/// taps the next and settings buttons, and opens the rating popup the way the level flow does. It closes
+/// the popups the game opens on the way, wins exactly the levels asked for, and otherwise stops the run
+/// with exit code 1 and a line naming the level it stopped at.
 /// </summary>
 public sealed class PlayScript : Behaviour
 {
     private const float STEP = 0.1f;
     private const int JUDGE_FRAMES = 10;
+
+    // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
+    private const int WAIT_FRAMES = 1800;
 
     // Low on the picture, where no level hides anything: scan strokes start here.
     private static readonly Vector2 ScanStart = new(-2.2f, -3.2f);
@@ -43,24 +47,28 @@ public sealed class PlayScript : Behaviour
 
     private IEnumerator Play()
     {
-        yield return new WaitUntil(() => DynamicDataManager.Ins is { IsLoaded: true } data && data.Runtime == Runtime);
+        yield return Await(() => DynamicDataManager.Ins is { IsLoaded: true } data && data.Runtime == Runtime, "the progress was not read");
         var stored = DynamicDataManager.Ins!.curLevel;
         if (_options.Level is { } level) PlayFrom(level);
-        yield return new WaitUntil(IsPlaying);
+        yield return Await(IsPlaying, "no level opened");
         // The level is open: the progress is the player's again, so a win never lowers what was stored.
         DynamicDataManager.Ins!.curLevel = stored;
         for (var won = 0; won < _options.Wins; won++)
         {
             if (won > 0)
             {
-                yield return new WaitUntil(() => !GameplayUI.IsAnimRuning);
+                yield return Await(() => !GameplayUI.IsAnimRuning, "the win's buttons did not wake");
+                yield return ClosePopups();
+                var wonLevel = GameplayManager.Ins!.curLevel;
                 yield return Tap(Screen.NextButton!);
+                yield return Await(() => GameplayManager.Ins!.curLevel != wonLevel && !GameplayManager.Ins.IsWin, "the next button did not start the next level");
             }
             yield return Solve(GameplayManager.Ins!.curLevel!);
         }
         if (_options.Popup == UIConfig.Setting)
         {
-            yield return new WaitUntil(() => !GameplayUI.IsAnimRuning);
+            yield return Await(() => !GameplayUI.IsAnimRuning, "the settings button did not wake");
+            yield return ClosePopups();
             yield return Tap(Screen.SettingButton!);
         }
         else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
@@ -99,7 +107,7 @@ public sealed class PlayScript : Behaviour
                 Down(ScanStart);
                 yield return null;
                 yield return MoveAlong([ScanStart, .. ScanStops(scan)]);
-                yield return new WaitUntil(() => GameplayManager.Ins!.IsWin);
+                yield return Await(() => GameplayManager.Ins!.IsWin, "the lens found no win");
                 Up();
                 yield return null;
                 break;
@@ -107,7 +115,32 @@ public sealed class PlayScript : Behaviour
         // The lift is judged in the frame after it.
         for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;
         if (GameplayManager.Ins!.IsWin) yield break;
-        Runtime.Log.Error($"PlayScript: the solution stroke did not win level {GameplayManager.Ins.curLevelIndex}; the script stops.");
+        Stop($"the solution stroke did not win level {GameplayManager.Ins.curLevelIndex}");
+    }
+
+    // The level flow opens the rating popup after every fourth win; it takes every tap until it is closed.
+    private IEnumerator ClosePopups()
+    {
+        if (!CanvasManager.Ins!.LoadedUI.TryGetValue(UIConfig.Rate, out var ui) || ui is not RatePopup { CloseButton: { } close } rate || !rate.GameObject.ActiveSelf) yield break;
+        yield return Await(() => !rate.IsAnimRuning, "the rating popup did not finish opening");
+        yield return Tap(close);
+        yield return Await(() => !rate.GameObject.ActiveSelf, "the rating popup did not close");
+    }
+
+    private IEnumerator Await(Func<bool> condition, string failure)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame == WAIT_FRAMES) Stop($"{failure} within {WAIT_FRAMES} frames, at level {GameplayManager.Ins?.curLevelIndex}");
+            yield return null;
+        }
+    }
+
+    // A script that cannot reach its state says where it stopped and fails the run, so no caller takes it for done.
+    private void Stop(string why)
+    {
+        Runtime.Log.Error($"PlayScript: {why}; the script stops.");
+        Runtime.Quit(1);
         StopAllRoutines();
     }
 

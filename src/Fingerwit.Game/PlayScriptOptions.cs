@@ -14,6 +14,8 @@ public sealed class PlayScriptOptions
         Game script options (played with a scripted finger, which replaces the mouse):
           --level N        play from level N this run (the stored progress is kept; wins raise it as usual)
           --wins N         win N levels in a row with their solution strokes, tapping next between them
+                           and closing the popups the game opens; a level the script cannot win
+                           ends the run with exit code 1 and a line naming the level
           --open-popup P   then open the popup P: Setting (a tap on the settings button) or Rate (opened as
                            the level flow opens it after every fourth win)
         """;

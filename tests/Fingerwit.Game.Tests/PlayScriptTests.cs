@@ -31,4 +31,44 @@ public class PlayScriptTests
         Assert.True(CanvasManager.Ins!.LoadedUI[UIConfig.Setting].GameObject.ActiveSelf);
         Assert.Equal(9, store.GetInt("CurLevel"));
     }
+
+    [Fact]
+    public void Past_the_rating_popup_the_script_closes_it_and_wins_exactly_the_levels_asked_for()
+    {
+        var (host, store) = Scripted(["--level", "1", "--wins", "6"]);
+        Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 3000), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+
+        Assert.Equal(6, GameplayManager.Ins!.curLevelIndex);
+        Assert.True(GameplayManager.Ins.IsWin);
+        Assert.Equal(7, store.GetInt("CurLevel"));
+        Assert.False(CanvasManager.Ins!.LoadedUI[UIConfig.Rate].GameObject.ActiveSelf);
+        Assert.False(host.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void A_script_that_cannot_win_its_level_names_it_and_quits_with_exit_code_1()
+    {
+        var (host, _) = Scripted(["--level", "6", "--wins", "2"]);
+        // Any stroke along the hint is now too long to win level 6, though the level is still valid.
+        var draw = host.Runtime.Assets.Load(LevelLoader.PathOf(6)).GetComponent<DrawLevelController>()!;
+        draw.minLength = 0f;
+        draw.maxLength = 0.01f;
+
+        Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 3000));
+        Assert.Equal(1, host.Runtime.ExitCode);
+        Assert.Contains("PlayScript: the solution stroke did not win level 6; the script stops.", host.Runtime.Log.Recent);
+        Assert.DoesNotContain("PlayScript: done", host.Runtime.Log.Recent);
+    }
+
+    private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(string[] args)
+    {
+        GameplayUI.ResetStatics();
+        SoundManager.Ins = null;
+        var store = SqliteKeyValueStore.InMemory();
+        var finger = new ManualTouchSource();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store, Touches = finger });
+        Assert.True(PlayScriptOptions.TryParse(args, out var options, out _, out _));
+        PlayScript.Boot(options, finger)(host.Runtime);
+        return (host, store);
+    }
 }
