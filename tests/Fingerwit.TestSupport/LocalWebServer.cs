@@ -95,6 +95,17 @@ public sealed class LocalWebServer : IDisposable
             }
         });
 
+    /// <summary>Answers 200 declaring <paramref name="declaredLength"/> bytes, sends only <paramref name="bytes"/>, then drops the connection: a download cut short.</summary>
+    public void CutBody(string path, byte[] bytes, long declaredLength, string contentType = "application/octet-stream") =>
+        Answer(path, async (context, token) =>
+        {
+            context.Response.ContentType = contentType;
+            context.Response.ContentLength = declaredLength;
+            await context.Response.Body.WriteAsync(bytes, token);
+            await context.Response.Body.FlushAsync(token);
+            context.Abort();
+        });
+
     /// <summary>Answers with a redirect to <paramref name="location"/>.</summary>
     public void Redirect(string path, string location, int status = 302) =>
         Answer(path, (context, _) =>

@@ -29,6 +29,23 @@ public sealed class AppSettings
     /// <summary>The largest answer body a web request takes, unless the request names its own limit.</summary>
     [JsonPropertyName("webMaxBytes")] public long WebMaxBytes = DefaultWebMaxBytes;
 
+    /// <summary>The spreadsheet service that exports the cross-promotion catalogue as comma-separated text.</summary>
+    [JsonPropertyName("promoSheetHost")] public string PromoSheetHost = "https://sheets.fingerwit.io";
+
+    /// <summary>The catalogue's document id on Android, on every other platform, and its grid (tab) id.</summary>
+    [JsonPropertyName("promoSheetIdAndroid")] public string PromoSheetIdAndroid = "";
+    [JsonPropertyName("promoSheetId")] public string PromoSheetId = "";
+    [JsonPropertyName("promoGridId")] public string PromoGridId = "0";
+
+    /// <summary>The most the cached preview videos may take on disk; the oldest go first.</summary>
+    [JsonPropertyName("promoCacheMaxBytes")] public long PromoCacheMaxBytes = 200L * 1024 * 1024;
+
+    /// <summary>The largest preview video downloaded.</summary>
+    [JsonPropertyName("promoVideoMaxBytes")] public long PromoVideoMaxBytes = 16L * 1024 * 1024;
+
+    /// <summary>Packages of other apps that count as installed on this desktop (the game's own always does).</summary>
+    [JsonPropertyName("installedPackages")] public List<string> InstalledPackages = new();
+
     public static AppSettings Load(string contentRoot, Log log)
     {
         var path = Path.Combine(contentRoot, FileName);

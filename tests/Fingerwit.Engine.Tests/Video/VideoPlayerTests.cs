@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Video;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Video;
 
@@ -10,18 +11,7 @@ public class VideoPlayerTests : IDisposable
 
     public void Dispose() => _dir.Dispose();
 
-    /// <summary>A clip made by ffmpeg: a colour that moves from red to blue over its length, so later frames differ from the first.</summary>
-    private string MakeClip(string name, double seconds = 1, int rate = 30)
-    {
-        var path = _dir.File(name);
-        var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in new[] { "-v", "error", "-f", "lavfi", "-i", $"color=c=red:size=64x48:rate={rate}:d={seconds}", "-vf", $"hue=h=t*{240 / seconds}", "-pix_fmt", "yuv420p", "-c:v", "libx264", "-y", path })
-            start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit();
-        Assert.Equal(0, p.ExitCode);
-        return path;
-    }
+    private string MakeClip(string name, double seconds = 1) => FfmpegMedia.Clip(_dir.File(name), seconds);
 
     private static (HeadlessHost Host, VideoPlayer Player) Player(int width = 32, int height = 24)
     {

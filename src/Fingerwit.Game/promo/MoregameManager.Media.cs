@@ -1,0 +1,132 @@
+using System.Collections;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Routines;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Serialization;
+using Fingerwit.Engine.Video;
+
+namespace Fingerwit.Game.Promo;
+
+/// <summary>The media cache: full-screen images preloaded into memory, preview videos downloaded one at a time into the cache folder.</summary>
+public partial class MoregameManager
+{
+    /// <summary>Small icons by package, filled by the tiles' downloads.</summary>
+    public Dictionary<string, Texture2D> MoregameLoaded = new();
+
+    /// <summary>Full-screen images by package.</summary>
+    public Dictionary<string, Texture2D> FullMoregameLoaded = new();
+
+    /// <summary>Local files of the tile and full-screen preview videos by package.</summary>
+    public Dictionary<string, string> MoregameVideoLoaded = new();
+    public Dictionary<string, string> FullMoregameVideoLoaded = new();
+
+    private readonly Dictionary<MoregameVideoItem, Routine> _videoRuns = new();
+    private VideoTools? _videoTools;
+    private PromoVideoCache? _cache;
+
+    /// <summary>The folder of the cached preview videos under the data folder.</summary>
+    public string CacheFolder => Cache.Folder;
+
+    private PromoVideoCache Cache => _cache ??= new PromoVideoCache(
+        Path.Combine(Runtime.Options.DataDirectory, PromoVideoCache.FolderName), Runtime.Device.Settings.PromoCacheMaxBytes, Runtime.Log);
+
+    /// <summary>Whether this machine can play videos (ffmpeg found); without it no video is recorded and the views show images.</summary>
+    public bool CanPlayVideos => _videoTools is not null;
+
+    private void EnsureCacheFolder()
+    {
+        Cache.Ensure();
+        Cache.Trim([]);
+    }
+
+    private IEnumerator WaitLoadAllTextureFullMore()
+    {
+        yield return new WaitUntil(() => IsFullMoregameLoaded);
+        foreach (var game in FullMoregameInfors.Moregames)
+            if (game.IconFullLink != null && !FullMoregameLoaded.ContainsKey(GetPackage(game.GameLink)))
+                StartRoutine(TryStartTexture(game.IconFullLink, game.GameLink));
+    }
+
+    /// <summary>Fetches one full-screen image as an opaque texture and keeps it under the game's package, unless one is there already.</summary>
+    public IEnumerator TryStartTexture(string iconLink, string GameLink)
+    {
+        var request = Runtime.Web.GetImage(iconLink, opaque: true);
+        yield return request;
+        if (request.Result is { Success: true, Image: { } image }) FullMoregameLoaded.TryAdd(GetPackage(GameLink), image);
+    }
+
+    private IEnumerator WaitDownloadAllVideo()
+    {
+        yield return new WaitUntil(() => IsFullMoregameLoaded);
+        useableMoregameItems.AddRange(smallMoreGameVideos);
+        // Without ffmpeg every video counts as unavailable (said once at creation).
+        if (!CanPlayVideos) yield break;
+        foreach (var game in MoregameInfors.Moregames.ToList())
+        {
+            var package = GetPackage(game.GameLink);
+            if (game.VideoSmallLink == "" && game.VideoFullLink == "") continue;
+            if (!PromoVideoCache.IsPlainPackage(package))
+            {
+                Runtime.Log.Warning($"MoreGame: package {EngineJson.ToJson(package)} is not a plain package name (letters, digits, '.', '_'); its videos are not cached.");
+                continue;
+            }
+            if (game.VideoSmallLink != "") yield return CacheVideo(game.VideoSmallLink, package, "Small.mp4", MoregameVideoLoaded);
+            if (game.VideoFullLink != "") yield return CacheVideo(game.VideoFullLink, package, "Full.mp4", FullMoregameVideoLoaded);
+        }
+    }
+
+    // A file already on disk is used with no request. A download lands under a staging name (the web layer
+    // renames it there only when complete) and takes the video's name only once it looks like an MP4 file,
+    // so neither a cut download nor an error page is ever found as a video at the next launch.
+    private IEnumerator CacheVideo(string link, string package, string suffix, Dictionary<string, string> map)
+    {
+        var path = Cache.PathOf(package, suffix);
+        if (File.Exists(path))
+        {
+            map.TryAdd(package, path);
+            yield break;
+        }
+        var staging = path + ".download";
+        var request = Runtime.Web.DownloadFile(link, staging, maxBytes: Runtime.Device.Settings.PromoVideoMaxBytes);
+        yield return request;
+        if (request.Result is not { Success: true } result)
+        {
+            Runtime.Log.Warning(request.Result?.Error ?? "no answer");
+            yield break;
+        }
+        Runtime.Log.Info("GetOK");
+        if (Cache.Accept(result.FilePath ?? staging, path) is { } problem)
+        {
+            Runtime.Log.Warning($"MoreGame: {EngineJson.ToJson(link)} is not kept as a video: {problem}.");
+            yield break;
+        }
+        map.TryAdd(package, path);
+        Cache.Trim([.. MoregameVideoLoaded.Values.Select(Path.GetFullPath), .. FullMoregameVideoLoaded.Values.Select(Path.GetFullPath)]);
+    }
+
+    /// <summary>Waits until the player is prepared, plays it, then calls <paramref name="OnComplete"/>. No time limit.</summary>
+    public IEnumerator WaitRun(VideoPlayer player, Action OnComplete)
+    {
+        yield return new WaitUntil(() => player.IsPrepared);
+        player.Play();
+        OnComplete();
+    }
+
+    // One preparation per video item: a new one, or stopping the item, ends the earlier wait, so a player
+    // prepared for another game never completes a stale view's wait.
+    private void PrepareAndRun(MoregameVideoItem item, string path, Action onComplete)
+    {
+        StopVideo(item);
+        var player = item.videoPlayer!;
+        player.Source = path;
+        player.Prepare();
+        _videoRuns[item] = StartRoutine(WaitRun(player, onComplete));
+    }
+
+    private void StopVideo(MoregameVideoItem? item)
+    {
+        if (item is null) return;
+        if (_videoRuns.Remove(item, out var run)) StopRoutine(run);
+        item.videoPlayer?.Stop();
+    }
+}

@@ -1,0 +1,95 @@
+using Fingerwit.Engine.Logging;
+
+namespace Fingerwit.Game.Promo;
+
+/// <summary>
+/// The preview video files on disk: one folder, file names made only from plain package names, files kept
+/// only when they look like MP4 files, and the folder held under a size limit by removing the oldest files.
+/// </summary>
+public sealed class PromoVideoCache(string folder, long maxBytes, Log log)
+{
+    public const string FolderName = "MoreGameImageSG";
+    private const int MaxPackageLength = 150;
+
+    public string Folder { get; } = folder;
+
+    /// <summary>Letters, digits, '.' and '_' only: such a name can never leave the folder or make a strange file.</summary>
+    public static bool IsPlainPackage(string package) =>
+        package.Length is > 0 and <= MaxPackageLength && package.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_');
+
+    public string PathOf(string package, string suffix) => Path.Combine(Folder, package + suffix);
+
+    /// <summary>Creates the folder and removes what an interrupted run left (anything that is not a finished video).</summary>
+    public void Ensure()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            foreach (var file in Directory.EnumerateFiles(Folder))
+                if (!file.EndsWith(".mp4", StringComparison.Ordinal)) File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"MoreGame: cache folder {Folder} not ready: {e.Message}");
+        }
+    }
+
+    /// <summary>Moves a finished download to its video name when it starts like an MP4 file; otherwise deletes it. Returns the reason it was refused, or null.</summary>
+    public string? Accept(string downloaded, string path)
+    {
+        try
+        {
+            var problem = Mp4Problem(downloaded);
+            if (problem is null) File.Move(downloaded, path, overwrite: true);
+            else File.Delete(downloaded);
+            return problem;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(downloaded);
+            return e.Message;
+        }
+    }
+
+    /// <summary>Removes the oldest videos until the folder fits its limit; files in <paramref name="inUse"/> stay.</summary>
+    public void Trim(IReadOnlyCollection<string> inUse)
+    {
+        try
+        {
+            var files = new DirectoryInfo(Folder).GetFiles("*.mp4").OrderBy(f => f.LastWriteTimeUtc).ToList();
+            var total = files.Sum(f => f.Length);
+            foreach (var file in files)
+            {
+                if (total <= maxBytes) break;
+                if (inUse.Contains(file.FullName)) continue;
+                total -= file.Length;
+                file.Delete();
+                log.Info($"MoreGame: removed {file.Name} to keep the video cache under {maxBytes} bytes");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"MoreGame: video cache not trimmed: {e.Message}");
+        }
+    }
+
+    private static string? Mp4Problem(string file)
+    {
+        Span<byte> head = stackalloc byte[8];
+        using var stream = File.OpenRead(file);
+        if (stream.ReadAtLeast(head, 8, throwOnEndOfStream: false) < 8) return $"only {stream.Length} bytes";
+        return head[4..8].SequenceEqual("ftyp"u8) ? null : "it does not start like an MP4 file";
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next start, which removes whatever is not a finished video.
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using Fingerwit.Game.Promo;
+
+namespace Fingerwit.Game.Tests.Promo;
+
+public class MoregameCatalogueTests
+{
+    [Fact]
+    public void The_sheet_loads_over_http_installed_games_and_the_running_game_leave_and_the_tiles_get_a_shuffled_copy()
+    {
+        using var run = new PromoRun(seed: 7, installed: ["com.other.b", "com.other.c"]);
+        var link = run.Manager.APP_LINK;
+        run.Sheet(
+            run.Row("A", link + "com.other.a"),
+            run.Row("B", link + "com.other.b"),
+            run.Row("C", "com.other.c"),
+            run.Row("Self", link + "io.fingerwit.game"),
+            run.Row("D", "com.other.d"),
+            run.Row("E", link + "com.other.e"),
+            run.Row("Off", "com.other.off", active: "no"));
+        run.Load();
+
+        Assert.Equal(["A", "D", "E"], run.Manager.MoregameInfors.Moregames.Select(g => g.GameName));
+        Assert.Equal(["A", "D", "E"], run.Manager.FullMoregameInfors.Moregames.Select(g => g.GameName));
+        Assert.True(MoregameManager.IsMoregameLoaded);
+        Assert.True(run.Manager.IsLoadingGoogleSheet && run.Manager.IsLoadingFullGoogleSheet);
+        // The tiles' copy holds the same records, in another order.
+        Assert.Equal(run.Manager.MoregameInfors.Moregames.ToHashSet(), run.Manager._moregameCanUse.ToHashSet());
+        Assert.All(run.Manager.FullMoregameInfors.Moregames, g => Assert.Contains(g, run.Manager.MoregameInfors.Moregames));
+        Assert.Equal(1, run.Server.RequestCount(PromoRun.SheetPath));
+        Assert.Equal(1, run.Lines("MoregameFullCount 0"));
+        Assert.Equal(1, run.Lines("LoadFullMoreGameCount 3"));
+        // Every active row was asked about (those in the full list twice), the running game's too.
+        Assert.Equal(6 + 3, run.Lines(" ********LaunchOtherApp "));
+    }
+
+    [Fact]
+    public void The_export_address_carries_the_document_and_grid_ids_as_they_are()
+    {
+        using var run = new PromoRun();
+        run.Manager.LoadWebClient("doc-1", "42", _ => { });
+        var request = run.Manager.LoadWebClient("doc-1", "42", _ => { });
+        Assert.Equal(run.Server.BaseAddress + "spreadsheet/ccc?key=doc-1&usp=sharing&output=csv&id=KEY&gid=42", request.Address);
+        Assert.Equal("https://apps.fingerwit.io/store/apps/details?id=", run.Manager.APP_LINK);
+        Assert.Equal("com.x.y", run.Manager.GetPackage(run.Manager.APP_LINK + "com.x.y"));
+        Assert.Equal("com.x.y", run.Manager.GetPackage("com.x.y"));
+        // Off Android the document id for other platforms is used; both come from the settings.
+        Assert.Equal("fingerwit-catalogue", run.Manager.AndroidSheetIdIOS);
+    }
+
+    [Theory]
+    [InlineData("header only")]
+    [InlineData("server error")]
+    [InlineData("refused")]
+    public void An_empty_or_failed_download_leaves_the_lists_empty_and_both_flags_still_rise(string how)
+    {
+        using var run = new PromoRun();
+        switch (how)
+        {
+            case "header only": run.Sheet(); break;
+            case "server error": run.Server.Fail(PromoRun.SheetPath, 500); break;
+            case "refused": run.Runtime.Device.Settings.PromoSheetHost = Fingerwit.TestSupport.LocalWebServer.RefusingUrl().TrimEnd('/'); break;
+        }
+        run.Load();
+        Assert.True(MoregameManager.IsMoregameLoaded);
+        Assert.Empty(run.Manager.MoregameInfors.Moregames);
+        Assert.Empty(run.Manager.FullMoregameInfors.Moregames);
+        Assert.Empty(run.Manager._moregameCanUse);
+    }
+
+    [Theory]
+    [InlineData("hang")]
+    [InlineData("endless")]
+    public void A_sheet_server_that_hangs_or_never_ends_its_body_does_not_hold_the_frames(string how)
+    {
+        using var run = new PromoRun();
+        run.Runtime.Web.TimeLimit = TimeSpan.FromSeconds(1);
+        if (how == "hang") run.Server.Hang(PromoRun.SheetPath);
+        else run.Server.EndlessBody(PromoRun.SheetPath);
+        run.Manager.StartLoadMoreGame();
+        // The endless body ends at the size limit, the hanging answer at the time limit.
+        Assert.True(run.RunUntil(() => MoregameManager.IsFullMoregameLoaded));
+        Assert.Empty(run.Manager.MoregameInfors.Moregames);
+        Assert.True(run.LongestFrame < TimeSpan.FromMilliseconds(50), $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
+    }
+
+    [Fact]
+    public void A_failing_installed_app_query_is_logged_and_the_game_counts_as_not_installed()
+    {
+        using var run = new PromoRun();
+        Assert.False(MyExtension.IsAppInstalled(""));
+        Assert.Contains(run.Runtime.Log.Recent, l => l.StartsWith("exception ", StringComparison.Ordinal));
+        Assert.True(MyExtension.IsAppInstalled("io.fingerwit.game"));
+    }
+}

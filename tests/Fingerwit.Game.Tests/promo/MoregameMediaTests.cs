@@ -1,0 +1,128 @@
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Game.Promo;
+
+namespace Fingerwit.Game.Tests.Promo;
+
+public class MoregameMediaTests
+{
+    [Fact]
+    public void Full_screen_images_are_preloaded_as_opaque_textures_and_small_icons_never_are()
+    {
+        using var run = new PromoRun(installed: ["com.c"]);
+        foreach (var p in new[] { "a", "b", "c" })
+        {
+            run.Png($"/{p}-icon.png");
+            run.Png($"/{p}-full.png", "green");
+        }
+        run.Sheet(run.Row("A", "com.a", "/a-icon.png", "/a-full.png"), run.Row("B", "com.b", "/b-icon.png", "/b-full.png"), run.Row("C", "com.c", "/c-icon.png", "/c-full.png"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameLoaded.Count == 2));
+        run.RunFor(0.2);
+
+        Assert.Equal(["com.a", "com.b"], run.Manager.FullMoregameLoaded.Keys.Order());
+        Assert.All(run.Manager.FullMoregameLoaded.Values, t => Assert.Equal((TextureFormat.Rgb24, 16, 16), (t.Format, t.Width, t.Height)));
+        Assert.Equal([1, 1, 0], new[] { "/a-full.png", "/b-full.png", "/c-full.png" }.Select(run.Server.RequestCount));
+        Assert.Equal(0, new[] { "/a-icon.png", "/b-icon.png", "/c-icon.png" }.Sum(run.Server.RequestCount));
+        Assert.Empty(run.Manager.MoregameLoaded);
+    }
+
+    [Fact]
+    public void Videos_download_one_after_another_into_the_cache_folder_and_a_file_from_an_earlier_launch_needs_no_request()
+    {
+        using var run = new PromoRun();
+        var small = run.Mp4("/a-small.mp4");
+        run.Mp4("/a-full.mp4");
+        run.Mp4("/b-small.mp4");
+        File.WriteAllBytes(Path.Combine(run.Manager.CacheFolder, "com.bSmall.mp4"), small);
+        run.Sheet(run.Row("A", "com.a", videoSmall: "/a-small.mp4", videoFull: "/a-full.mp4"), run.Row("B", "com.b", videoSmall: "/b-small.mp4"), run.Row("C", "com.c"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameVideoLoaded.Count == 1 && run.Manager.MoregameVideoLoaded.Count == 2));
+
+        var cache = run.Manager.CacheFolder;
+        Assert.Equal(Path.Combine(run.DataDirectory, "MoreGameImageSG"), cache);
+        Assert.Equal(Path.Combine(cache, "com.aSmall.mp4"), run.Manager.MoregameVideoLoaded["com.a"]);
+        Assert.Equal(Path.Combine(cache, "com.aFull.mp4"), run.Manager.FullMoregameVideoLoaded["com.a"]);
+        Assert.Equal(Path.Combine(cache, "com.bSmall.mp4"), run.Manager.MoregameVideoLoaded["com.b"]);
+        Assert.Equal(small, File.ReadAllBytes(run.Manager.MoregameVideoLoaded["com.a"]));
+        Assert.Equal(0, run.Server.RequestCount("/b-small.mp4"));
+        Assert.Equal(2, run.Lines("GetOK"));
+        Assert.Equal(["com.aFull.mp4", "com.aSmall.mp4", "com.bSmall.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+        Assert.Empty(run.FilesOutsideCache());
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("cut")]
+    [InlineData("not a video")]
+    [InlineData("hang")]
+    [InlineData("endless")]
+    public void A_failed_cut_or_bogus_video_download_leaves_no_file_and_no_frame_waits_for_it(string how)
+    {
+        using var run = new PromoRun();
+        run.Runtime.Web.TimeLimit = TimeSpan.FromSeconds(1);
+        var bytes = run.Mp4("/good.mp4");
+        switch (how)
+        {
+            case "missing": break;
+            case "cut": run.Server.CutBody("/a.mp4", bytes[..(bytes.Length / 2)], bytes.Length, "video/mp4"); break;
+            case "not a video": run.Server.ServeText("/a.mp4", "<html>moved</html>", contentType: "text/html"); break;
+            case "hang": run.Server.Hang("/a.mp4"); break;
+            case "endless": run.Server.EndlessBody("/a.mp4"); break;
+        }
+        run.Sheet(run.Row("A", "com.a", videoSmall: "/a.mp4"), run.Row("B", "com.b", videoSmall: "/good.mp4"));
+        run.Load();
+        // Videos go one at a time, so the good one after the bad one shows the bad one has finished.
+        Assert.True(run.RunUntil(() => run.Manager.MoregameVideoLoaded.ContainsKey("com.b")));
+
+        Assert.False(run.Manager.MoregameVideoLoaded.ContainsKey("com.a"));
+        Assert.Equal(["com.bSmall.mp4"], Directory.GetFiles(run.Manager.CacheFolder).Select(Path.GetFileName));
+        Assert.Empty(run.FilesOutsideCache());
+        Assert.True(run.LongestFrame < TimeSpan.FromMilliseconds(50), $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
+    }
+
+    [Theory]
+    [InlineData("../../x")]
+    [InlineData("a/b")]
+    [InlineData("..\\x")]
+    [InlineData("com.a b")]
+    public void A_package_that_is_not_a_plain_name_gets_no_file_anywhere_and_a_log_line(string package)
+    {
+        using var run = new PromoRun();
+        run.Mp4("/v.mp4");
+        run.Sheet(run.Row("Odd", package, videoSmall: "/v.mp4", videoFull: "/v.mp4"), run.Row("B", "com.b", videoSmall: "/v.mp4"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.MoregameVideoLoaded.ContainsKey("com.b")));
+
+        Assert.Equal(1, run.Server.RequestCount("/v.mp4"));
+        Assert.Single(run.Manager.MoregameVideoLoaded);
+        Assert.Empty(run.Manager.FullMoregameVideoLoaded);
+        Assert.Equal(["com.bSmall.mp4"], Directory.GetFiles(run.Manager.CacheFolder).Select(Path.GetFileName));
+        Assert.Empty(run.FilesOutsideCache());
+        Assert.True(run.Logged("MoreGame: package \""));
+    }
+
+    [Fact]
+    public void The_cache_folder_keeps_under_its_size_limit_by_removing_the_oldest_videos_and_leftovers_of_a_cut_run()
+    {
+        using var run = new PromoRun();
+        var cache = run.Manager.CacheFolder;
+        var bytes = run.Mp4("/a.mp4");
+        for (var i = 0; i < 3; i++)
+        {
+            var old = Path.Combine(cache, $"old{i}Small.mp4");
+            File.WriteAllBytes(old, bytes);
+            File.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(i - 10));
+        }
+        File.WriteAllText(Path.Combine(cache, ".com.aSmall.mp4.download.123.part"), "half");
+        run.Runtime.Device.Settings.PromoCacheMaxBytes = bytes.Length * 2L;
+        // A new manager of the next launch: its creation tidies the folder.
+        MoregameManager.ResetStatics();
+        var manager = run.Runtime.Objects.Create("Next").AddComponent<MoregameManager>();
+        Assert.Equal(["old1Small.mp4", "old2Small.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+
+        run.Sheet(run.Row("A", "com.a", videoSmall: "/a.mp4"));
+        manager.StartLoadMoreGame();
+        Assert.True(run.RunUntil(() => manager.MoregameVideoLoaded.Count == 1));
+        Assert.Equal(["com.aSmall.mp4", "old2Small.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+    }
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Fingerwit.Desktop.Imaging;
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Game.Promo;
+using Fingerwit.Game.UI;
+using Fingerwit.TestSupport;
+
+namespace Fingerwit.Game.Tests.Promo;
+
+/// <summary>
+/// A promotion manager in a headless game whose catalogue sheet, images and videos come from a real local
+/// web server, with its data folder (and so the video cache) in a fresh temporary folder.
+/// </summary>
+internal sealed class PromoRun : IDisposable
+{
+    public const string Header = "GameName,GameLink,IconLink,Active,FullLink,IconFullLink,TimeChangeSmall,TimeChangeFull,VideoSmallLink,VideoFullLink";
+    public const string SheetPath = "/spreadsheet/ccc";
+
+    public PromoRun(int seed = 7, params string[] installed)
+    {
+        MoregameManager.ResetStatics();
+        GameplayUI.ResetStatics();
+        Directory.CreateDirectory(DataDirectory);
+        Host = new HeadlessHost(new RuntimeOptions
+        {
+            ContentRoot = TestPaths.Content,
+            DataDirectory = DataDirectory,
+            ImageDecoder = new RaylibImageDecoder(),
+            RandomSeed = seed,
+        });
+        Host.Runtime.Assets.RegisterAssembly(typeof(MoregameManager).Assembly);
+        var settings = Host.Runtime.Device.Settings;
+        settings.PromoSheetHost = Server.BaseAddress.ToString().TrimEnd('/');
+        settings.InstalledPackages = [.. installed];
+        Manager = Host.Runtime.Objects.Create("MoregameManager").AddComponent<MoregameManager>();
+    }
+
+    public LocalWebServer Server { get; } = new();
+    public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public MoregameManager Manager { get; }
+
+    /// <summary>The longest a single frame took so far.</summary>
+    public TimeSpan LongestFrame { get; private set; }
+
+    public string Media(string name) => Path.Combine(DataDirectory, "..", "media-" + Path.GetFileName(DataDirectory) + "-" + name);
+
+    public string Url(string path) => Server.Url(path);
+
+    /// <summary>A sheet row: active, with the given links (relative ones served by this run's server).</summary>
+    public string Row(string name, string package, string icon = "", string full = "", string videoSmall = "", string videoFull = "", float small = 3, float fullTime = 4, string active = "TRUE") =>
+        string.Join(',', name, package, Link(icon), active, "", Link(full), small.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            fullTime.ToString(System.Globalization.CultureInfo.InvariantCulture), Link(videoSmall), Link(videoFull));
+
+    public void Sheet(params string[] rows) => Server.ServeText(SheetPath, string.Join("\n", rows.Prepend(Header)) + "\n");
+
+    /// <summary>Serves a one-colour PNG at <paramref name="path"/>.</summary>
+    public void Png(string path, string colour = "blue") =>
+        Server.ServeBytes(path, File.ReadAllBytes(FfmpegMedia.Png(Media(Path.GetFileName(path)), colour)), "image/png");
+
+    /// <summary>Serves a short MP4 made by ffmpeg at <paramref name="path"/>; returns its bytes.</summary>
+    public byte[] Mp4(string path, double seconds = 1)
+    {
+        var bytes = File.ReadAllBytes(FfmpegMedia.Clip(Media(Path.GetFileName(path)), seconds));
+        Server.ServeBytes(path, bytes, "video/mp4");
+        return bytes;
+    }
+
+    /// <summary>Starts loading and steps frames (with a little real time for the workers) until the full list is ready.</summary>
+    public void Load()
+    {
+        Manager.StartLoadMoreGame();
+        Assert.True(RunUntil(() => MoregameManager.IsFullMoregameLoaded), "the full-screen list never became ready");
+    }
+
+    public bool RunUntil(Func<bool> condition, double seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < seconds)
+        {
+            if (condition()) return true;
+            Frame();
+            Thread.Sleep(1);
+        }
+        return condition();
+    }
+
+    /// <summary>Steps frames for a stretch of real time (the web and video workers keep going meanwhile).</summary>
+    public void RunFor(double seconds) => RunUntil(() => false, seconds);
+
+    public void Frame()
+    {
+        var watch = Stopwatch.StartNew();
+        Host.Frame();
+        if (watch.Elapsed > LongestFrame) LongestFrame = watch.Elapsed;
+    }
+
+    public int Lines(string line) => Runtime.Log.Recent.Count(l => l == line);
+
+    public bool Logged(string start) => Runtime.Log.Recent.Any(l => l.StartsWith(start, StringComparison.Ordinal));
+
+    /// <summary>Every file under the data folder's parent that this run made, outside the cache folder's videos.</summary>
+    public string[] FilesOutsideCache() =>
+        Directory.EnumerateFiles(DataDirectory, "*", SearchOption.AllDirectories)
+            .Where(f => !f.StartsWith(Manager.CacheFolder + Path.DirectorySeparatorChar, StringComparison.Ordinal) && !Path.GetFileName(f).StartsWith("fingerwit", StringComparison.Ordinal))
+            .ToArray();
+
+    private string Link(string path) => path == "" || path.Contains("://", StringComparison.Ordinal) ? path : Url(path);
+
+    public void Dispose()
+    {
+        Runtime.Shutdown();
+        Server.Dispose();
+        MoregameManager.ResetStatics();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+            foreach (var media in Directory.EnumerateFiles(Path.GetDirectoryName(DataDirectory)!, "media-" + Path.GetFileName(DataDirectory) + "-*")) File.Delete(media);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaning.
+        }
+    }
+}
