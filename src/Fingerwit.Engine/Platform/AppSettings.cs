@@ -33,8 +33,8 @@ public sealed class AppSettings
     [JsonPropertyName("promoSheetHost")] public string PromoSheetHost = "https://sheets.fingerwit.io";
 
     /// <summary>The catalogue's document id on Android, on every other platform, and its grid (tab) id.</summary>
-    [JsonPropertyName("promoSheetIdAndroid")] public string PromoSheetIdAndroid = "";
-    [JsonPropertyName("promoSheetId")] public string PromoSheetId = "";
+    [JsonPropertyName("promoSheetIdAndroid")] public string PromoSheetIdAndroid = "fingerwit-catalogue";
+    [JsonPropertyName("promoSheetId")] public string PromoSheetId = "fingerwit-catalogue";
     [JsonPropertyName("promoGridId")] public string PromoGridId = "0";
 
     /// <summary>The most the cached preview videos may take on disk; the oldest go first.</summary>
