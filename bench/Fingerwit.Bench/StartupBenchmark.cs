@@ -32,7 +32,7 @@ public sealed partial class StartupBenchmark : IBenchmark
                 RedirectStandardError = true,
                 UseShellExecute = false,
             };
-            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Fingerwit.dll"), "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
+            foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Fingerwit.dll"), "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data, "--verbose" })
                 start.ArgumentList.Add(arg);
             using var process = Process.Start(start)!;
             var output = process.StandardOutput.ReadToEndAsync();

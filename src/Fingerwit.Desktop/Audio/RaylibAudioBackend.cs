@@ -36,7 +36,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public bool Open(GameTime time)
     {
-        Raylib.InitAudioDevice();
+        // Without a device the probe is loud: raylib's own warning and the sound system's lines on the
+        // error output. The audio system says it in one line of its own instead.
+        using (NativeErrorOutput.Muted())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         // The call reports nothing: without a usable device it logs and leaves the device closed.
         _open = Raylib.IsAudioDeviceReady();
         return _open;

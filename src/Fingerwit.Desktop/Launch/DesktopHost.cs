@@ -35,6 +35,7 @@ internal static class DesktopHost
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);
+            if (MouseButtonEvents.Install() is { } reason) runtime.Log.Info($"Input: quick clicks are sampled, not counted ({reason})");
             using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
             using var presenter = new FramePresenter();
             var shake = new ViewShake();

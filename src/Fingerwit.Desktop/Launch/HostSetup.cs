@@ -22,7 +22,7 @@ internal static class HostSetup
         ContentRoot = launch.ContentRoot,
         DataDirectory = launch.DataDirectory,
         UseDataDirectoryStore = true,
-        LogSinks = [new ConsoleLogSink(), logFile],
+        LogSinks = [new ConsoleLogSink(minimum: launch.Verbose ? LogLevel.Info : LogLevel.Warning), logFile],
         RandomSeed = launch.RandomSeed,
         NetworkReachable = launch.NetworkReachable,
         UrlLauncher = urlLauncher,

@@ -23,6 +23,8 @@ public sealed class LaunchOptions
                            notifications and exit (for a timer or cron line; none twice,
                            none more than a day late)
           --reminders      print the pending and shown reminders with their local times
+          --verbose        show every log line on the console, not only warnings and errors
+                           (the log file in the data folder always has them all)
           --help           show this text
         """;
 
@@ -36,6 +38,10 @@ public sealed class LaunchOptions
     public bool? NetworkReachable { get; private init; }
 
     public bool Headless { get; private init; }
+
+    /// <summary>Every log line on the console too; otherwise it shows warnings and errors only.</summary>
+    public bool Verbose { get; private init; }
+
     public bool ShowHelp { get; private init; }
 
     /// <summary>Quit after this many frames; null runs until the window closes.</summary>
@@ -61,7 +67,7 @@ public sealed class LaunchOptions
         string? dataDirectory = null, contentRoot = null;
         int? seed = null, frames = null;
         string? screenshot = null;
-        bool offline = false, headless = false, help = false, validate = false, deliverReminders = false, listReminders = false;
+        bool offline = false, headless = false, help = false, validate = false, deliverReminders = false, listReminders = false, verbose = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
         {
@@ -90,6 +96,7 @@ public sealed class LaunchOptions
                 case "--validate-levels": validate = true; break;
                 case "--deliver-reminders": deliverReminders = true; break;
                 case "--reminders": listReminders = true; break;
+                case "--verbose": verbose = true; break;
                 default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
             }
         }
@@ -107,6 +114,7 @@ public sealed class LaunchOptions
             ValidateLevels = validate,
             DeliverReminders = deliverReminders,
             ListReminders = listReminders,
+            Verbose = verbose,
         };
         return error is null;
     }

@@ -14,7 +14,7 @@ public class LevelWindowTests
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "level-erase", "--frames", "90", "--screenshot", window.Screenshot);
+        var (exitCode, output) = window.Run("WindowDriver.dll", "level-erase", "--frames", "90", "--screenshot", window.Screenshot, "--verbose");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("LevelType Erase", output);

@@ -22,18 +22,21 @@ internal sealed class WindowProcess : IDisposable
     public string Screenshot => Path.Combine(_folder, "out.png");
     public string DataDirectory => Path.Combine(_folder, "data");
 
+    /// <summary>Environment variables to set (or, when null, remove) for the program.</summary>
+    public Dictionary<string, string?> Environment { get; } = new();
+
     /// <summary>Skips the test without a display, or fails it where a display is required.</summary>
     public static void RequireDisplay()
     {
         if (DisplayCheck.IsAvailable()) return;
-        Assert.False(Environment.GetEnvironmentVariable("FINGERWIT_REQUIRE_WINDOW") == "1", NoDisplay);
+        Assert.False(System.Environment.GetEnvironmentVariable("FINGERWIT_REQUIRE_WINDOW") == "1", NoDisplay);
         Skip.If(true, NoDisplay);
     }
 
     /// <summary>Runs <paramref name="program"/> (a dll beside the tests) with <paramref name="args"/>; returns its exit code and output.</summary>
     public (int ExitCode, string Output) Run(string program, params string[] args)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        var start = new ProcessStartInfo(System.Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -43,6 +46,7 @@ internal sealed class WindowProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDirectory);
+        foreach (var (name, value) in Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using Fingerwit.Desktop.Demo;
+using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
 using WindowDriver;
 
@@ -55,7 +56,7 @@ public class WindowTests
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "eraser", "--frames", "90", "--screenshot", window.Screenshot);
+        var (exitCode, output) = window.Run("WindowDriver.dll", "eraser", "--frames", "90", "--screenshot", window.Screenshot, "--verbose");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains($"Erase texture {EraserScene.ResizedWidth}x{EraserScene.ResizedHeight}", output);
@@ -75,13 +76,41 @@ public class WindowTests
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "demo-tap", "--frames", "40", "--screenshot", window.Screenshot);
+        var (exitCode, output) = window.Run("WindowDriver.dll", "demo-tap", "--frames", "40", "--screenshot", window.Screenshot, "--verbose");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("Vibrate: no motor on the desktop; the view shakes instead", output);
         // "Tapped 1" is wider than "Tap me" (about 1900 label pixels here): more of the button is label-white.
         var picture = window.ReadScreenshot();
         Assert.True(picture.CountUnlike(200, 1010, 520, 1110, DemoScene.ButtonColor) > 2200, "the label did not change");
+    }
+
+    [SkippableFact]
+    public void Clicks_pressed_and_released_between_two_frames_each_tap_the_button()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "quick-clicks", "--frames", "80", "--verbose");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains($"Quick clicks sent {QuickClicker.Clicks}, taps {QuickClicker.Clicks}", output);
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_console_shows_one_warning_and_the_log_file_keeps_the_rest()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+        // A sound server that is not there, and no sound card configuration to fall back on.
+        window.Environment["PULSE_SERVER"] = "unix:/nonexistent/pulse";
+        window.Environment["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf";
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "5");
+
+        Assert.True(exitCode == 0, output);
+        Assert.True(output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length <= 2, output);
+        Assert.Contains("First frame drawn", File.ReadAllText(Path.Combine(window.DataDirectory, FileLogSink.FileName)));
     }
 
     [Fact]

@@ -16,10 +16,12 @@ public class LaunchOptionsTests
         Assert.False(options.NetworkReachable);
         Assert.True(options.Headless);
         Assert.False(options.ShowHelp);
+        Assert.False(options.Verbose);
 
-        Assert.True(LaunchOptions.TryParse(["--frames", "120", "--screenshot", "out/last.png"], out options, out _));
+        Assert.True(LaunchOptions.TryParse(["--frames", "120", "--screenshot", "out/last.png", "--verbose"], out options, out _));
         Assert.Equal(120, options.Frames);
         Assert.Equal("out/last.png", options.ScreenshotPath);
+        Assert.True(options.Verbose);
     }
 
     [Fact]

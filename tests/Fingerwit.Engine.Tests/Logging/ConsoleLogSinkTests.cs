@@ -1,0 +1,27 @@
+using Fingerwit.Engine.Logging;
+
+namespace Fingerwit.Engine.Tests.Logging;
+
+public class ConsoleLogSinkTests
+{
+    [Theory]
+    [InlineData(LogLevel.Warning, "warning: low\nerror: bad\n")]
+    [InlineData(LogLevel.Info, "note\nwarning: low\nerror: bad\n")]
+    public void The_console_shows_the_lines_at_or_above_its_level_and_the_file_gets_every_line(LogLevel minimum, string expected)
+    {
+        using var dir = new TempDirectory();
+        var console = new StringWriter { NewLine = "\n" };
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink(console, minimum));
+        using (var file = new FileLogSink(dir.File(FileLogSink.FileName)))
+        {
+            log.AddSink(file);
+            log.Info("note");
+            log.Warning("low");
+            log.Error("bad");
+        }
+
+        Assert.Equal(expected, console.ToString());
+        Assert.Equal(3, File.ReadAllLines(dir.File(FileLogSink.FileName)).Length);
+    }
+}
