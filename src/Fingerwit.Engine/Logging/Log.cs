@@ -2,7 +2,8 @@ namespace Fingerwit.Engine.Logging;
 
 /// <summary>
 /// The engine's log. <see cref="Enabled"/> switches all output off at once (the game's log switch);
-/// the most recent lines are kept in memory so tests and diagnostics can read them back.
+/// the most recent lines are kept in memory so tests and diagnostics can read them back. Lines may come
+/// from any thread (a helper process ending, a worker giving up); they are written one at a time.
 /// </summary>
 public sealed class Log
 {
@@ -10,6 +11,7 @@ public sealed class Log
 
     private readonly List<ILogSink> _sinks = new();
     private readonly Queue<string> _recent = new();
+    private readonly Lock _writing = new();
 
     public bool Enabled { get; set; } = true;
 
@@ -21,11 +23,19 @@ public sealed class Log
     public void Warning(string line) => Write(LogLevel.Warning, line);
     public void Error(string line) => Write(LogLevel.Error, line);
 
-    public bool Contains(string line) => _recent.Contains(line);
+    public bool Contains(string line)
+    {
+        lock (_writing) return _recent.Contains(line);
+    }
 
     public void Write(LogLevel level, string line)
     {
         if (!Enabled) return;
+        lock (_writing) WriteLocked(level, line);
+    }
+
+    private void WriteLocked(LogLevel level, string line)
+    {
         if (_recent.Count == RecentCapacity) _recent.Dequeue();
         _recent.Enqueue(line);
         foreach (var sink in _sinks)

@@ -75,4 +75,20 @@ public class OpenUrlTests
         Assert.Equal([address], start.ArgumentList);
         Assert.Empty(start.Arguments);
     }
+
+    [Fact]
+    public void When_nothing_can_open_an_address_one_warning_says_so()
+    {
+        const string address = "https://example.org/";
+        var missing = new PlatformUrlLauncher("/nonexistent/opener");
+        Assert.False(missing.Open(address, _log));
+        Assert.StartsWith("OpenUrl: nothing here can open \"https://example.org/\": /nonexistent/opener could not be started", Assert.Single(_log.Recent));
+
+        // An opener that starts but finds nothing to open with ends in failure; the line follows when it ends.
+        var log = new Log();
+        Assert.True(new PlatformUrlLauncher("false").Open(address, log));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (log.Recent.Count == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        Assert.Equal("OpenUrl: nothing here could open \"https://example.org/\" (false ended with 1).", Assert.Single(log.Recent));
+    }
 }
