@@ -31,6 +31,9 @@ public sealed record RuntimeOptions
     /// <summary>Opens accepted addresses; null records them without starting anything (headless).</summary>
     public IUrlLauncher? UrlLauncher { get; init; }
 
+    /// <summary>The system clipboard; null keeps copied text in memory (headless).</summary>
+    public IClipboard? Clipboard { get; init; }
+
     /// <summary>The device's local clock; null is the system clock.</summary>
     public TimeProvider? LocalClock { get; init; }
 

@@ -14,8 +14,9 @@ public sealed class DeviceServices
     private readonly TimeProvider _clock;
     private SystemNetworkState? _system;
 
-    public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null)
+    public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null, IClipboard? clipboard = null)
     {
+        Clipboard = clipboard ?? new RecordingClipboard();
         _log = log;
         _clock = localClock ?? TimeProvider.System;
         Settings = settings;
@@ -27,13 +28,16 @@ public sealed class DeviceServices
     /// <summary>The runtime's device: settings from the content folder; a headless launcher unless the host gave one.</summary>
     public static DeviceServices FromOptions(RuntimeOptions options, Log log) =>
         new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(),
-            options.LocalClock, options.RandomSeed, options.NetworkReachable);
+            options.LocalClock, options.RandomSeed, options.NetworkReachable, options.Clipboard);
 
     /// <summary>Raised by <see cref="Vibrate"/>; the desktop backend shakes the view.</summary>
     public event Action? Vibrated;
 
     public AppSettings Settings { get; }
     public IUrlLauncher UrlLauncher { get; }
+
+    /// <summary>The system clipboard; headless runs keep the text in memory.</summary>
+    public IClipboard Clipboard { get; }
     public Random Random { get; }
 
     /// <summary>"Windows", "OSX" or "Linux" (or the system's own name elsewhere).</summary>

@@ -1,0 +1,40 @@
+namespace Fingerwit.Game.Ads;
+
+// Outward links: rating the game, the developer's other games, sharing the game; and the orientation query.
+public partial class API
+{
+    public const string LINK_COPIED = "Link copied";
+
+    /// <summary>Shows <see cref="LINK_COPIED"/> after <see cref="ShareApp"/>; none in a scene without it.</summary>
+    public LinkNotice? linkNotice;
+
+    /// <summary>Opens the platform's store link of this app; the rating flag is stored whether or not anything could open it.</summary>
+    public void RateApp()
+    {
+        Runtime.Device.OpenUrl(Runtime.Device.MarketAddress);
+        Runtime.Store.SetInt("IsRate", 1);
+    }
+
+    public void MoreGame()
+    {
+        IsAdsLeaveApp = true;
+        Runtime.Device.OpenUrl(URL_MORE_ANDROID);
+    }
+
+    /// <summary>
+    /// The desktop has no share sheet: the store's web page of the game goes to the clipboard, and a short
+    /// notice says so. Like the share sheet, it does not count as leaving the app for an ad.
+    /// </summary>
+    public void ShareApp()
+    {
+        if (!IsAndroid()) return;
+        var link = Runtime.Device.StorePageAddress;
+        if (Runtime.Device.Clipboard.SetText(link, Runtime.Log)) linkNotice?.Show(LINK_COPIED);
+        else Runtime.Log.Warning($"ShareApp: {link} could not be copied.");
+    }
+
+    /// <summary>True when the screen is taller than wide; a square screen counts as landscape. False without the service.</summary>
+    public static bool IsPortrail() => Ins is { } api && IsPortrail(api.Runtime.Screen.Width, api.Runtime.Screen.Height);
+
+    public static bool IsPortrail(int width, int height) => width < height;
+}
