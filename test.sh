@@ -20,7 +20,7 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     export DISPLAY="$display"
     sleep 1
 fi
-if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1; fi
+if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1 FINGERWIT_REQUIRE_DBUS=1; fi
 # Audio device tests play into a null sink; on CI, once the sink is up, a skipped audio test is a failure.
 if PULSE_DIR=$(scripts/start-pulse-null-sink.sh); then
     export PULSE_SERVER="unix:$PULSE_DIR/native"
