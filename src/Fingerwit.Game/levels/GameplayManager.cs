@@ -1,4 +1,6 @@
+using System.Globalization;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Game.Ads;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.UI;
 
@@ -43,10 +45,10 @@ public class GameplayManager : Behaviour
             Runtime.Objects.Destroy(curLevel.GameObject);
             curLevel = null;
         }
-        // Analytics hook for the ads service: API.Ins?.OnLevelStartLogEvent(level.ToString()).
         playTime = Runtime.Time.Time;
         IsWin = false;
         curLevelIndex = level;
+        Ads?.OnLevelStartLogEvent(level.ToString(CultureInfo.InvariantCulture));
 
         var template = LevelLoader.LoadPlayable(Runtime, level, TotalLevels(), out var loaded);
         if (template == null) return;
@@ -91,8 +93,7 @@ public class GameplayManager : Behaviour
                 Invoke(OpenRate, RATE_PROMPT_DELAY);
             }
         }
-        // Analytics hook for the ads service:
-        // API.Ins?.OnLevelCompleteLogEvent(curLevelIndex.ToString(), Runtime.Time.Time - playTime).
+        Ads?.OnLevelCompleteLogEvent(curLevelIndex.ToString(CultureInfo.InvariantCulture), Runtime.Time.Time - playTime);
         SoundManager.Ins?.PlaySFX(3, false);
         PlayerController.Ins?.OnEndLevel();
         Win?.Invoke();
@@ -128,4 +129,7 @@ public class GameplayManager : Behaviour
     }
 
     private int TotalLevels() => DynamicDataManager.Ins?.totalLevelNum ?? 0;
+
+    // This run's ads service; one left by another game in the same process is not ours.
+    private API? Ads => API.Ins is { IsDestroyed: false } api && api.Runtime == Runtime ? api : null;
 }
