@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
@@ -21,6 +22,8 @@ public sealed class ResourceLoader
     private readonly Dictionary<string, IReadOnlyList<GameObject>> _scenes = new(StringComparer.Ordinal);
     private readonly List<(Type Type, Func<string, object?> Provide)> _providers = new();
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
+    // Everything a provider handed out, so copies of objects share these assets instead of copying them.
+    private readonly ConditionalWeakTable<object, object?> _provided = new();
 
     public ResourceLoader(Runtime runtime, string contentRoot)
     {
@@ -108,8 +111,13 @@ public sealed class ResourceLoader
         {
             throw new AssetException(path, $"the {ValueReader.TypeName(type)} provider failed: {e.Message}", e);
         }
-        return asset ?? throw new AssetException(path, $"no {ValueReader.TypeName(type)} asset at this path");
+        if (asset is null) throw new AssetException(path, $"no {ValueReader.TypeName(type)} asset at this path");
+        _provided.AddOrUpdate(asset, null);
+        return asset;
     }
+
+    /// <summary>True for an object a provider served (a sprite, a sound, a picture).</summary>
+    internal bool IsProvidedAsset(object value) => _provided.TryGetValue(value, out _);
 
     private T Read<T>(string path, Func<AssetTreeBuilder, JsonElement, T> build)
     {

@@ -1,18 +1,18 @@
 using System.Collections;
-using System.Reflection;
+using Fingerwit.Engine.Assets;
 
 namespace Fingerwit.Engine.Scene;
 
 /// <summary>
-/// Deep-copies an object tree. Fields of copied components are copied member by member; references to
-/// objects and components inside the copied tree are redirected to their copies, lists and arrays are
-/// copied, and everything else (assets, strings, immutable records) is shared. Delegates are not copied:
+/// Deep-copies an object tree so the copy shares no data with its original. A component copy takes what
+/// the asset format can set (public fields and settable properties); everything else it has comes fresh
+/// from its own field initialisers. References to objects and components inside the copied tree point at
+/// their copies; lists, arrays and nested data records are copied; assets (textures, sprites, shapes,
+/// sounds) and strings are shared, being immutable or meant to be shared. Delegates are not copied:
 /// listeners belong to the instance that added them.
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> _fieldsByType = new();
-
     public static GameObject Clone(ObjectRegistry registry, GameObject original) => CloneAll(registry, [original])[0];
 
     /// <summary>Copies several trees at once, so references from one into another point at the copies too.</summary>
@@ -20,7 +20,8 @@ internal static class ObjectCloner
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copies = originals.Select(original => CloneTree(registry, original, null, map)).ToList();
-        foreach (var original in originals) CopyComponentFields(original, map);
+        var state = new CopyState(map, registry.Runtime.Assets);
+        foreach (var original in originals) CopyComponentFields(original, state);
         return copies;
     }
 
@@ -66,56 +67,80 @@ internal static class ObjectCloner
         to.LocalScale = from.LocalScale;
     }
 
-    private static void CopyComponentFields(GameObject original, Dictionary<object, object> map)
+    private sealed record CopyState(Dictionary<object, object> Map, ResourceLoader Assets);
+
+    private static void CopyComponentFields(GameObject original, CopyState state)
     {
         foreach (var component in original.Components)
         {
             if (component is Transform) continue;
-            var target = map[component];
+            var target = state.Map[component];
             if (component is Behaviour behaviour) ((Behaviour)target).Enabled = behaviour.Enabled;
-            foreach (var field in FieldsOf(component.GetType()))
-                field.SetValue(target, Remap(field.GetValue(component), map));
+            CopyMembers(component, target, state);
         }
-        foreach (var child in original.Transform.Children) CopyComponentFields(child.GameObject, map);
+        foreach (var child in original.Transform.Children) CopyComponentFields(child.GameObject, state);
     }
 
-    private static object? Remap(object? value, Dictionary<object, object> map)
+    private static void CopyMembers(object from, object to, CopyState state)
     {
+        foreach (var member in CopiedMember.Of(from.GetType()))
+        {
+            if (Copy(member.Get(from), state, out var value)) member.Set(to, value);
+        }
+    }
+
+    /// <summary>The copy's value for <paramref name="value"/>; false when the member keeps its initial value instead.</summary>
+    private static bool Copy(object? value, CopyState state, out object? copy)
+    {
+        copy = value;
         switch (value)
         {
-            case null:
-                return null;
+            case null or string or ValueType:
+                return true;
             case GameObject or Component:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Array array:
-            {
-                var copy = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
-                for (var i = 0; i < array.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
-                return copy;
-            }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copy.Add(Remap(item, map));
-                return copy;
-            }
-            default:
-                return value;
+                // Into the copied tree where the original points inside it; outside references stay as they are.
+                copy = state.Map.GetValueOrDefault(value, value);
+                return true;
         }
+        if (state.Map.TryGetValue(value, out var done))
+        {
+            copy = done;
+            return true;
+        }
+        if (state.Assets.IsProvidedAsset(value) || SharedAssets.Contains(value)) return true;
+        if (value is Array array)
+        {
+            var items = Array.CreateInstance(array.GetType().GetElementType()!, array.Length);
+            state.Map[value] = items;
+            for (var i = 0; i < array.Length; i++)
+                if (Copy(array.GetValue(i), state, out var item)) items.SetValue(item, i);
+            copy = items;
+            return true;
+        }
+        var type = value.GetType();
+        if (value is IList list && type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var items = (IList)Activator.CreateInstance(type, list.Count)!;
+            state.Map[value] = items;
+            foreach (var item in list) items.Add(Copy(item, state, out var itemCopy) ? itemCopy : null);
+            copy = items;
+            return true;
+        }
+        if (IsDataRecord(type))
+        {
+            var record = Activator.CreateInstance(type)!;
+            state.Map[value] = record;
+            CopyMembers(value, record, state);
+            copy = record;
+            return true;
+        }
+        // Dictionaries, sets, tweens, services and the like: the asset format cannot set them, so the
+        // copy keeps what its own field initialiser made rather than sharing the original's.
+        return false;
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (_fieldsByType)
-        {
-            if (_fieldsByType.TryGetValue(type, out var cached)) return cached;
-            var fields = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!typeof(Delegate).IsAssignableFrom(f.FieldType)) fields.Add(f);
-            var result = fields.ToArray();
-            _fieldsByType[type] = result;
-            return result;
-        }
-    }
+    /// <summary>A plain class of settable data, as the asset format builds nested records.</summary>
+    private static bool IsDataRecord(Type type) =>
+        type is { IsClass: true, IsAbstract: false } && !typeof(IEnumerable).IsAssignableFrom(type) && !typeof(Delegate).IsAssignableFrom(type)
+        && type.GetConstructor(Type.EmptyTypes) is not null;
 }

@@ -51,6 +51,50 @@ public class CopyTests
         Assert.Single(second.Points);
     }
 
+    public sealed class Limits
+    {
+        public int Daily = 1;
+        public List<string> Places = new();
+    }
+
+    private sealed class Catalogue : Behaviour
+    {
+        public Dictionary<string, int> Shown = new();
+        public Limits Limits = new();
+        public Limits? Same;
+        private readonly HashSet<string> _seen = new();
+        public HashSet<string> Seen => _seen;
+    }
+
+    [Fact]
+    public void Copies_own_their_data_what_an_asset_can_set_is_copied_and_the_rest_comes_from_the_initialisers()
+    {
+        var host = new HeadlessHost();
+        var template = host.Runtime.Objects.CreateTemplate("Ads").AddComponent<Catalogue>();
+        template.Shown["banner"] = 1;
+        template.Limits.Daily = 3;
+        template.Limits.Places.Add("home");
+        template.Same = template.Limits;
+        template.Seen.Add("intro");
+
+        var first = host.Runtime.Objects.Instantiate(template);
+        var second = host.Runtime.Objects.Instantiate(template);
+        first.Shown["banner"] = 5;
+        first.Shown["video"] = 2;
+        first.Limits.Daily = 9;
+        first.Limits.Places.Add("won");
+        first.Seen.Add("level");
+
+        Assert.Equal(new Dictionary<string, int> { ["banner"] = 1 }, template.Shown);
+        Assert.Empty(second.Shown);
+        Assert.Equal([3, 3], new[] { template.Limits.Daily, second.Limits.Daily });
+        Assert.Equal(["home"], template.Limits.Places);
+        Assert.Equal(["home"], second.Limits.Places);
+        Assert.Same(first.Limits, first.Same);
+        Assert.Equal(["intro"], template.Seen);
+        Assert.Empty(second.Seen);
+    }
+
     [Fact]
     public void Parenting_keeps_world_values_and_finds_by_path()
     {
