@@ -44,8 +44,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>
     /// Opens the store file. A file that is not a sound database is moved aside (kept, renamed
-    /// ".corrupt-" plus the time) and a fresh store starts; a file that cannot be opened at all gives a
-    /// store that keeps this run's values in memory. Either way the game goes on.
+    /// ".corrupt-" plus the time) and a fresh store starts; a file that can be read but not written (a
+    /// read-only folder) is copied into memory, so the saved game shows and the run's changes are kept
+    /// for the run only; a file that cannot be opened at all gives a store that keeps this run's values
+    /// in memory. Either way the game goes on.
     /// </summary>
     public static SqliteKeyValueStore Open(string path, Log log)
     {
@@ -60,6 +62,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             log.Error($"Store: {path} is damaged ({problem}); kept it as {keptAs} and started a fresh store.");
             connection = SqliteStoreFile.TryOpen(path, out problem, out _);
+        }
+        if (connection is null && SqliteStoreFile.TryCopyReadOnly(path, out _) is { } copy)
+        {
+            log.Warning($"Store: {path} cannot be written ({problem}); showing the saved game from it. This run's changes stay in memory and will not be saved.");
+            return new SqliteKeyValueStore(copy, SqliteStoreFile.Memory, log);
         }
         if (connection is null)
         {

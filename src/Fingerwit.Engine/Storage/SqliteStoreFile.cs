@@ -55,6 +55,38 @@ internal static class SqliteStoreFile
     }
 
     /// <summary>
+    /// For a store file that exists but cannot be opened for writing (a read-only folder or disk): a copy of it
+    /// in memory, so the saved game still shows and the run's changes have somewhere to go. Null, with the
+    /// reason, when it cannot even be read. A journal nobody may create is skipped by reading the file as it
+    /// stands on disk.
+    /// </summary>
+    public static SqliteConnection? TryCopyReadOnly(string path, out string? problem)
+    {
+        problem = null;
+        if (!File.Exists(path)) return null;
+        foreach (var source in new[] { path, new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" })
+        {
+            SqliteConnection? memory = null;
+            try
+            {
+                using var file = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+                file.Open();
+                memory = OpenMemory();
+                file.BackupDatabase(memory);
+                if (Execute(memory, "PRAGMA quick_check;") is not "ok" and var check) throw new InvalidDataException($"integrity check: {check}");
+                Execute(memory, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value TEXT NOT NULL);");
+                return memory;
+            }
+            catch (Exception e) when (e is SqliteException or InvalidDataException)
+            {
+                memory?.Dispose();
+                problem = e.Message;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
     /// Renames a damaged file and its journal files to "&lt;name&gt;.corrupt-&lt;UTC time&gt;", so nothing is
     /// deleted and a fresh file can start. The new name, or null (with the reason) if the move failed.
     /// </summary>

@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Storage;
+using Fingerwit.TestSupport;
 using Microsoft.Data.Sqlite;
 
 namespace Fingerwit.Engine.Tests.Storage;
@@ -68,6 +69,33 @@ public class SqliteKeyValueStoreTests
         Assert.StartsWith("Store: \"k\" holds \"", line);
         Assert.EndsWith(warning, line);
         if (kind != 1) Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
+    }
+
+    [SkippableFact]
+    public void A_store_in_a_read_only_folder_shows_the_saved_values_keeps_changes_for_the_run_and_warns_once()
+    {
+        using var dir = new TempDirectory();
+        var folder = dir.File("data");
+        using (var store = SqliteKeyValueStore.OpenInDataDirectory(folder, _log))
+        {
+            store.SetInt("CurLevel", 4);
+            store.SetString("Name", "kept");
+        }
+        using var readOnly = ReadOnlyFolder.TryCreate(folder, out var whyNot);
+        Skip.If(readOnly is null, whyNot);
+        using (var store = SqliteKeyValueStore.OpenInDataDirectory(readOnly!.Path, _log))
+        {
+            Assert.Equal(4, store.GetInt("CurLevel"));
+            Assert.Equal("kept", store.GetString("Name"));
+            store.SetInt("CurLevel", 5);
+            store.Flush();
+            Assert.Equal(5, store.GetInt("CurLevel"));
+            Assert.Equal(0, store.UnsavedCount);
+        }
+        var warning = Assert.Single(_log.Recent);
+        Assert.EndsWith("showing the saved game from it. This run's changes stay in memory and will not be saved.", warning);
+        using var again = SqliteKeyValueStore.OpenInDataDirectory(readOnly!.Path, new Log());
+        Assert.Equal(4, again.GetInt("CurLevel"));
     }
 
     [Fact]

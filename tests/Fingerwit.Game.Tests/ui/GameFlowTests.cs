@@ -3,6 +3,7 @@ using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.UI;
 
@@ -103,6 +104,36 @@ public class GameFlowTests
         Assert.Equal([true, true, true, false, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal([false, false, true], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(game.Gameplay.curLevel!.levelComment, game.Screen.LevelCommentText!.Value);
+    }
+
+    [SkippableFact]
+    public void A_read_only_data_folder_opens_at_the_saved_level_with_the_saved_settings_and_wins_stay_in_memory()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fingerwit-readonly-" + Guid.NewGuid().ToString("N"));
+        using (var saved = SqliteKeyValueStore.OpenInDataDirectory(folder, new Fingerwit.Engine.Logging.Log()))
+        {
+            saved.SetInt("CurLevel", 4);
+            saved.SetInt("MusicOn", 0);
+        }
+        try
+        {
+            using var readOnly = ReadOnlyFolder.TryCreate(folder, out var whyNot);
+            Skip.If(readOnly is null, whyNot);
+            var storeLog = new Fingerwit.Engine.Logging.Log();
+            using var store = SqliteKeyValueStore.OpenInDataDirectory(readOnly!.Path, storeLog);
+            var game = new GameRun(store);
+            game.UntilPlaying();
+
+            Assert.Equal(4, game.Gameplay.curLevelIndex);
+            Assert.False(SoundManager.Ins!.IsMusicOn);
+            game.Win();
+            Assert.Equal(5, store.GetInt("CurLevel"));
+            Assert.Single(storeLog.Recent, l => l.Contains("will not be saved"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
