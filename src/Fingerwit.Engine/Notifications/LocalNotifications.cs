@@ -144,6 +144,11 @@ public sealed class LocalNotifications
             {
                 throw new NotificationServiceException($"the notification service did not answer within {ServiceTimeLimit.TotalSeconds:0} s", e);
             }
+            catch (Exception e) when (e is not NotificationServiceException)
+            {
+                // Whatever else goes wrong in the service is one more way of not being shown, never a crash.
+                throw new NotificationServiceException($"the notification service failed ({e.Message})", e);
+            }
         });
 
     private void Delivered(ScheduledNotification due, Task<uint> task)
@@ -155,8 +160,7 @@ public sealed class LocalNotifications
             _log.Info($"Notifications: showed notification {due.Id} on the desktop (service id {task.Result}).");
             return;
         }
-        var reason = task.Exception?.InnerException is NotificationServiceException e ? e.Message : task.Exception?.InnerException?.ToString() ?? "cancelled";
-        Unavailable(due, reason);
+        Unavailable(due, task.Exception?.InnerException?.Message ?? "cancelled");
     }
 
     private void Unavailable(ScheduledNotification due, string reason)
