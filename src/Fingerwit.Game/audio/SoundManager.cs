@@ -28,6 +28,12 @@ public class SoundManager : Behaviour
 
     protected override void Awake() => Ins = this;
 
+    // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     // At start every scene object exists, so the mixer asset is in place.
     protected override void Start()
     {

@@ -27,6 +27,12 @@ public class DynamicDataManager : Behaviour
 
     protected override void Awake() => Ins = this;
 
+    // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void Start()
     {
         curLevel = ReadStoredLevel();

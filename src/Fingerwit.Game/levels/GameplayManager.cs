@@ -31,6 +31,12 @@ public class GameplayManager : Behaviour
 
     protected override void Awake() => Ins = this;
 
+    // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
+
     protected override void Start()
     {
         IsVibrateOn = Runtime.Store.GetInt("VibrateOn", 1) == 1;
@@ -131,5 +137,5 @@ public class GameplayManager : Behaviour
     private int TotalLevels() => DynamicDataManager.Ins?.totalLevelNum ?? 0;
 
     // This run's ads service; one left by another game in the same process is not ours.
-    private API? Ads => API.Ins is { IsDestroyed: false } api && api.Runtime == Runtime ? api : null;
+    private API? Ads => API.Ins is { } api && api.Runtime == Runtime ? api : null;
 }

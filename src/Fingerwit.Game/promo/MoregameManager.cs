@@ -52,7 +52,7 @@ public partial class MoregameManager : Behaviour
     protected override void Awake()
     {
         // An instance left by an earlier runtime (tests run many games in one process) is not this run's.
-        if (Ins != null && Ins != this && !Ins.IsDestroyed && Ins.Runtime == Runtime)
+        if (Ins != null && Ins != this && Ins.Runtime == Runtime)
         {
             Runtime.Objects.Destroy(GameObject);
             return;

@@ -42,7 +42,7 @@ public static class Alarm
     }
 
     /// <summary>The running game, through its reminders' owner.</summary>
-    internal static Runtime? Runtime => NotificationController.Ins is { IsDestroyed: false } controller ? controller.Runtime : null;
+    internal static Runtime? Runtime => NotificationController.Ins?.Runtime;
 
     internal static TimeProvider Clock => Runtime?.Device.LocalClock ?? TimeProvider.System;
 

@@ -21,10 +21,6 @@ public class CanvasManager : Behaviour
     protected override void Awake()
     {
         Ins = this;
-        // A copy of the scene shares the template's map; this instance owns its own screens.
-        LoadedUI = new Dictionary<string, BaseUIMenu>();
-        OpenedUI = new List<List<BaseUIMenu>>();
-        UILayerParents = new List<RectTransform>();
         var root = Runtime.Objects.Create("UI", Transform, withRectTransform: true).RectTransform!;
         root.Stretch();
         foreach (var name in Enum.GetNames<UILayer>())
@@ -37,6 +33,12 @@ public class CanvasManager : Behaviour
     }
 
     protected override void Start() => OpenUI(UIConfig.Loading, new List<object>(), ON_TOP);
+
+    // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
+    protected override void OnDestroy()
+    {
+        if (Ins == this) Ins = null;
+    }
 
     /// <summary>Shows the screen <paramref name="name"/>, loading it first if needed, at sibling position <paramref name="overrideChildPos"/> of its layer (99: on top).</summary>
     public void OpenUI(string name, List<object> initParams, int overrideChildPos)
