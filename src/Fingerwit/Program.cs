@@ -26,6 +26,8 @@ if (options.ValidateLevels)
     return LevelValidator.Run(runtime, Console.Out);
 }
 
+if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(options, sheet, ContactSheetScript.Boot);
+
 if (!script.IsScripted) return GameLauncher.Run(options, GameBoot.Start);
 var finger = new ManualTouchSource();
 return GameLauncher.Run(options, PlayScript.Boot(script, finger), finger);

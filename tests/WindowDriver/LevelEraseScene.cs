@@ -41,9 +41,9 @@ public static class LevelEraseScene
         public const int DownFrame = 20;
         public const int StopFrame = 50;
 
-        // Level 1's first point (-1.5, 0.45) and the middle of the way to its second (0, 1.05), in canvas px.
-        public static readonly Vector2 From = new(-1.5f * 128f + 360f, 0.45f * 128f + 640f);
-        public static readonly Vector2 To = new(-0.75f * 128f + 360f, 0.75f * 128f + 640f);
+        // On level 1's cloud, left of the sun it hides (sky beneath), in canvas px.
+        public static readonly Vector2 From = new(-1.6f * 128f + 360f, 1.2f * 128f + 640f);
+        public static readonly Vector2 To = new(-1.3f * 128f + 360f, 1.6f * 128f + 640f);
 
         private int _frame;
 

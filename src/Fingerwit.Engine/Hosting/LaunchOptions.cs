@@ -25,6 +25,7 @@ public sealed class LaunchOptions
           --reminders      print the pending and shown reminders with their local times
           --verbose        show every log line on the console, not only warnings and errors
                            (the log file in the data folder always has them all)
+          --contact-sheet F  draw every level playing and solved into the PNG file F (needs the window)
           --help           show this text
         """;
 
@@ -58,6 +59,9 @@ public sealed class LaunchOptions
     /// <summary>Print the pending and shown reminders instead of playing.</summary>
     public bool ListReminders { get; private init; }
 
+    /// <summary>Write the levels' contact sheet to this PNG instead of playing; null plays.</summary>
+    public string? ContactSheetPath { get; private init; }
+
     /// <summary>Frames a headless run lasts when no count is given: ten seconds of game time.</summary>
     public const int DefaultHeadlessFrames = 600;
 
@@ -66,7 +70,7 @@ public sealed class LaunchOptions
     {
         string? dataDirectory = null, contentRoot = null;
         int? seed = null, frames = null;
-        string? screenshot = null;
+        string? screenshot = null, sheet = null;
         bool offline = false, headless = false, help = false, validate = false, deliverReminders = false, listReminders = false, verbose = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
@@ -97,6 +101,11 @@ public sealed class LaunchOptions
                 case "--deliver-reminders": deliverReminders = true; break;
                 case "--reminders": listReminders = true; break;
                 case "--verbose": verbose = true; break;
+                case "--contact-sheet":
+                    sheet = Value(args, ref i, ref error);
+                    if (sheet is not null && !sheet.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        error = $"--contact-sheet writes a PNG: give a file name ending in .png, not \"{sheet}\"";
+                    break;
                 default: error = $"unknown option \"{args[i]}\" (try --help)"; break;
             }
         }
@@ -115,6 +124,7 @@ public sealed class LaunchOptions
             DeliverReminders = deliverReminders,
             ListReminders = listReminders,
             Verbose = verbose,
+            ContactSheetPath = sheet,
         };
         return error is null;
     }

@@ -31,6 +31,7 @@ public class DrawLevelController : BaseLevelController
         Hint?.SetActive(false);
         Win?.SetActive(true);
         Base?.SetActive(false);
+        WinAnimation.PlayUnder(Win);
     }
 
     /// <summary>Element 0 is the stroke's length in world units.</summary>

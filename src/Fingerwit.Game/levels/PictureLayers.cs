@@ -27,5 +27,6 @@ internal static class PictureLayers
         basePicture?.SetActive(false);
         win?.SetActive(true);
         hideBase?.SetActive(false);
+        WinAnimation.PlayUnder(win);
     }
 }

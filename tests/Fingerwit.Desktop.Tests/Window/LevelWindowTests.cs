@@ -6,7 +6,7 @@ namespace Fingerwit.Desktop.Tests.Window;
 
 public class LevelWindowTests
 {
-    private static readonly Color Sky = new(0xA8 / 255f, 0xDD / 255f, 0xF5 / 255f);
+    private static readonly Color Sky = new(0xBD / 255f, 0xE6 / 255f, 0xF7 / 255f);
 
     [SkippableFact]
     public void Half_an_erase_stroke_on_the_first_level_uncovers_the_picture_along_the_stroke_only()

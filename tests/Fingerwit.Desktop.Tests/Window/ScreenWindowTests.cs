@@ -14,7 +14,7 @@ public class ScreenWindowTests
     private static readonly Color White = Hex("#FFFFFF");
     private static readonly Color Yellow = Hex("#FFC93C");
     private static readonly Color Coral = Hex("#FF7A59");
-    private static readonly Color Sky = Hex("#A8DDF5");
+    private static readonly Color Sky = Hex("#DDF3FB");
     private static readonly Color Teal = Hex("#2EC4B6");
     private static readonly Color StarOff = Hex("#DDE2EA");
 
@@ -38,11 +38,11 @@ public class ScreenWindowTests
                 new("white level title", 250, 40, 470, 100, White, 2500),
                 new("the level's sky", 30, 700, 130, 850, Sky, 10000),
                 new("white settings button", 40, 30, 100, 50, White, 800),
-                new("the tutorial hand's outline", 300, 350, 620, 750, Navy, 400),
+                new("the tutorial hand's outline", 150, 350, 620, 750, Navy, 400),
             ]
         },
         {
-            "draw level", ["--level", "3", "--frames", "330"],
+            "draw level", ["--level", "7", "--frames", "330"],
             [
                 new("teal backdrop of draw levels", 0, 1220, 720, 1280, Hex("#3FBFB1"), 8000),
                 new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
@@ -51,7 +51,7 @@ public class ScreenWindowTests
             ]
         },
         {
-            "scan level", ["--level", "4", "--frames", "330"],
+            "scan level", ["--level", "17", "--frames", "330"],
             [
                 new("purple backdrop of scan levels", 0, 1220, 720, 1280, Hex("#8C88EC"), 8000),
                 new("white level title", 250, 40, 470, 100, White, 2500),
@@ -63,7 +63,7 @@ public class ScreenWindowTests
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
                 new("coral next button below the card", 392, 1130, 440, 1220, Coral, 3000),
                 new("white next label", 432, 1150, 572, 1200, White, 1500),
-                new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFC93C"), 5000),
+                new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFD23F"), 5000),
             ]
         },
         {

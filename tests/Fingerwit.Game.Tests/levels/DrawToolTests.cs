@@ -5,19 +5,21 @@ namespace Fingerwit.Game.Tests.Levels;
 
 public class DrawToolTests
 {
-    // Level 15: the missing rung runs from (-0.5, 0.4) to (0.5, 0.4); minLength 1, maxLength 1.7, band 0.3 around it.
-    private static readonly Vector2 Left = new(-0.5f, 0.4f);
-    private static readonly Vector2 Right = new(0.5f, 0.4f);
+    // Level 7: the missing bridge runs from (-1.15, -0.72) to (1.15, -0.72); minLength 1.84 (so 1.564 wins),
+    // maxLength 3.335, band 0.4 around it.
+    private const int LEVEL = 7;
+    private static readonly Vector2 Left = new(-1.15f, -0.72f);
+    private static readonly Vector2 Right = new(1.15f, -0.72f);
 
     [Theory]
-    [InlineData(0.86f, 0f, true)]
-    [InlineData(0.84f, 0f, false)]
-    [InlineData(1f, 0.69f, true)]
-    [InlineData(1f, 0.72f, false)]
+    [InlineData(1.6f, 0f, true)]
+    [InlineData(1.5f, 0f, false)]
+    [InlineData(2.2f, 1.1f, true)]
+    [InlineData(2.2f, 1.2f, false)]
     public void A_stroke_on_the_band_wins_between_85_percent_of_minLength_and_maxLength(float across, float back, bool wins)
     {
         var game = new GameFixture();
-        var level = game.Start<DrawLevelController>(15);
+        var level = game.Start<DrawLevelController>(LEVEL);
         var turn = Left + new Vector2(across, 0f);
         var path = new List<Vector2> { Left, turn };
         if (back > 0f) path.Add(turn - new Vector2(back, 0f));
@@ -33,8 +35,8 @@ public class DrawToolTests
     public void A_pen_stroke_that_leaves_the_band_vibrates_and_is_not_judged()
     {
         var game = new GameFixture();
-        game.Start<DrawLevelController>(15);
-        game.Stroke([Left, new Vector2(0f, 1.2f), Right]);
+        game.Start<DrawLevelController>(LEVEL);
+        game.Stroke([Left, new Vector2(0f, 0.5f), Right]);
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(1, game.Vibrations);
         Assert.Equal(0, game.Lines("VibrateHere"));
@@ -44,17 +46,17 @@ public class DrawToolTests
     public void The_pen_follows_the_finger_and_the_stroke_grows_one_point_per_move()
     {
         var game = new GameFixture();
-        game.Start<DrawLevelController>(15);
+        game.Start<DrawLevelController>(LEVEL);
         var pen = game.Player.DrawPen!;
         var line = game.Player.DrawLine!;
         game.Down(Left);
         Assert.True(pen.ActiveSelf);
         Assert.Equal(2, line.PositionCount);
-        game.Move(new Vector2(0f, 0.4f));
+        game.Move(new Vector2(0f, -0.72f));
         game.Move(Right);
         Assert.Equal(4, line.PositionCount);
         Assert.True(Vector2.Distance(Right, GameFixture.Flat(pen.Transform.Position)) < 1e-4f);
-        Assert.Equal(1f, game.Player.lineLong, 3);
+        Assert.Equal(2.3f, game.Player.lineLong, 3);
         game.Host.Frame();
         Assert.Equal(4, line.PositionCount);
         game.Up();
@@ -67,7 +69,7 @@ public class DrawToolTests
     public void A_tap_on_the_band_is_judged_with_length_0_and_rejected()
     {
         var game = new GameFixture();
-        game.Start<DrawLevelController>(15);
+        game.Start<DrawLevelController>(LEVEL);
         game.Host.Tap(GameFixture.ToCanvas(Left));
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(1, game.Lines("VibrateHere"));

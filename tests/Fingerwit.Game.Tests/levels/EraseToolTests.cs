@@ -6,7 +6,7 @@ namespace Fingerwit.Game.Tests.Levels;
 
 public class EraseToolTests
 {
-    // Level 1: points at (-1.5, 0.45), (0, 1.05), (1.5, 0.45); the erase area spans x -2.2..2.2, y -0.85..2.55.
+    // Level 1: points at (-1, 0.75), (0, 1.25), (1, 0.75); the erase area spans x -2.3..2.3, y -0.8..2.55.
     private static readonly Vector2 Outside = new(0f, -1.5f);
 
     [Fact]
@@ -15,7 +15,7 @@ public class EraseToolTests
         var game = new GameFixture();
         var level = game.Start<EraseLevelController>(1);
         var eraser = game.Player.EraseLine!;
-        Assert.True(level.Win!.ActiveSelf);
+        Assert.Equal(level.HideBase == null, level.Win!.ActiveSelf);
         Assert.Same(game.Player.eraseTexture, level.MaskObject!.Texture);
         Assert.Same(game.Player.eraseTexture, game.Player.EraseCam!.TargetTexture);
         Assert.Equal((720, 1280, 24), (game.Player.eraseTexture!.Width, game.Player.eraseTexture.Height, game.Player.eraseTexture.DepthBits));

@@ -4,7 +4,7 @@ namespace Fingerwit.Game.Tests.Levels;
 
 public class LevelSolutionTests
 {
-    public static TheoryData<int> Levels => new(Enumerable.Range(1, 16));
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 30));
 
     [Theory]
     [MemberData(nameof(Levels))]

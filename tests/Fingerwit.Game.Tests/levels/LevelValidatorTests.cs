@@ -25,8 +25,8 @@ public class LevelValidatorTests
         var output = new StringWriter();
         var exit = LevelValidator.Run(runtime, output);
         Assert.True(exit == 0, output.ToString());
-        Assert.Equal(16, GameBoot.TotalLevelNum(runtime));
-        Assert.Contains("All 16 levels are valid.", output.ToString());
+        Assert.Equal(30, GameBoot.TotalLevelNum(runtime));
+        Assert.Contains("All 30 levels are valid.", output.ToString());
     }
 
     [Fact]
@@ -50,14 +50,14 @@ public class LevelValidatorTests
         { 1, "Level1", "the erase tutorial level needs at least one Point for the hand's path", l => l.GetComponent<EraseLevelController>()!.Point.Clear() },
         { 2, "Level2/MaskObject", "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke", l => Find(l, "MaskObject").GetComponent<RawImage>()!.RaycastTarget = true },
         { 2, "Level2/MaskObject", "MaskObject must cut its children (MaskMode CutChildren), or the stroke uncovers nothing", l => Find(l, "MaskObject").GetComponent<RawImage>()!.MaskMode = RawImageMaskMode.None },
-        { 3, "Level3", "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays", l => Find(l, "World/Band").Layer = 0 },
-        { 3, "Level3", "no stroke can win: minLength 2 x 0.85 is above maxLength 1", l => { var d = l.GetComponent<DrawLevelController>()!; d.minLength = 2; d.maxLength = 1; } },
+        { 7, "Level7", "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays", RemoveBand },
+        { 7, "Level7", "no stroke can win: minLength 2 x 0.85 is above maxLength 1", l => { var d = l.GetComponent<DrawLevelController>()!; d.minLength = 2; d.maxLength = 1; } },
         { 6, "Level6/Overlay/Hint", "the draw tutorial level's Hint needs a LineRenderer with at least 2 points tracing the stroke", l => Find(l, "Overlay/Hint").GetComponent<LineRenderer>()!.PositionCount = 1 },
-        { 4, "Level4", "levelType Erase does not match the controller ScanLevelController", l => l.GetComponent<ScanLevelController>()!.levelType = LevelType.Erase },
-        { 4, "Level4", "levelComment is empty; the player gets no instruction", l => l.GetComponent<ScanLevelController>()!.levelComment = " " },
-        { 7, "Level7", "numItem is 2 but there are 3 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
-        { 7, "Level7/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
-        { 7, "Level7/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
+        { 17, "Level17", "levelType Erase does not match the controller ScanLevelController", l => l.GetComponent<ScanLevelController>()!.levelType = LevelType.Erase },
+        { 17, "Level17", "levelComment is empty; the player gets no instruction", l => l.GetComponent<ScanLevelController>()!.levelComment = " " },
+        { 24, "Level24", "numItem is 2 but there are 3 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
+        { 24, "Level24/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
+        { 24, "Level24/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
         { 16, "Level16", "the scan tutorial level needs a FindItem for the hand to move to", l => { var s = l.GetComponent<ScanLevelController>()!; s.FindItem.Clear(); s.IsFindItem = false; } },
     };
 
@@ -75,11 +75,16 @@ public class LevelValidatorTests
     [Fact]
     public void Find_mode_items_must_fit_the_item_boxes()
     {
-        var template = Content(TestPaths.Content).Assets.Load(LevelLoader.PathOf(7));
-        Assert.Contains(new LevelProblem(7, "Level7", "3 items do not fit the 2 item boxes"), LevelValidator.Validate(template, 7, itemBoxCount: 2));
+        var template = Content(TestPaths.Content).Assets.Load(LevelLoader.PathOf(24));
+        Assert.Contains(new LevelProblem(24, "Level24", "3 items do not fit the 2 item boxes"), LevelValidator.Validate(template, 24, itemBoxCount: 2));
     }
 
     private static GameObject Find(GameObject root, string path) => root.Transform.Find(path)!.GameObject;
+
+    private static void RemoveBand(GameObject level)
+    {
+        foreach (var collider in level.GetComponentsInChildren<Collider2D>(includeInactive: true)) collider.GameObject.Layer = 0;
+    }
 
     private static void ListItemWithoutCollider(GameObject level)
     {

@@ -13,7 +13,7 @@ public class ScanToolTests
     public void Target_mode_wins_on_the_first_lens_hit_and_parks_the_lens_at_WinPos()
     {
         var game = new GameFixture();
-        var level = game.Start<ScanLevelController>(4);
+        var level = game.Start<ScanLevelController>(17);
         var lens = level.ScanTool!;
         var resumes = 0;
         game.Player.ResumeTutorial += () => resumes++;
@@ -38,7 +38,7 @@ public class ScanToolTests
     public void Find_mode_flies_each_item_to_the_next_box_at_10_units_a_second_and_wins_when_the_last_lands()
     {
         var game = new GameFixture();
-        var level = game.Start<ScanLevelController>(7);
+        var level = game.Start<ScanLevelController>(24);
         var stops = Solutions.ScanFingerStops(level);
         game.Down(Start);
         var from = Start;
@@ -94,7 +94,7 @@ public class ScanToolTests
     public void An_item_found_with_no_box_left_stays_put_and_counts_once()
     {
         var game = new GameFixture();
-        var level = game.Start<ScanLevelController>(7);
+        var level = game.Start<ScanLevelController>(24);
         GameplayUI.ItemBoxs = game.ItemBoxes.Take(1).ToList();
         var stops = Solutions.ScanFingerStops(level);
         game.Down(Start);
@@ -120,7 +120,7 @@ public class ScanToolTests
     public void Holding_the_lens_still_adds_no_hits_and_a_lift_keeps_the_lens_and_the_count()
     {
         var game = new GameFixture();
-        var level = game.Start<ScanLevelController>(4);
+        var level = game.Start<ScanLevelController>(17);
         level.numItem = 3;
         var stop = Solutions.ScanFingerStops(level)[0];
         game.Down(stop);

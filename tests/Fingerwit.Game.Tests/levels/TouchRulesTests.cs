@@ -81,7 +81,7 @@ public class TouchRulesTests
     public void After_a_win_touches_do_nothing_until_the_next_level_starts()
     {
         var game = new GameFixture();
-        var level = game.Start<DrawLevelController>(3);
+        var level = game.Start<DrawLevelController>(15);
         game.Stroke(Solutions.DrawPath(level));
         Assert.True(game.Gameplay.IsWin);
         var queries = game.Runtime.Physics.QueryCount;
@@ -90,7 +90,7 @@ public class TouchRulesTests
         Assert.Equal(0, game.Vibrations);
 
         game.Gameplay.NextLevel();
-        Assert.Equal(4, game.Gameplay.curLevelIndex);
+        Assert.Equal(16, game.Gameplay.curLevelIndex);
         Assert.True(game.Player.IsPlaying);
         Assert.Equal(LevelType.Scan, game.Player.curLevelType);
         Assert.Same(((ScanLevelController)game.Gameplay.curLevel!).ScanTool!.GameObject, game.Player.tool);

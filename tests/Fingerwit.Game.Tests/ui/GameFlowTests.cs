@@ -94,10 +94,10 @@ public class GameFlowTests
     public void The_game_resumes_at_the_highest_level_unlocked()
     {
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 7);
+        store.SetInt("CurLevel", 24);
         var game = new GameRun(store);
         game.UntilPlaying();
-        Assert.Equal((7, "LEVEL 7"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
+        Assert.Equal((24, "LEVEL 24"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
         // A find-the-items scan level shows one box per item.
         var row = game.Screen.ItemBox[0].Parent!.GameObject;
         Assert.True(row.ActiveSelf);
@@ -137,8 +137,8 @@ public class GameFlowTests
     }
 
     [Theory]
-    [InlineData(3, 1, false, true)]
-    [InlineData(4, 2, false, true)]
+    [InlineData(7, 1, false, true)]
+    [InlineData(17, 2, false, true)]
     [InlineData(5, 0, false, true)]
     public void Each_level_shows_its_kinds_backdrop_and_the_item_row_only_for_items_to_find(int level, int backdrop, bool row, bool hintButton)
     {
@@ -162,7 +162,7 @@ public class GameFlowTests
     public void Moving_on_from_the_last_level_wraps_to_level_one_and_its_erase_tutorial()
     {
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 16);
+        store.SetInt("CurLevel", 30);
         var game = new GameRun(store);
         game.UntilPlaying();
         var screen = game.Screen;

@@ -1,0 +1,334 @@
+"""Writes the level assets, their sprites and their test gestures from the level list in levels.py.
+
+    python3 tools/levelgen/build.py        (from the repository root)
+
+Each level is data in content/; this script only keeps the 30 of them consistent: the same layer
+structure per kind, erase areas that hold the whole cover, draw bands that follow the missing stroke,
+and gestures that are checked here against the colliders before they are written.
+"""
+import json
+import math
+import os
+import shutil
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+from art import Pic, ring, arrow_path  # noqa: E402
+import levels  # noqa: E402
+
+ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
+CONTENT = os.path.join(ROOT, "content")
+LENS = 0.6
+POINT_R = 0.36
+ERASER_R = 0.4
+
+
+def r4(v):
+    return round(v, 4)
+
+
+def pt(p):
+    return [r4(p[0]), r4(p[1])]
+
+
+def write(path, data):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w") as f:
+        json.dump(data, f, indent=1)
+        f.write("\n")
+
+
+def sprite_obj(name, sprite_path, size, pos=None, rot=None, extra=None, layer=None, active=True):
+    o = {"name": name}
+    if not active:
+        o["active"] = False
+    if layer:
+        o["layer"] = layer
+    t = {}
+    if pos:
+        t["position"] = pt(pos)
+    if rot:
+        t["rotation"] = rot
+    if t:
+        o["transform"] = t
+    comps = [{"type": "SpriteRenderer", "Sprite": {"asset": sprite_path}, "Size": [size, size]}]
+    comps += extra or []
+    o["components"] = comps
+    return o
+
+
+class Writer:
+    def __init__(self, number, spec):
+        self.n = number
+        self.spec = spec
+        self.sprite_dir = os.path.join(CONTENT, "Sprites", "Levels", f"Level{number}")
+
+    def sprite(self, name, pic):
+        write(os.path.join(self.sprite_dir, name + ".json"), pic.sprite())
+        return f"Sprites/Levels/Level{self.n}/{name}"
+
+    def pic_obj(self, name, pic, **kw):
+        return sprite_obj(name, self.sprite(name, pic), pic.size, **kw)
+
+    def win_objects(self):
+        objs = []
+        for w in self.spec.get("win", []):
+            comps = []
+            if w.get("motions"):
+                comps.append({"type": "WinAnimation", "Motions": w["motions"]})
+            objs.append(sprite_obj(w["name"], self.sprite("Win" + w["name"], w["pic"]), w["pic"].size, pos=w.get("pos"), extra=comps))
+        return objs
+
+
+# ---------------------------------------------------------------------------------------------
+def box_colliders(boxes):
+    objs = []
+    for i, (x0, y0, x1, y1) in enumerate(boxes):
+        objs.append({"name": f"Area{i + 1}", "layer": "PassBox", "transform": {"position": pt(((x0 + x1) / 2, (y0 + y1) / 2))},
+                     "components": [{"type": "BoxCollider2D", "Size": [r4(x1 - x0), r4(y1 - y0)]}]})
+    return objs
+
+
+def in_boxes(p, boxes):
+    return any(x0 <= p[0] <= x1 and y0 <= p[1] <= y1 for x0, y0, x1, y1 in boxes)
+
+
+def samples(path, step=0.1):
+    out = [path[0]]
+    for a, b in zip(path, path[1:]):
+        n = max(1, math.ceil(math.dist(a, b) / step))
+        for k in range(1, n + 1):
+            out.append((a[0] + (b[0] - a[0]) * k / n, a[1] + (b[1] - a[1]) * k / n))
+    return out
+
+
+def erase_judge(path, boxes, points):
+    passed = set()
+    for q in samples(path):
+        if not in_boxes(q, boxes):
+            return False
+        for i, p in enumerate(points):
+            if math.dist(p, q) <= POINT_R:
+                passed.add(i)
+    return len(passed) == len(points)
+
+
+def zigzag(x0, y0, x1, y1, spacing=0.5):
+    rows = max(2, math.ceil((y1 - y0) / spacing) + 1)
+    path = []
+    for i in range(rows):
+        y = y1 - (y1 - y0) * i / (rows - 1)
+        xs = (x0, x1) if i % 2 == 0 else (x1, x0)
+        path += [(xs[0], y), (xs[1], y)]
+    return path
+
+
+def build_erase(w):
+    s = w.spec
+    x0, y0, x1, y1 = s["cover_box"]
+    m = 0.35
+    boxes = s.get("area") or [(x0 - m, y0 - m, x1 + m, y1 + m)]
+    points = s["points"]
+    for p in points:
+        assert in_boxes(p, [(x0, y0, x1, y1)]), (w.n, "a point outside the cover", p)
+    hint = Pic()
+    arrow_path(hint, points)
+    for p in points:
+        ring(hint, p, POINT_R)
+    world = [w.pic_obj("Backdrop", s["backdrop"])]
+    world.append({"name": "Win", "children": w.win_objects()})
+    still = s.get("still")
+    world.append(w.pic_obj("Still", still) if still else {"name": "Still"})
+    world += box_colliders(boxes)
+    for i, p in enumerate(points):
+        world.append({"name": f"Point{i + 1}", "layer": "PassPoint", "transform": {"position": pt(p)},
+                      "components": [{"type": "CircleCollider2D", "Radius": POINT_R}]})
+    level = {
+        "name": f"Level{w.n}", "rect": {"stretch": True},
+        "components": [{"type": "EraseLevelController", "levelType": "Erase", "levelComment": s["comment"],
+                        "Point": [f"World/Point{i + 1}" for i in range(len(points))], "Hint": "Overlay/Hint", "Win": "World/Win",
+                        "MaskObject": "MaskObject", "HideBase": "World/Still", "Base": "MaskObject/Cover/Base"}],
+        "children": [
+            {"name": "World", "transform": {"scale": 128}, "children": world},
+            {"name": "MaskObject", "rect": {"sizeDelta": [720, 900]}, "components": [{"type": "RawImage", "MaskMode": "CutChildren", "RaycastTarget": False}],
+             "children": [{"name": "Cover", "transform": {"scale": 128}, "children": [w.pic_obj("Base", s["cover"])]}]},
+            {"name": "Overlay", "transform": {"scale": 128}, "children": [w.pic_obj("Hint", hint)]},
+        ],
+    }
+    # Gestures: the points in order; a wipe of the whole cover; two a player might try by mistake.
+    solution = s.get("solution") or points
+    wipe = zigzag(x0, y0, x1, y1)
+    wrong = s.get("wrong") or [
+        [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)],
+        [(-2.5, 3.2)] + points,
+    ]
+    assert erase_judge(solution, boxes, points), (w.n, "solution fails")
+    assert erase_judge(wipe, boxes, points), (w.n, "wipe fails")
+    for g in wrong:
+        assert not erase_judge(g, boxes, points), (w.n, "a wrong gesture wins", g)
+    assert not erase_judge([(0, 0)], boxes, points), (w.n, "a tap wins")
+    return level, {"solution": solution, "wipe": wipe, "wrong": wrong}
+
+
+# ---------------------------------------------------------------------------------------------
+def path_length(path):
+    return sum(math.dist(a, b) for a, b in zip(path, path[1:]))
+
+
+def band_colliders(path, half):
+    objs = []
+    for i, (a, b) in enumerate(zip(path, path[1:])):
+        dx, dy = b[0] - a[0], b[1] - a[1]
+        L = math.hypot(dx, dy)
+        nx, ny = -dy / L * half, dx / L * half
+        quad = [(a[0] + nx, a[1] + ny), (b[0] + nx, b[1] + ny), (b[0] - nx, b[1] - ny), (a[0] - nx, a[1] - ny)]
+        objs.append({"name": f"Band{i + 1}", "layer": "PassBox", "components": [{"type": "PolygonCollider2D", "Points": [pt(q) for q in quad]}]})
+    for i, p in enumerate(path):
+        # Round joints and a little room past each end, for a line drawn slightly long.
+        objs.append({"name": f"Joint{i + 1}", "layer": "PassBox", "transform": {"position": pt(p)},
+                     "components": [{"type": "CircleCollider2D", "Radius": r4(half * (1.35 if i in (0, len(path) - 1) else 1.0))}]})
+    return objs
+
+
+def seg_dist(p, a, b):
+    dx, dy = b[0] - a[0], b[1] - a[1]
+    t = max(0, min(1, ((p[0] - a[0]) * dx + (p[1] - a[1]) * dy) / (dx * dx + dy * dy)))
+    return math.dist(p, (a[0] + t * dx, a[1] + t * dy))
+
+
+def on_band(q, path, half):
+    if any(seg_dist(q, a, b) <= half for a, b in zip(path, path[1:])):
+        return True
+    return math.dist(q, path[0]) <= half * 1.35 or math.dist(q, path[-1]) <= half * 1.35
+
+
+def draw_judge(stroke, path, half, lo, hi):
+    ss = samples(stroke)
+    if not all(on_band(q, path, half) for q in ss):
+        return False
+    return lo * 0.85 <= path_length(ss) <= hi
+
+
+def build_draw(w):
+    s = w.spec
+    path = s["stroke"]
+    half = s.get("half", 0.38)
+    L = path_length(path)
+    lo, hi = r4(L * 0.8), r4(L * 1.45)
+    world = [w.pic_obj("Backdrop", s["backdrop"])]
+    world.append(w.pic_obj("Base", s["base"]) if s.get("base") else {"name": "Base"})
+    world.append({"name": "Win", "children": w.win_objects()})
+    world += band_colliders(path, half)
+    level = {
+        "name": f"Level{w.n}", "rect": {"stretch": True},
+        "components": [{"type": "DrawLevelController", "levelType": "Draw", "levelComment": s["comment"], "minLength": lo, "maxLength": hi,
+                        "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base"}],
+        "children": [
+            {"name": "World", "transform": {"scale": 128}, "children": world},
+            {"name": "Overlay", "transform": {"scale": 128}, "children": [
+                {"name": "Hint", "components": [{"type": "LineRenderer", "Width": 0.14, "Color": "#FF4F86B0", "UseWorldSpace": False,
+                                                 "Positions": [pt(p) for p in path]}, {"type": "DrawHint"}]}]},
+        ],
+    }
+    # A little short of each end and a little wobbly: how a player draws it, either way round.
+    drawn = [(p[0] + (0.06 if i % 2 else -0.06) * (0 < i < len(path) - 1), p[1]) for i, p in enumerate(path)]
+    solutions = [drawn, list(reversed(drawn))]
+    off = s.get("off", (0, -1.3))
+    wrong = s.get("wrong") or [
+        [(p[0] + off[0], p[1] + off[1]) for p in path],
+        [path[0], (path[0][0] + (path[1][0] - path[0][0]) * 0.15, path[0][1] + (path[1][1] - path[0][1]) * 0.15)],
+        path + list(reversed(path)) + path[1:],
+    ]
+    for g in solutions:
+        assert draw_judge(g, path, half, lo, hi), (w.n, "solution fails")
+    for g in wrong:
+        assert not draw_judge(g, path, half, lo, hi), (w.n, "a wrong gesture wins", g)
+    return level, {"solution": solutions[0], "reverse": solutions[1], "wrong": wrong}
+
+
+# ---------------------------------------------------------------------------------------------
+def scan_hits(path, targets, r):
+    found = []
+    for q in samples(path):
+        probe = (q[0], q[1] + LENS)
+        for i, t in enumerate(targets):
+            if i not in found and math.dist(probe, t) <= r:
+                found.append(i)
+    return found
+
+
+def build_scan(w):
+    s = w.spec
+    find = s["find"]
+    world = [w.pic_obj("Backdrop", s["backdrop"])]
+    if find:
+        item_path = w.sprite("Item", s["item"])
+        for i, (pos, rot) in enumerate(s["items"]):
+            o = sprite_obj(f"Item{i + 1}", item_path, s["item"].size, pos=pos, rot=rot, layer="PassPoint",
+                           extra=[{"type": "CircleCollider2D", "Radius": s.get("item_r", 0.3)}])
+            world.append(o)
+        targets = [p for p, _ in s["items"]]
+    else:
+        targets = [s["target"]]
+        world.append({"name": "Target", "layer": "PassPoint", "transform": {"position": pt(s["target"])},
+                      "components": [{"type": "CircleCollider2D", "Radius": s.get("item_r", 0.3)}]})
+    world.append(w.pic_obj("Base", s["cover"]) if s.get("cover") else {"name": "Base"})
+    world.append({"name": "Win", "children": w.win_objects()})
+    still = s.get("still")
+    world.append(w.pic_obj("Still", still) if still else {"name": "Still"})
+    hint = Pic()
+    for t in targets:
+        ring(hint, t, 0.5)
+    win_pos = s.get("win_pos", (targets[0][0] + 1.0, targets[0][1] - 0.9))
+    level = {
+        "name": f"Level{w.n}", "rect": {"stretch": True},
+        "components": [{"type": "ScanLevelController", "levelType": "Scan", "levelComment": s["comment"], "numItem": len(targets) if find else 1,
+                        "IsFindItem": find, "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base", "HideBase": "World/Still",
+                        "ScanTool": "ScanTool", "WinPos": [r4(win_pos[0] * 128), r4(win_pos[1] * 128)],
+                        "FindItem": [f"World/Item{i + 1}" for i in range(len(targets))] if find else []}],
+        "children": [
+            {"name": "World", "transform": {"scale": 128}, "children": world},
+            {"name": "Overlay", "transform": {"scale": 128}, "children": [w.pic_obj("Hint", hint)]},
+            {"name": "ScanTool", "rect": {"sizeDelta": [150, 150], "anchoredPosition": [0, 268.8]},
+             "components": [{"type": "Image", "Sprite": {"asset": "Sprites/Tools/Lens"}, "RaycastTarget": False}]},
+        ],
+    }
+    start = (-2.3, -3.0)
+    order = s.get("order") or list(range(len(targets)))
+    solution = [start] + [(targets[i][0], targets[i][1] - LENS) for i in order]
+    r = s.get("item_r", 0.3)
+    wrong = s.get("wrong") or [[(-2.4, -3.1), (2.4, -3.1)], solution[:-1]]
+    assert len(scan_hits(solution, targets, r)) == len(targets), (w.n, "solution misses", scan_hits(solution, targets, r))
+    for g in wrong:
+        assert len(scan_hits(g, targets, r)) < len(targets), (w.n, "a wrong gesture wins", g)
+    assert not scan_hits([(0, 0)], targets, r), (w.n, "a tap in the middle hits")
+    return level, {"solution": solution, "wrong": wrong}
+
+
+def main():
+    specs = levels.LEVELS
+    old = os.path.join(CONTENT, "Sprites", "Levels")
+    for name in os.listdir(old):
+        if name.startswith("Level"):
+            shutil.rmtree(os.path.join(old, name))
+    for name in os.listdir(os.path.join(CONTENT, "Levels")):
+        if name.startswith("Level") and name.endswith(".json"):
+            os.remove(os.path.join(CONTENT, "Levels", name))
+    gestures = {}
+    for n, spec_fn in enumerate(specs, start=1):
+        spec = spec_fn()
+        w = Writer(n, spec)
+        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan}[spec["kind"]](w)
+        write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
+        gestures[str(n)] = {"kind": spec["kind"], "subject": spec["subject"],
+                            **{k: ([pt(p) for p in v] if k != "wrong" else [[pt(p) for p in g2] for g2 in v]) for k, v in g.items()}}
+    with open(os.path.join(CONTENT, "Levels", "Gestures.json"), "w") as f:
+        f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
+        f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")
+        json.dump(gestures, f, indent=1)
+        f.write("\n")
+    print(f"{len(specs)} levels written")
+
+
+if __name__ == "__main__":
+    main()

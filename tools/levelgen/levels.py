@@ -1,0 +1,976 @@
+"""The 30 levels, in play order. Each function returns one level's spec (see build.py for the keys).
+
+Palettes by kind: erase levels are sunny days (sky blue, warm accents), draw levels fresh mint paper,
+scan levels dusk violet. Every solved picture gets a small joke that moves (the win animation).
+"""
+import math
+from art import (Pic, INK, OUT, blob, cloud, cloud_parts, critter, ellipse_points, eyes, flower, grass, heart, laugh,
+                 light, mix, rotate, shade, sky, smile, star, tree, blush)
+
+# --- palettes ---------------------------------------------------------------------------------
+SKY, SKY2, GROUND = "#BDE6F7", "#DDF3FB", "#8FD06F"
+MINT, MINT2, LEAF = "#D5F2E1", "#EAF8EF", "#5DBB63"
+DUSK, DUSK2, VIOLET = "#C9C0EE", "#E4DEFA", "#6C5BB7"
+SUN, ORANGE, PINK, RED, BROWN = "#FFD23F", "#FF9F43", "#FF8FAB", "#EF5B5B", "#A0673D"
+
+
+def mv(x, y, dur=0.6, delay=0.0, ease="OutQuad", frm=False, loops=1, yoyo=False):
+    return {"Kind": "Move", "Value": [x, y], "From": frm, "Duration": dur, "Delay": delay, "Ease": ease, "Loops": loops, "Yoyo": yoyo}
+
+
+def sc(x, y=None, dur=0.5, delay=0.0, ease="OutBack", frm=False, loops=1, yoyo=False):
+    return {"Kind": "Scale", "Value": [x, x if y is None else y], "From": frm, "Duration": dur, "Delay": delay, "Ease": ease, "Loops": loops, "Yoyo": yoyo}
+
+
+def rot(deg, dur=0.6, delay=0.0, ease="InOutSine", frm=False, loops=1, yoyo=False):
+    return {"Kind": "Rotate", "Value": [deg, 0], "From": frm, "Duration": dur, "Delay": delay, "Ease": ease, "Loops": loops, "Yoyo": yoyo}
+
+
+def fade(a, dur=0.5, delay=0.0, frm=False, loops=1, yoyo=False):
+    return {"Kind": "Fade", "Value": [a, 0], "From": frm, "Duration": dur, "Delay": delay, "Ease": "Linear", "Loops": loops, "Yoyo": yoyo}
+
+
+POP = [sc(0, dur=0.5, frm=True)]
+
+
+def win(name, pos, size, draw, motions):
+    p = Pic(size)
+    draw(p)
+    return {"name": name, "pos": pos, "pic": p, "motions": motions}
+
+
+def heart_pop(name, pos, delay=0.3, s=0.5):
+    return win(name, pos, 0.8, lambda p: p.poly(heart((0, 0), s), PINK), [sc(0, dur=0.45, delay=delay, frm=True), mv(0, 0.25, 1.0, delay + 0.45, "InOutSine", loops=-1, yoyo=True)])
+
+
+def sparkle(name, pos, delay=0.2, r=0.28, color=SUN):
+    return win(name, pos, 0.8, lambda p: p.poly(star((0, 0), r, 0.42), color), [sc(0, dur=0.4, delay=delay, frm=True), rot(360, 3.0, delay, "Linear", loops=-1)])
+
+
+def zzz(p, c, s=1.0):
+    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.25, 0.3, 0.8), (0.45, 0.55, 0.6)]):
+        x, y, w = c[0] + dx * s, c[1] + dy * s, 0.18 * s * k
+        p.line([(x - w, y + w), (x + w, y + w), (x - w, y - w), (x + w, y - w)], INK, OUT * 1.4)
+
+
+def day(ground_y=-1.8, clouds=True):
+    p = Pic()
+    sky(p, SKY, SKY2, ground_y, GROUND)
+    if clouds:
+        cloud(p, (-1.8, 2.7), 0.45)
+        cloud(p, (1.9, 2.3), 0.35)
+    for x in (-2.0, -0.6, 1.2, 2.2):
+        grass(p, x, ground_y - 0.6 - 0.3 * (x > 0), 1.0)
+    return p
+
+
+def paper():
+    p = Pic()
+    p.flat("rectangle", center=(0, 0), size=(7, 7), fill=MINT2)
+    for y in range(-3, 4):
+        p.flat("rectangle", center=(0, y * 0.9 + 0.2), size=(7, 0.03), fill=mix(MINT, MINT2, 0.2))
+    return p
+
+
+def dusk(ground_y=None, ground="#8E7CC3"):
+    p = Pic()
+    p.flat("rectangle", center=(0, 0), size=(7, 7), fill=DUSK2)
+    p.flat("rectangle", center=(0, 2.2), size=(7, 2.6), fill=DUSK)
+    if ground_y is not None:
+        p.flat("rectangle", center=(0, ground_y - 2.0), size=(7, 4.0), fill=ground)
+        p.flat("rectangle", center=(0, ground_y - 0.07), size=(7, 0.14), fill=light(ground))
+    return p
+
+
+# ============================================ ERASE 1-5 ========================================
+
+def l1():
+    bd = day()
+    bd.circle((0, 0.8), 0.95, SUN)
+    eyes(bd, (0, 0.95), 0.55, 0.09)
+    smile(bd, (0, 0.6), 0.5)
+    blush(bd, (0, 0.65), 0.95, 0.12)
+    cover = Pic()
+    blob(cover, cloud_parts((0, 0.85), 1.95), "#FFFFFF")
+
+    def rays(p):
+        for i in range(12):
+            a = i * 30
+            p.poly(rotate([(-0.16, 1.12), (0, 1.55), (0.16, 1.12)], a), ORANGE, two_tone=False)
+
+    def shades(p):
+        for sx in (-1, 1):
+            p.rect((sx * 0.3, 0), 0.46, 0.3, INK, 0.12, two_tone=False)
+            p.flat("rectangle", center=(sx * 0.3 - 0.08, 0.05), size=(0.14, 0.08), fill="#FFFFFF")
+        p.line([(-0.1, 0.05), (0.1, 0.05)], INK, OUT * 2)
+    return dict(kind="Erase", subject="sun behind a cloud", comment="Rub the cloud away in one stroke to find the sun!",
+                backdrop=bd, cover=cover, cover_box=(-1.95, -0.45, 1.95, 2.2),
+                points=[(-1.0, 0.75), (0.0, 1.25), (1.0, 0.75)],
+                win=[win("Rays", (0, 0.8), 3.4, rays, [rot(-360, 9.0, 0, "Linear", loops=-1)]),
+                     win("Shades", (0, 0.95), 1.4, shades, [mv(0, 2.2, 0.7, 0.1, "OutBounce", frm=True)])])
+
+
+def l2():
+    bd = day(-1.4)
+    tree(bd, 2.0, -1.4, 2.4)
+    critter(bd, (0, -0.45), 1.05, ORANGE, "cat", "o")
+    bd.ellipse((0, -1.45), 0.75, 0.5, ORANGE)
+    cover = Pic()
+    blob(cover, [((-1.05, -1.0), 0.75), ((0, -0.35), 1.0), ((1.05, -1.0), 0.75), ((0, -1.25), 0.8), ((-0.65, 0.1), 0.6), ((0.65, 0.1), 0.6)], LEAF)
+    for c in [(-0.9, -0.6), (0.5, 0.2), (0.9, -1.2), (-0.2, -1.5)]:
+        cover.flat("circle", center=c, radius=0.09, fill=RED)
+
+    def paw(p):
+        p.line([(0, 0), (0, 0.55)], shade(ORANGE), 0.22)
+        p.circle((0, 0.6), 0.2, ORANGE, two_tone=False)
+    return dict(kind="Erase", subject="cat in a bush", comment="Who hides in the bush? Rub it off in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-1.8, -2.05, 1.8, 0.75),
+                points=[(-1.0, -1.0), (0.0, -0.2), (1.0, -1.0)],
+                win=[win("Paw", (0.75, -0.9), 1.4, paw, [rot(30, 0.35, 0.1, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-1.2, 0.7))])
+
+
+def l3():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE3D3")
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 2.2), fill="#E8B08A")
+    bd.rect((0, -1.0), 3.0, 1.6, "#C98B5E", 0.12)
+    critter(bd, (0, 0.25), 1.0, "#F1C27D", "dog", "laugh")
+    bd.flat("rectangle", center=(0, -0.45), size=(3.0, 0.5), fill="#C98B5E")
+    bd.rect((0, -1.0), 3.0, 1.6, "#C98B5E", 0.12)
+    cover = Pic()
+    cover.rect((0, -0.2), 3.3, 3.1, "#4FB3BF", 0.12)
+    cover.rect((0, -0.2), 0.5, 3.1, SUN, 0, two_tone=False)
+    cover.rect((0, -0.2), 3.3, 0.5, SUN, 0, two_tone=False)
+    cover.ellipse((-0.45, 1.55), 0.5, 0.3, SUN, rot=20)
+    cover.ellipse((0.45, 1.55), 0.5, 0.3, SUN, rot=-20)
+    cover.circle((0, 1.45), 0.2, ORANGE, two_tone=False)
+
+    def bone(p):
+        p.rect((0, 0), 0.7, 0.18, "#FFFFFF", 0.09, two_tone=False)
+        for sx in (-1, 1):
+            for sy in (-1, 1):
+                p.circle((sx * 0.36, sy * 0.09), 0.12, "#FFFFFF", two_tone=False)
+    return dict(kind="Erase", subject="puppy in a gift box", comment="What's in the gift? Rub it off in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-1.65, -1.75, 1.65, 1.85),
+                points=[(-0.9, 0.7), (0.9, 0.7), (0.9, -1.1), (-0.9, -1.1)],
+                win=[win("Bone", (1.7, 1.6), 1.2, bone, [sc(0, dur=0.4, delay=0.2, frm=True), rot(20, 0.5, 0.6, loops=-1, yoyo=True)]),
+                     sparkle("Star", (-1.8, 1.7))])
+
+
+def l4():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#F6D7B0")
+    bd.rect((0, 0.4), 3.6, 4.0, "#FFFFFF", 0.1)
+    bd.flat("rectangle", center=(0, 0.4), size=(3.3, 3.7), fill=SKY)
+    bd.flat("rectangle", center=(0, -1.0), size=(3.3, 0.9), fill=GROUND)
+    # A giraffe looks in at the window.
+    bd.rect((0.35, -0.6), 0.55, 2.0, SUN, 0.2)
+    for c in [(0.25, -0.2), (0.5, -0.9), (0.3, -1.3)]:
+        bd.flat("circle", center=c, radius=0.1, fill=ORANGE)
+    bd.ellipse((0.1, 0.75), 0.85, 0.62, SUN)
+    for c in [(-0.35, 1.05), (0.5, 0.95)]:
+        bd.flat("circle", center=c, radius=0.11, fill=ORANGE)
+    for sx in (-0.3, 0.3):
+        bd.line([(0.1 + sx, 1.25), (0.1 + sx * 1.2, 1.6)], BROWN, OUT * 2.4)
+        bd.circle((0.1 + sx * 1.2, 1.65), 0.09, BROWN, two_tone=False)
+    eyes(bd, (0.1, 0.9), 0.5, 0.08)
+    bd.ellipse((0.1, 0.45), 0.45, 0.22, "#FFE9A8", two_tone=False)
+    for sx in (-1, 1):
+        bd.flat("circle", center=(0.1 + sx * 0.13, 0.48), radius=0.04, fill=INK)
+    bd.line([(-1.8, 0.4), (1.8, 0.4)], "#FFFFFF", 0.12)
+    bd.line([(0, 2.35), (0, -1.55)], "#FFFFFF", 0.12)
+    bd.rect((0, -1.8), 4.0, 0.3, "#FFFFFF", 0.06)
+    cover = Pic()
+    cover.flat("rectangle", center=(0, 0.4), size=(3.3, 3.7), fill="#E6ECEF")
+    for c, r in [((-1.0, 1.5), 0.5), ((0.7, 1.7), 0.4), ((-0.4, -0.6), 0.6), ((1.0, -0.4), 0.45)]:
+        cover.flat("circle", center=c, radius=r, fill="#F4F7F8")
+    cover.line([(-1.8, 0.4), (1.8, 0.4)], "#FFFFFF", 0.12)
+    cover.line([(0, 2.35), (0, -1.55)], "#FFFFFF", 0.12)
+
+    def tongue(p):
+        p.poly([(-0.1, 0), (0.1, 0), (0.15, -0.45), (0, -0.55), (-0.12, -0.42)], "#B76DB0", two_tone=False)
+    return dict(kind="Erase", subject="giraffe at a foggy window", comment="Wipe the fog off in one stroke. Who is there?",
+                backdrop=bd, cover=cover, cover_box=(-1.65, -1.45, 1.65, 2.25),
+                points=[(-0.9, 1.4), (0.9, 1.4), (0.9, -0.7), (-0.9, -0.7)],
+                win=[win("Tongue", (0.1, 0.35), 1.2, tongue, [sc(1, 0, 0.3, 0.2, "OutBack", frm=True), sc(1, 1.25, 0.3, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (1.3, 2.0))])
+
+
+def l5():
+    bd = day(-1.6)
+    bd.flat("ellipse", center=(0, -1.7), radii=(2.2, 0.35), fill="#C59A6D")
+    bd.ellipse((0, -0.8), 1.5, 1.05, PINK)
+    for sx in (-0.9, -0.35, 0.35, 0.9):
+        bd.rect((sx, -1.8), 0.28, 0.5, PINK, 0.08)
+    critter(bd, (1.2, 0.2), 0.95, PINK, "pig", "smile")
+    bd.line([(-1.5, -0.7), (-1.8, -0.45), (-1.65, -0.25)], shade(PINK), OUT * 2)
+    cover = Pic()
+    mud = "#8A5A3B"
+    blob(cover, [((-0.9, -0.8), 0.6), ((-0.2, -0.4), 0.65), ((0.5, -1.1), 0.55), ((1.2, 0.3), 0.75), ((0.8, -0.3), 0.45), ((-1.3, -1.4), 0.4)], mud)
+    for c in [(-1.9, 0.3), (1.9, -1.2), (-0.4, 0.7)]:
+        cover.flat("circle", center=c, radius=0.13, fill=mud)
+
+    def bubbles(p):
+        for c, r in [((0, 0), 0.2), ((0.3, 0.35), 0.13), ((-0.25, 0.45), 0.1)]:
+            p.circle(c, r, "#DDF6FF", two_tone=False)
+            p.flat("circle", center=(c[0] - r * 0.35, c[1] + r * 0.35), radius=r * 0.25, fill="#FFFFFF")
+    return dict(kind="Erase", subject="muddy pig", comment="Rub all the mud off the pig in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-1.7, -1.8, 1.95, 1.05),
+                points=[(-1.0, -0.8), (0.45, -1.05), (1.2, 0.3), (-0.2, -0.35)],
+                solution=[(-1.0, -0.8), (-0.2, -0.35), (0.45, -1.05), (1.2, 0.3)],
+                win=[win("Bubbles", (-1.3, 0.6), 1.2, bubbles, [sc(0, dur=0.5, delay=0.1, frm=True), mv(0, 0.4, 1.4, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (0.2, -0.2), 0.4, 0.25, "#FFFFFF")])
+
+
+# ============================================ DRAW 6-15 ========================================
+
+def l6():
+    bd = paper()
+    # A child holds the end of a kite string.
+    bd.rect((-1.3, -2.4), 0.7, 1.1, "#4FB3BF", 0.2)
+    critter(bd, (-1.3, -1.5), 0.6, "#F1C27D", "bear", "smile")
+    bd.line([(-1.0, -2.2), (-0.75, -1.85)], "#F1C27D", 0.16)
+    bd.circle((-0.72, -1.82), 0.11, "#F1C27D", two_tone=False)
+    base = Pic()
+    kite = [(1.2, 2.35), (1.75, 1.55), (1.2, 0.75), (0.65, 1.55)]
+    base.poly(kite, RED)
+    base.line([(1.2, 2.35), (1.2, 0.75)], INK, OUT)
+    base.line([(0.65, 1.55), (1.75, 1.55)], INK, OUT)
+    base.line([(1.2, 0.75), (1.0, 0.45), (1.35, 0.2), (1.15, -0.1)], INK, OUT)
+    for c in [(1.0, 0.45), (1.35, 0.2)]:
+        base.poly(rotate([(c[0] - 0.1, c[1]), (c[0], c[1] + 0.08), (c[0] + 0.1, c[1]), (c[0], c[1] - 0.08)], 0), SUN, two_tone=False)
+
+    def flying(p):
+        # Drawn around the hand, so the kite sways on its string.
+        k = [(x + 0.72, y + 1.82) for x, y in kite]
+        p.line([(0, 0), (1.92 - 0.72 + 0.72 - 0.72 + 0.48, 0.75 + 1.82 - 1.82 + 1.82 - 1.82 + 2.57 - 2.57 + 0.0)], INK, OUT * 1.6)
+        p.poly([(x - 0.72 + 0.72 - 0.72 + 0.0, y) for x, y in [(1.92, 4.17), (2.47, 3.37), (1.92, 2.57), (1.37, 3.37)]], RED)
+        p.line([(1.2, 4.17), (1.2, 2.57)], INK, OUT)
+        p.line([(0.65, 3.37), (1.75, 3.37)], INK, OUT)
+        eyes(p, (1.2, 3.45), 0.35, 0.06)
+        smile(p, (1.2, 3.2), 0.25)
+    stroke = [(1.2, 0.75), (0.75, 0.0), (0.15, -0.75), (-0.7, -1.8)]
+
+    def kite_win(p):
+        p.line([(0, 0)] + [(x + 0.72, y + 1.82) for x, y in reversed(stroke[:-1])], INK, OUT * 1.6)
+        k = [(x + 0.72, y + 1.82) for x, y in kite]
+        p.poly(k, RED)
+        p.line([k[0], k[2]], INK, OUT)
+        p.line([k[1], k[3]], INK, OUT)
+        eyes(p, (1.92, 3.47), 0.32, 0.06)
+        laugh(p, (1.92, 3.2), 0.22)
+        p.line([k[2], (1.72, 2.27), (2.07, 2.02), (1.87, 1.72)], INK, OUT)
+    return dict(kind="Draw", subject="kite and its string", comment="Draw the kite's string down to the hand!",
+                backdrop=bd, base=base, stroke=stroke, off=(-1.2, 0.6),
+                win=[win("Kite", (-0.72, -1.82), 6.0, kite_win, [rot(-7, 1.0, 0, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Star", (2.0, -0.6))])
+
+
+def l7():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.0), fill="#5FB7E8")
+    for x in (-1.9, 1.9):
+        bd.rect((x, -1.55), 1.6, 1.6, "#9C8D7A", 0.08)
+        bd.flat("rectangle", center=(x, -0.78), size=(1.6, 0.14), fill=LEAF)
+    bd.line([(-2.6, -2.5), (-1.8, -2.4), (-1.0, -2.55)], "#FFFFFF", OUT * 1.4)
+    bd.line([(0.6, -2.6), (1.4, -2.5)], "#FFFFFF", OUT * 1.4)
+
+    def car(p):
+        p.rect((0, 0.1), 1.1, 0.42, RED, 0.12)
+        p.rect((0.05, 0.42), 0.6, 0.36, RED, 0.12)
+        p.flat("rectangle", center=(0.12, 0.44), size=(0.38, 0.22), fill=SKY)
+        for sx in (-0.32, 0.32):
+            p.circle((sx, -0.12), 0.16, INK, two_tone=False)
+            p.flat("circle", center=(sx, -0.12), radius=0.06, fill="#CCCCCC")
+        eyes(p, (0.45, 0.18), 0.0, 0.05)
+    base = Pic()
+    base.add(_car_at(car, (-2.05, -0.55)))
+    stroke = [(-1.15, -0.72), (1.15, -0.72)]
+
+    def bridge(p):
+        p.rect((0, -0.06), 2.5, 0.14, BROWN, 0.05, two_tone=False)
+        for x in (-0.9, -0.3, 0.3, 0.9):
+            p.line([(x, -0.12), (x, 0.0)], INK, OUT)
+
+    def driving(p):
+        car(p)
+    return dict(kind="Draw", subject="bridge for a car", comment="Draw a bridge so the car can cross!",
+                backdrop=bd, base=base, stroke=stroke, half=0.4,
+                win=[win("Bridge", (0, -0.72), 2.8, bridge, []),
+                     win("Car", (-2.05, -0.55), 1.4, driving, [mv(4.1, 0, 1.6, 0.2, "InOutQuad")]),
+                     sparkle("Star", (1.9, 1.2), 1.8)])
+
+
+def _car_at(draw, pos):
+    p = Pic()
+    q = Pic(1.4)
+    draw(q)
+    for s in q.shapes:
+        s = dict(s)
+        for key in ("center",):
+            if key in s:
+                s[key] = (s[key][0] + pos[0], s[key][1] + pos[1])
+        if "points" in s:
+            s["points"] = [(x + pos[0], y + pos[1]) for x, y in s["points"]]
+        p.shapes.append(s)
+    return p
+
+
+def l8():
+    bd = day(-1.9)
+    bd.flat("ellipse", center=(0, -1.95), radii=(1.8, 0.3), fill="#E0C48F")
+    # A baby dragon, just hatched.
+    bd.ellipse((0, -0.9), 0.95, 0.8, "#7BD389")
+    bd.ellipse((0, -1.05), 0.55, 0.45, "#D8F3C0", two_tone=False)
+    bd.circle((0, 0.35), 0.75, "#7BD389")
+    for sx in (-1, 1):
+        bd.poly([(sx * 0.35, 0.95), (sx * 0.5, 1.35), (sx * 0.15, 1.05)], SUN)
+    eyes(bd, (0, 0.45), 0.55, 0.1, look=(0.02, 0))
+    smile(bd, (0, 0.05), 0.4)
+    blush(bd, (0, 0.15), 0.95, 0.1)
+    cover = Pic()
+    egg = ellipse_points((0, -0.35), 1.35, 1.75, 0, 40)
+    cover.poly(egg, "#FFF6E5")
+    for c, r in [((-0.6, 0.3), 0.2), ((0.55, -0.6), 0.26), ((0.1, 0.9), 0.15), ((-0.3, -1.2), 0.22)]:
+        cover.flat("circle", center=c, radius=r, fill="#F9C46B")
+    cover.line([(-1.3, -0.1), (-0.8, 0.2), (-0.3, -0.15), (0.2, 0.2), (0.7, -0.1), (1.3, 0.15)], INK, OUT)
+
+    def puff(p):
+        for c, r in [((0, 0), 0.22), ((0.25, 0.12), 0.18), ((0.45, 0.0), 0.14)]:
+            p.circle(c, r, "#C7C7D1", two_tone=False)
+        p.poly([(-0.1, 0.05), (-0.5, 0.2), (-0.45, -0.15)], ORANGE, two_tone=False)
+    return dict(kind="Erase", subject="dragon in an egg", comment="Something hatches! Rub the egg off in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-1.35, -2.1, 1.35, 1.4),
+                points=[(0.0, 0.9), (-0.7, -0.3), (0.7, -0.3), (0.0, -1.4)],
+                solution=[(0.0, 0.9), (-0.7, -0.3), (0.0, -1.4), (0.7, -0.3)],
+                win=[win("Puff", (0.95, 0.2), 1.4, puff, [sc(0, dur=0.4, delay=0.3, frm=True), mv(0.6, 0.5, 1.2, 0.7, "OutQuad"), fade(0, 0.6, 1.4)]),
+                     win("Shell", (-1.5, -1.7), 1.6, lambda p: p.poly(ellipse_points((0, 0), 0.55, 0.4, 0, 20, 180, 360) + [(0.3, 0.0), (0.1, 0.15), (-0.1, 0.0), (-0.3, 0.15)], "#FFF6E5", two_tone=False),
+                         [rot(-25, 0.4, 0.1, "OutBack")])])
+
+
+def l9():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.2), fill="#5FB7E8")
+    bd.line([(-2.6, -1.2), (2.6, -1.2)], light("#5FB7E8"), 0.08)
+    # A bear fishes from the bank.
+    bd.rect((-2.0, -0.8), 1.4, 0.8, "#C59A6D", 0.1)
+    critter(bd, (-1.9, 0.35), 0.75, BROWN, "bear", "smile")
+    bd.line([(-1.5, 0.0), (0.9, 2.0)], BROWN, 0.09)
+    for c in [(0.6, -2.2), (-0.9, -2.6), (1.8, -1.8)]:
+        bd.ellipse(c, 0.28, 0.14, "#4B9FD6", outline=False, two_tone=False)
+    stroke = [(0.9, 2.0), (0.9, 0.6), (0.9, -0.9)]
+
+    def catch(p):
+        p.line([(0, 2.2), (0, 0.25)], INK, OUT)
+        p.ellipse((0, -0.15), 0.55, 0.3, ORANGE, rot=80)
+        p.poly([(-0.2, -0.65), (0.2, -0.65), (0, -0.4)], ORANGE, two_tone=False)
+        eyes(p, (0, 0.05), 0.2, 0.05)
+        p.flat("ellipse", center=(0.0, -0.1), radii=(0.06, 0.08), fill=INK)
+    return dict(kind="Draw", subject="fishing line", comment="Draw the fishing line from the rod to the water!",
+                backdrop=bd, stroke=stroke, off=(1.3, 0),
+                win=[win("Line", (0.9, -0.2), 1.4, lambda p: p.line([(0, 2.2), (0, 1.0)], INK, OUT), []),
+                     win("Fish", (0.9, -0.8), 1.6, catch, [mv(0, -1.2, 0.6, 0.2, "OutBack", frm=True), rot(12, 0.3, 0.8, loops=-1, yoyo=True)]),
+                     sparkle("Splash", (1.8, -1.0), 0.5, 0.25, "#FFFFFF")])
+
+
+def l10():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.6), fill=LEAF)
+    bd.rect((-1.9, 0.0), 0.45, 4.5, BROWN, 0.1)
+    bd.rect((0.2, 2.3), 4.3, 0.4, BROWN, 0.15)
+    blob(bd, [((-1.9, 2.6), 0.7), ((-1.3, 3.0), 0.55), ((-2.4, 3.0), 0.5)], LEAF)
+    base = Pic()
+    base.line([(-0.35, 2.1), (-0.35, -0.6)], "#D9A45B", OUT * 1.8)
+    base.rect((0.35, -0.7), 1.2, 0.18, RED, 0.06)
+    critter(base, (0.35, -0.15), 0.55, "#F1C27D", "mouse", "o")
+    stroke = [(1.05, 2.1), (1.05, 0.8), (1.05, -0.6)]
+
+    def swing(p):
+        p.line([(-0.7, 0), (-0.7, -2.7)], "#D9A45B", OUT * 1.8)
+        p.line([(0.7, 0), (0.7, -2.7)], "#D9A45B", OUT * 1.8)
+        p.rect((0, -2.8), 1.2, 0.18, RED, 0.06)
+        critter(p, (0, -2.25), 0.55, "#F1C27D", "mouse", "laugh")
+    return dict(kind="Draw", subject="swing rope", comment="The swing lost a rope. Draw it back on!",
+                backdrop=bd, base=base, stroke=stroke, off=(1.2, 0),
+                win=[win("Swing", (0.35, 2.1), 6.0, swing, [rot(14, 0.9, 0, "InOutSine", frm=False, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (2.0, 0.6), 0.6)])
+
+
+def l11():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFD9E2")
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill="#B5487A")
+    for c in [(-2.0, 2.6), (1.9, 2.0), (-1.5, -0.4), (2.0, -0.9)]:
+        bd.poly(star(c, 0.15), SUN, outline=False, two_tone=False)
+    # A rabbit sits in the magician's hat, the hat's brim in front.
+    critter(bd, (0, -0.1), 0.95, "#FFFFFF", "rabbit", "laugh")
+    bd.rect((0, -1.3), 1.9, 1.2, "#3A3F58", 0.08)
+    bd.rect((0, -0.75), 2.5, 0.25, "#3A3F58", 0.1)
+    bd.flat("rectangle", center=(0, -1.1), size=(1.9, 0.22), fill=RED)
+    cover = Pic()
+    cover.rect((0, 0.6), 1.9, 2.6, "#3A3F58", 0.1)
+    cover.flat("rectangle", center=(0, -0.4), size=(1.9, 0.3), fill=RED)
+    cover.rect((0, 1.95), 2.3, 0.22, "#3A3F58", 0.08)
+
+    def wand(p):
+        p.line([(-0.5, -0.5), (0.3, 0.3)], INK, 0.12)
+        p.line([(0.18, 0.18), (0.3, 0.3)], "#FFFFFF", 0.12)
+        p.poly(star((0.42, 0.42), 0.2), SUN, two_tone=False)
+    return dict(kind="Erase", subject="rabbit from a hat", comment="Abracadabra! Rub the hat off in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-1.15, -0.7, 1.15, 2.1),
+                points=[(-0.5, 1.5), (0.5, 1.5), (0.5, 0.0), (-0.5, 0.0)],
+                win=[win("Wand", (1.7, 1.3), 1.4, wand, [rot(-30, 0.3, 0.1, "OutBack"), rot(25, 0.4, 0.45, loops=-1, yoyo=True)]),
+                     sparkle("Star1", (-1.6, 1.6), 0.3), sparkle("Star2", (1.2, 2.6), 0.5, 0.2)])
+
+
+def l12():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill="#F6C7D8")
+    for x in (-2.0, 2.0):
+        bd.rect((x, -0.4), 0.25, 4.0, "#9C6ADE", 0.08)
+        bd.circle((x, 1.65), 0.22, SUN, two_tone=False)
+    base = Pic()
+    critter(base, (-2.0, 2.25), 0.45, "#C8C8D6", "mouse", "o")
+    stroke = [(-1.85, 1.4), (0, 1.2), (1.85, 1.4)]
+
+    def walker(p):
+        critter(p, (0, 0.45), 0.45, "#C8C8D6", "mouse", "laugh")
+        p.line([(-0.7, 0.2), (0.7, 0.2)], RED, OUT * 1.6)
+        p.circle((-0.72, 0.2), 0.08, RED, two_tone=False)
+        p.circle((0.72, 0.2), 0.08, RED, two_tone=False)
+    return dict(kind="Draw", subject="tightrope", comment="Draw a tightrope between the two poles!",
+                backdrop=bd, base=base, stroke=stroke, off=(0, -1.2),
+                win=[win("Rope", (0, 1.3), 4.0, lambda p: p.line([(-1.85, 0.1), (0, -0.1), (1.85, 0.1)], INK, OUT * 1.6), []),
+                     win("Mouse", (-1.6, 1.15), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)]),
+                     sparkle("Star", (0, 2.7), 2.6)])
+
+
+def l13():
+    bd = paper()
+    # A clown without a smile.
+    bd.circle((0, 0.4), 1.5, "#FFF1E0")
+    for sx in (-1, 1):
+        blob(bd, [((sx * 1.45, 0.9), 0.42), ((sx * 1.6, 0.3), 0.38)], ORANGE)
+    bd.poly([(-0.8, 1.75), (0, 3.0), (0.8, 1.75)], "#9C6ADE")
+    bd.circle((0, 3.0), 0.18, SUN, two_tone=False)
+    eyes(bd, (0, 0.85), 0.9, 0.12)
+    for sx in (-1, 1):
+        bd.line([(sx * 0.45 - 0.15, 1.25), (sx * 0.45 + 0.15, 1.3)], INK, OUT * 1.4)
+    bd.rect((0, -1.5), 1.4, 0.5, "#4FB3BF", 0.2)
+    stroke = [(-0.8, -0.05), (-0.4, -0.4), (0.0, -0.5), (0.4, -0.4), (0.8, -0.05)]
+
+    def nose(p):
+        p.circle((0, 0), 0.3, RED)
+    return dict(kind="Draw", subject="clown's smile", comment="The clown is sad. Draw him a big smile!",
+                backdrop=bd, stroke=stroke, half=0.32, off=(0, 1.6),
+                win=[win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), []),
+                     win("Nose", (0, 0.4), 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (1.8, 2.2))])
+
+
+def l14():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
+    bd.flat("rectangle", center=(0, -1.3), size=(7, 4.4), fill="#F3D58B")
+    bd.flat("ellipse", center=(0, 2.2), radii=(4, 0.3), fill="#5FB7E8")
+    bd.rect((0, -1.0), 2.4, 1.4, BROWN, 0.12)
+    bd.rect((0, -0.2), 2.4, 0.55, "#8A5A3B", 0.12)
+    bd.rect((0, -0.55), 0.35, 0.4, SUN, 0.05)
+    for x in (-0.8, 0.8):
+        bd.flat("rectangle", center=(x, -1.0), size=(0.12, 1.4), fill=SUN)
+    bd.poly([(-1.9, 1.2), (-1.75, 1.9), (-1.6, 1.2)], "#C3B8A8")
+    cover = Pic()
+    sand = "#E7C271"
+    blob(cover, [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)], sand)
+    cover.line([(-0.3, -0.3), (0.3, 0.3)], RED, 0.14)
+    cover.line([(-0.3, 0.3), (0.3, -0.3)], RED, 0.14)
+
+    def coins(p):
+        for c in [(0, 0), (0.35, 0.25), (-0.35, 0.2)]:
+            p.circle(c, 0.18, SUN, two_tone=False)
+            p.line([(c[0], c[1] - 0.08), (c[0], c[1] + 0.08)], ORANGE, OUT)
+    return dict(kind="Erase", subject="treasure under the sand", comment="X marks the spot! Dig the sand in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-1.8, -2.2, 1.85, 0.9),
+                points=[(-0.9, -0.6), (0.0, 0.2), (0.9, -0.6), (0.0, -1.4)],
+                win=[win("Coins", (0, 0.6), 1.2, coins, [mv(0, -0.8, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.15, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Shine1", (-1.5, 0.3), 0.3), sparkle("Shine2", (1.5, 0.5), 0.5, 0.22)])
+
+
+def l15():
+    bd = paper()
+    # The mouse's hole, a wall with a gap, and the cheese beyond it.
+    bd.rect((0, 0.6), 5.6, 0.4, "#9C8D7A", 0.1)
+    bd.rect((0, -1.0), 5.6, 0.4, "#9C8D7A", 0.1)
+    bd.rect((-1.8, -0.2), 0.4, 1.2, "#9C8D7A", 0.1)
+    bd.poly([(1.4, -0.55), (2.2, -0.2), (2.2, -0.55)], SUN)
+    for c in [(1.9, -0.42), (1.7, -0.48)]:
+        bd.flat("circle", center=c, radius=0.05, fill=ORANGE)
+    base = Pic()
+    critter(base, (-2.2, -0.25), 0.4, "#C8C8D6", "mouse", "smile")
+    stroke = [(-1.4, -0.6), (-1.3, 0.1), (-0.5, 0.15), (0.3, -0.5), (1.2, -0.5)]
+
+    def runner(p):
+        critter(p, (0, 0), 0.4, "#C8C8D6", "mouse", "laugh")
+    return dict(kind="Draw", subject="path to the cheese", comment="Draw the mouse a path to the cheese!",
+                backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, 1.8),
+                wrong=[[(-1.4, -0.6), (1.2, -0.5)], [(-1.4, -0.6), (-1.3, 0.0)], [(-1.4, 2.0), (1.2, 2.0)]],
+                win=[win("Trail", (0, 0), 7.0, lambda p: p.line([(-1.4, -0.6), (-1.3, 0.1), (-0.5, 0.15), (0.3, -0.5), (1.2, -0.5)], "#FF8FAB", 0.08), []),
+                     win("Mouse", (-2.2, -0.25), 1.2, runner, [mv(3.4, -0.05, 1.6, 0.2, "InOutSine")]),
+                     heart_pop("Heart", (1.8, 1.6), 1.8)])
+
+
+# ============================================ MIXED 16-30 ======================================
+
+def fish_item():
+    p = Pic(0.8)
+    p.ellipse((0.04, 0), 0.25, 0.15, ORANGE)
+    p.poly([(-0.18, 0), (-0.36, 0.14), (-0.36, -0.14)], ORANGE, two_tone=False)
+    p.flat("circle", center=(0.14, 0.04), radius=0.035, fill=INK)
+    return p
+
+
+def l16():
+    bd = dusk()
+    bd.flat("ellipse", center=(0, 0), radii=(2.45, 2.6), fill="#5FA8D3")
+    bd.flat("ellipse", center=(0, 0), radii=(2.3, 2.45), fill="#7FC2E4")
+    for c in [(-1.5, 1.8), (1.6, -1.9), (-0.4, -2.1)]:
+        bd.flat("ellipse", center=c, radii=(0.35, 0.08), fill="#A6D8EF")
+    cover = Pic()
+    pads = [(-1.1, 0.45), (1.2, 0.75), (0.35, -1.15), (0.6, 1.9), (-1.2, -1.5)]
+    for c in pads:
+        cover.circle(c, 0.55, LEAF)
+        cover.poly([c, (c[0] + 0.55, c[1] + 0.12), (c[0] + 0.55, c[1] - 0.12)], "#7FC2E4", outline=False, two_tone=False)
+    cover.circle((0.6, 1.9), 0.14, PINK, two_tone=False)
+
+    def frog(p):
+        critter(p, (0, 0), 0.55, "#7BD389", "bear", "laugh")
+    return dict(kind="Scan", subject="fish under lily pads", comment="Three fish hide under the pads. Find them!",
+                backdrop=bd, cover=cover, find=True, item=fish_item(),
+                items=[((-0.7, 0.35), 0), ((1.6, 0.65), 10), ((0.75, -1.25), -10)],
+                win=[win("Pads", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Frog", (-1.2, -1.5), 1.4, frog, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.2, 0.4, 0.6, "InOutSine", loops=-1, yoyo=True)])])
+
+
+def l17():
+    bd = dusk(-1.2, "#8BC47A")
+    for i, c in enumerate([(-2.0, -1.6), (-1.2, -2.2), (-0.3, -1.5), (0.6, -2.4), (1.5, -1.7), (2.1, -2.6), (-1.9, -2.9), (0.9, -1.3), (-0.8, -2.8), (1.8, -0.9)]):
+        flower(bd, c, 0.9, [RED, PINK, SUN][i % 3])
+    tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
+    tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
+    # The ladybug sits on a red flower: only its black spots give it away.
+    bd.circle((1.5, -1.7), 0.13, RED, two_tone=False)
+    bd.flat("circle", center=(1.55, -1.62), radius=0.03, fill=INK)
+    bd.flat("circle", center=(1.45, -1.76), radius=0.03, fill=INK)
+
+    def bug(p):
+        p.flat("circle", center=(0.28, 0.0), radius=0.12, fill=INK)
+        p.circle((0, 0), 0.3, RED, two_tone=False)
+        p.line([(0, 0.3), (0, -0.3)], INK, OUT)
+        for c in [(-0.12, 0.12), (0.12, -0.1), (-0.1, -0.15), (0.13, 0.13)]:
+            p.flat("circle", center=c, radius=0.05, fill=INK)
+        for sx in (-1, 1):
+            p.flat("ellipse", center=(sx * 0.22, 0.3), radii=(0.18, 0.1), fill="#FFFFFFAA")
+    return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
+                backdrop=bd, find=False, target=(1.5, -1.7), win_pos=(0.3, -2.4), item_r=0.3,
+                wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
+                win=[win("Bug", (1.5, -1.7), 1.0, bug, [sc(1.6, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-0.4, 1.8), 1.6)])
+
+
+def l18():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE8C2")
+    bd.rect((0, 0), 4.2, 5.4, "#FFFFFF", 0.2)
+    bd.flat("rectangle", center=(0, 2.3), size=(4.2, 0.5), fill=RED)
+    for c in [(-1.4, 2.3), (1.4, 2.3)]:
+        bd.poly(star(c, 0.18), SUN, outline=False, two_tone=False)
+    # Under the silver: three cherries, a win.
+    for x in (-1.1, 0, 1.1):
+        bd.rect((x, 0.1), 0.95, 1.3, "#FFF5D6", 0.12)
+        bd.line([(x - 0.12, 0.1), (x + 0.05, 0.55), (x + 0.2, 0.15)], "#4E9F4A", OUT * 1.4)
+        bd.circle((x - 0.14, -0.05), 0.17, RED)
+        bd.circle((x + 0.2, 0.0), 0.17, RED)
+    bd.rect((0, -1.6), 3.2, 0.7, "#E0E4EA", 0.1)
+    cover = Pic()
+    cover.rect((0, 0.1), 3.6, 1.7, "#B8C0CC", 0.12)
+    for i in range(6):
+        cover.line([(-1.6 + i * 0.6, -0.6), (-1.3 + i * 0.6, 0.8)], "#D5DBE3", 0.1)
+    cover.poly(star((0, 0.1), 0.35), "#D5DBE3", outline=False, two_tone=False)
+
+    def coin(p):
+        p.circle((0, 0), 0.3, SUN)
+        p.line([(0, -0.14), (0, 0.14)], ORANGE, OUT * 2)
+    return dict(kind="Erase", subject="scratch card", comment="Scratch the silver off in one stroke. Lucky?",
+                backdrop=bd, cover=cover, cover_box=(-1.8, -0.75, 1.8, 0.95),
+                points=[(-1.1, 0.1), (0.0, 0.1), (1.1, 0.1)],
+                win=[win("Coin1", (-1.4, -2.4), 0.8, coin, [mv(0, 1.4, 0.6, 0.2, "OutBack", frm=True)]),
+                     win("Coin2", (0, -2.5), 0.8, coin, [mv(0, 1.4, 0.6, 0.35, "OutBack", frm=True)]),
+                     win("Coin3", (1.4, -2.4), 0.8, coin, [mv(0, 1.4, 0.6, 0.5, "OutBack", frm=True)]),
+                     sparkle("Star", (1.6, 1.5), 0.4)])
+
+
+def l19():
+    bd = paper()
+    bd.rect((-2.4, 0.0), 0.6, 6.0, BROWN, 0.1)
+    blob(bd, [((-2.3, 2.6), 0.7), ((-1.8, 3.0), 0.5)], LEAF)
+    base = Pic()
+
+    def bird(p, c, mood, wing=True):
+        p.ellipse(c, 0.45, 0.38, "#5FB7E8")
+        p.poly([(c[0] + 0.42, c[1] + 0.02), (c[0] + 0.68, c[1] - 0.06), (c[0] + 0.42, c[1] - 0.14)], ORANGE, two_tone=False)
+        eyes(p, (c[0] + 0.2, c[1] + 0.12), 0.0, 0.06)
+        if wing:
+            p.ellipse((c[0] - 0.1, c[1] - 0.05), 0.26, 0.16, shade("#5FB7E8"), rot=20, two_tone=False)
+        if mood == "laugh":
+            p.flat("ellipse", center=(c[0] + 0.25, c[1] - 0.1), radii=(0.06, 0.04), fill="#F7A1A8")
+    bird(base, (0.8, 2.4), "o")
+    base.line([(0.5, 2.1), (0.45, 1.95)], ORANGE, OUT)
+    stroke = [(-2.1, 0.4), (-0.8, 0.45), (0.6, 0.5)]
+
+    def branch(p):
+        p.line([(-1.35, 0), (1.35, 0.05)], BROWN, 0.16)
+        p.ellipse((0.9, 0.2), 0.22, 0.1, LEAF, rot=30, two_tone=False)
+        p.ellipse((-0.3, -0.15), 0.2, 0.09, LEAF, rot=-20, two_tone=False)
+
+    def perched(p):
+        bird(p, (0, 0), "laugh")
+        p.line([(-0.1, -0.35), (-0.1, -0.5)], ORANGE, OUT)
+        p.line([(0.1, -0.35), (0.1, -0.5)], ORANGE, OUT)
+    return dict(kind="Draw", subject="branch for a bird", comment="The bird needs a perch. Draw a branch!",
+                backdrop=bd, base=base, stroke=stroke, half=0.4, off=(0, -1.6),
+                win=[win("Branch", (-0.75, 0.45), 3.0, branch, []),
+                     win("Bird", (0.1, 1.0), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (1.4, 1.8), 1.0)])
+
+
+def sock_item():
+    p = Pic(0.8)
+    p.poly([(-0.12, 0.3), (0.1, 0.3), (0.1, -0.08), (0.22, -0.2), (0.12, -0.32), (-0.15, -0.2), (-0.12, -0.05)], "#9C6ADE", two_tone=False)
+    p.flat("rectangle", center=(-0.01, 0.24), size=(0.22, 0.08), fill="#FFFFFF")
+    return p
+
+
+def l20():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#E9E0FA")
+    bd.flat("rectangle", center=(0, -2.4), size=(7, 2.2), fill="#C9B79C")
+    bd.rect((-1.6, 1.4), 1.4, 1.2, SKY, 0.1)
+    bd.line([(-1.6, 2.0), (-1.6, 0.8)], "#FFFFFF", 0.08)
+    cover = Pic()
+    # Bed, armchair, toy box and a plant: each hides a sock, its toe peeking out.
+    cover.rect((-1.2, -1.2), 2.2, 0.9, "#6C8EBF", 0.15)
+    cover.rect((-2.15, -0.9), 0.35, 1.5, BROWN, 0.08)
+    cover.rect((-0.8, -0.85), 0.9, 0.4, "#FFFFFF", 0.15)
+    cover.rect((1.5, -1.3), 1.4, 0.9, RED, 0.2)
+    cover.rect((1.5, -0.6), 1.4, 0.7, RED, 0.2)
+    cover.rect((1.3, 1.0), 1.3, 0.9, SUN, 0.1)
+    cover.flat("rectangle", center=(1.3, 1.0), size=(1.3, 0.15), fill=ORANGE)
+    cover.rect((0.2, -2.6), 0.7, 0.6, "#C98B5E", 0.1)
+    blob(cover, [((0.2, -1.9), 0.4), ((-0.1, -2.0), 0.3), ((0.5, -2.0), 0.3)], LEAF)
+
+    def monster(p):
+        p.circle((0, 0), 0.35, "#7BD389")
+        eyes(p, (0, 0.08), 0.25, 0.06)
+        laugh(p, (0, -0.12), 0.22)
+    return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
+                backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
+                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((1.75, 1.15), 100), ((-0.35, -2.25), 0)],
+                win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
+
+
+def l21():
+    bd = day(-1.6, clouds=False)
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 2.0), fill="#A3C56B")
+    # A hedgehog asleep under the leaves.
+    for c in [(-1.9, 1.5), (1.5, 2.0), (0.2, 2.6)]:
+        bd.poly(ellipse_points(c, 0.3, 0.16, 30, 12), ORANGE)
+    bd.poly(ellipse_points((0, -1.2), 1.3, 0.85, 0, 14, 0, 180) + [(-1.3, -1.3), (1.3, -1.3)], "#8A6A50")
+    for i in range(7):
+        x = -1.0 + i * 0.33
+        bd.poly([(x - 0.15, -0.6 + 0.3 * math.sin(i)), (x, -0.2 + 0.3 * math.sin(i * 0.7)), (x + 0.15, -0.6 + 0.3 * math.sin(i))], shade("#8A6A50"), two_tone=False)
+    bd.ellipse((1.2, -1.35), 0.5, 0.35, "#E8C9A0")
+    bd.flat("circle", center=(1.68, -1.3), radius=0.07, fill=INK)
+    bd.line(ellipse_points((1.25, -1.2), 0.1, 0.06, 0, 8, 200, 340), INK, OUT)
+    cover = Pic()
+    for i, (c, a) in enumerate([((-1.2, -1.3), 20), ((-0.4, -0.7), -30), ((0.5, -1.0), 50), ((1.2, -1.5), -10), ((0.0, -1.6), 80), ((-0.9, -0.5), 60), ((0.9, -0.5), -60), ((1.6, -1.0), 30)]):
+        cover.poly(ellipse_points(c, 0.55, 0.3, a, 16), [ORANGE, RED, SUN, "#D9823B"][i % 4])
+        cover.line([(c[0] - 0.4 * math.cos(math.radians(a)), c[1] - 0.4 * math.sin(math.radians(a))), (c[0] + 0.4 * math.cos(math.radians(a)), c[1] + 0.4 * math.sin(math.radians(a)))], INK, OUT * 0.8)
+
+    def z(p):
+        zzz(p, (0, 0), 1.0)
+    return dict(kind="Erase", subject="hedgehog under leaves", comment="Who sleeps here? Rub the leaves off in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-1.85, -2.0, 2.1, -0.1),
+                points=[(-1.2, -1.3), (0.0, -1.4), (1.2, -1.4), (0.3, -0.55)],
+                win=[win("Zzz", (1.7, -0.4), 1.2, z, [fade(0, 0.4, 0.0, frm=True), mv(0.4, 1.4, 2.0, 0, "OutQuad", loops=-1), fade(0, 2.0, 0.3, loops=-1)]),
+                     heart_pop("Heart", (-1.5, 0.7), 0.5)])
+
+
+def l22():
+    bd = dusk(-2.0, "#7A6BA8")
+    bd.poly([(-2.8, -2.0), (-2.2, 1.4), (-0.8, 2.4), (0.9, 2.5), (2.3, 1.2), (2.8, -2.0)], "#9C8FC4")
+    bd.poly([(-1.6, -2.0), (-1.4, 0.4), (-0.4, 1.3), (0.6, 1.3), (1.5, 0.2), (1.7, -2.0)], "#2C2745", two_tone=False)
+    # Two eyes glint far in: who lives in the cave?
+    for c in [(0.7, 0.1), (-0.8, -0.8)]:
+        bd.flat("circle", center=(c[0] - 0.12, c[1]), radius=0.06, fill="#5E5680")
+        bd.flat("circle", center=(c[0] + 0.12, c[1]), radius=0.06, fill="#5E5680")
+    bd.flat("circle", center=(-0.87, 0.85), radius=0.08, fill=SUN)
+    bd.flat("circle", center=(-0.63, 0.85), radius=0.08, fill=SUN)
+
+    def bat(p):
+        p.poly([(-0.2, 0), (-0.9, 0.3), (-0.75, -0.05), (-0.55, 0.05), (-0.45, -0.2), (-0.2, -0.15)], "#6C5BB7", two_tone=False)
+        p.poly([(0.2, 0), (0.9, 0.3), (0.75, -0.05), (0.55, 0.05), (0.45, -0.2), (0.2, -0.15)], "#6C5BB7", two_tone=False)
+        critter(p, (0, 0), 0.38, "#8E7CC3", "cat", "laugh")
+    return dict(kind="Scan", subject="eyes in the cave", comment="Someone peeks out of the cave. Find the eyes!",
+                backdrop=bd, find=False, target=(-0.75, 0.85), win_pos=(1.3, -1.2), item_r=0.3,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(0.7, -0.5), (-0.8, -1.4), (1.0, -2.0)]],
+                win=[win("Bat", (-0.75, 0.85), 2.0, bat, [sc(0.2, dur=0.6, frm=True), rot(10, 0.25, 0.6, loops=-1, yoyo=True)])])
+
+
+def l23():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill=LEAF)
+    # A tower with a ladder; the slide is missing.
+    bd.rect((-1.5, -0.3), 1.3, 0.25, RED, 0.05)
+    for x in (-2.05, -0.95):
+        bd.rect((x, -1.15), 0.16, 1.7, "#9C6ADE", 0.05)
+    bd.poly([(-2.15, -0.15), (-1.5, 0.9), (-0.85, -0.15)], SUN)
+    base = Pic()
+    critter(base, (-1.5, 0.25), 0.45, "#F1C27D", "bear", "o")
+    stroke = [(-0.9, -0.3), (0.3, -1.1), (1.5, -1.8), (2.1, -1.95)]
+
+    def slide(p):
+        p.line([(x, y) for x, y in stroke], "#4FB3BF", 0.22)
+
+    def kid(p):
+        critter(p, (0, 0), 0.45, "#F1C27D", "bear", "laugh")
+    return dict(kind="Draw", subject="slide from the tower", comment="Draw a slide from the tower to the grass!",
+                backdrop=bd, base=base, stroke=stroke, half=0.4, off=(0.4, 1.6),
+                win=[win("Slide", (0, 0), 7.0, slide, []),
+                     win("Kid", (-0.8, 0.0), 1.2, kid, [mv(2.7, -1.7, 1.2, 0.2, "InQuad")]),
+                     sparkle("Star", (1.9, 0.8), 1.3)])
+
+
+def mushroom_item():
+    p = Pic(0.8)
+    p.rect((0, -0.12), 0.16, 0.25, "#FFF1E0", 0.05, two_tone=False)
+    p.poly(ellipse_points((0, 0), 0.28, 0.22, 0, 14, 0, 180), RED, two_tone=False)
+    for c in [(-0.12, 0.08), (0.1, 0.12)]:
+        p.flat("circle", center=c, radius=0.04, fill="#FFFFFF")
+    return p
+
+
+def l24():
+    bd = dusk(0.2, "#8BC47A")
+    tree(bd, -1.7, 0.2, 2.4, "#6AAE5C")
+    tree(bd, 1.2, 0.2, 2.0, "#6AAE5C")
+    bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
+    cover = Pic()
+    # Tall grass tufts; only the red caps peek out.
+    for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2)]):
+        for dx in (-0.3, -0.1, 0.1, 0.3):
+            cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
+
+    def snail(p):
+        p.ellipse((0, -0.1), 0.4, 0.12, "#F1C27D", two_tone=False)
+        p.circle((0.05, 0.1), 0.22, ORANGE)
+        p.line([(0.32, -0.05), (0.42, 0.25)], INK, OUT)
+        p.flat("circle", center=(0.42, 0.27), radius=0.04, fill=INK)
+    return dict(kind="Scan", subject="mushrooms in the grass", comment="Find the three mushrooms in the grass!",
+                backdrop=bd, cover=cover, find=True, item=mushroom_item(), item_r=0.3,
+                items=[((-1.6, -0.25), 0), ((1.7, -1.25), 0), ((0.9, -2.35), 0)],
+                win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Snail", (-0.5, 1.2), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
+
+
+def l25():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#F4E1C1")
+    bd.rect((0, 0.3), 3.6, 4.4, "#C98B5E", 0.1)
+    bd.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill="#A8DADC")
+    # The portrait: a cat with a painted moustache.
+    bd.rect((0, -0.9), 2.0, 1.3, "#6C5BB7", 0.4)
+    critter(bd, (0, 0.55), 1.05, "#C8C8D6", "cat", "smile")
+    bd.line([(-0.6, 0.15), (-0.3, 0.3), (0, 0.22), (0.3, 0.3), (0.6, 0.15)], INK, 0.12)
+    cover = Pic()
+    dust = "#B9A88F"
+    cover.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill=dust)
+    for c, r in [((-0.9, 1.3), 0.4), ((0.8, -0.6), 0.5), ((0.5, 1.6), 0.3), ((-0.7, -1.1), 0.35)]:
+        cover.flat("circle", center=c, radius=r, fill=mix(dust, "#FFFFFF", 0.2))
+    for x in (-1.2, -0.3, 0.7):
+        cover.line([(x, 2.1), (x + 0.35, 1.0)], mix(dust, INK, 0.2), OUT)
+
+    def frame_shine(p):
+        p.poly(star((0, 0), 0.3), SUN, two_tone=False)
+    return dict(kind="Erase", subject="dusty portrait", comment="Dust the painting off in one stroke. Who is it?",
+                backdrop=bd, cover=cover, cover_box=(-1.55, -1.65, 1.55, 2.25),
+                points=[(-0.8, 1.5), (0.8, 1.5), (0.8, -0.9), (-0.8, -0.9)],
+                win=[win("Glasses", (0, 0.7), 1.6, lambda p: [p.circle((sx * 0.28, 0), 0.2, "none", two_tone=False) for sx in (-1, 1)] and p.line([(-0.08, 0), (0.08, 0)], INK, OUT * 1.5),
+                         [mv(0, 2.0, 0.7, 0.2, "OutBounce", frm=True)]),
+                     sparkle("Shine1", (-2.0, 2.4), 0.3), sparkle("Shine2", (2.0, -1.8), 0.5)])
+
+
+def l26():
+    bd = dusk(-2.2, "#7A6BA8")
+    bd.flat("circle", center=(-1.8, 2.6), radius=0.45, fill="#FFF6C8")
+    bd.rect((0.2, -0.4), 0.9, 5.0, BROWN, 0.2)
+    blob(bd, [((0.2, 2.3), 1.3), ((-1.0, 1.6), 0.9), ((1.4, 1.6), 0.9), ((-0.6, 0.5), 0.8), ((1.0, 0.5), 0.8)], "#4E8F5A")
+    bd.ellipse((0.2, 0.0), 0.35, 0.45, "#2C2745", two_tone=False)
+    critter(bd, (0.2, 1.0), 0.7, "#B08A6A", "cat", "o")
+    for c in [(-1.1, 1.2), (1.5, 0.7), (-0.3, 2.2)]:
+        bd.flat("circle", center=c, radius=0.06, fill="#FFFFFF99")
+    # The glasses, tangled in the leaves: two small glinting rings.
+    for sx in (-1, 1):
+        bd.flat("circle", center=(1.3 + sx * 0.12, 2.1), radius=0.1, fill="none", outline=INK, outlineWidth=OUT)
+    bd.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
+
+    def glasses(p):
+        for sx in (-1, 1):
+            p.circle((sx * 0.19, 0), 0.16, "#DDF6FF", two_tone=False)
+        p.line([(-0.04, 0.02), (0.04, 0.02)], INK, OUT * 1.5)
+    return dict(kind="Scan", subject="owl's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
+                backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
+                still=None,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
+                win=[win("Glasses", (0.2, 1.12), 1.2, glasses, [mv(1.1, 1.0, 0.8, 0.1, "InOutQuad", frm=True)]),
+                     sparkle("Shine", (1.6, 0.0), 0.9)])
+
+
+def l27():
+    bd = paper()
+    # A grumpy king with a bare upper lip.
+    bd.rect((0, -2.0), 2.6, 1.6, "#9C6ADE", 0.3)
+    bd.circle((0, 0.2), 1.35, "#F6D1B1")
+    bd.poly([(-1.0, 1.3), (-1.0, 2.3), (-0.5, 1.8), (0, 2.5), (0.5, 1.8), (1.0, 2.3), (1.0, 1.3)], SUN)
+    for c in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
+        bd.flat("circle", center=c, radius=0.09, fill=RED)
+    eyes(bd, (0, 0.55), 0.8, 0.11)
+    for sx in (-1, 1):
+        bd.line([(sx * 0.25, 0.85), (sx * 0.6, 0.95)], INK, OUT * 1.6)
+    bd.ellipse((0, 0.15), 0.18, 0.14, "#E8A98A", two_tone=False)
+    base = Pic()
+    base.line(ellipse_points((0, -0.55), 0.3, 0.12, 0, 8, 20, 160), INK, OUT * 1.6)
+    stroke = [(-0.9, -0.05), (-0.45, -0.2), (0.0, -0.05), (0.45, -0.2), (0.9, -0.05)]
+
+    def tache(p):
+        p.line([(x, y + 0.1) for x, y in stroke], "#6B4226", 0.24)
+        for sx in (-1, 1):
+            p.circle((sx * 0.95, 0.1), 0.12, "#6B4226", two_tone=False)
+
+    def crown(p):
+        p.poly([(-1.0, -0.5), (-1.0, 0.5), (-0.5, 0.0), (0, 0.7), (0.5, 0.0), (1.0, 0.5), (1.0, -0.5)], SUN)
+        for c in [(-0.5, -0.25), (0, -0.2), (0.5, -0.25)]:
+            p.flat("circle", center=c, radius=0.09, fill=RED)
+    return dict(kind="Draw", subject="king's moustache", comment="The king wants a moustache. Draw it on!",
+                backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, -1.2),
+                win=[win("Tache", (0, -0.15), 2.4, tache, [rot(8, 0.25, 0.1, loops=-1, yoyo=True)]),
+                     win("Mouth", (0, -0.6), 1.0, lambda p: laugh(p, (0, 0.1), 0.5), []),
+                     win("Crown", (0, 1.8), 2.4, crown, [mv(0, 0.35, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)])])
+
+
+def egg_item():
+    p = Pic(0.8)
+    p.ellipse((0, 0), 0.2, 0.26, "#FFF6E5", two_tone=False)
+    p.flat("circle", center=(-0.06, 0.08), radius=0.04, fill="#FFFFFF")
+    return p
+
+
+def l28():
+    bd = dusk(-0.2, "#C9A26B")
+    bd.rect((0, 1.3), 5.6, 2.8, "#B5523B", 0.1)
+    bd.poly([(-2.9, 2.6), (0, 3.6), (2.9, 2.6)], "#8C3B2A")
+    bd.rect((-1.5, 1.3), 0.9, 1.2, "#FFF1C8", 0.1)
+    # The hen looks very proud of herself.
+    bd.ellipse((1.3, 0.75), 0.7, 0.55, "#FFFFFF")
+    bd.circle((1.8, 1.25), 0.3, "#FFFFFF")
+    bd.poly([(1.7, 1.55), (1.8, 1.75), (1.9, 1.55), (2.0, 1.7), (2.05, 1.5)], RED, two_tone=False)
+    bd.poly([(2.08, 1.25), (2.3, 1.18), (2.08, 1.1)], ORANGE, two_tone=False)
+    eyes(bd, (1.88, 1.32), 0.0, 0.05)
+    cover = Pic()
+    for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6)]:
+        blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35)], "#E7C271")
+        cover.line([(x - 0.4, y + 0.1), (x + 0.3, y + 0.35)], "#B58B3C", OUT)
+
+    def chick(p):
+        p.circle((0, 0), 0.3, SUN)
+        eyes(p, (0.05, 0.08), 0.2, 0.05)
+        p.poly([(0.28, 0.0), (0.42, -0.04), (0.28, -0.1)], ORANGE, two_tone=False)
+        p.poly([(-0.25, 0.2), (0.0, 0.2), (0.25, 0.2), (0.25, -0.05), (-0.25, -0.05)], "none", two_tone=False) if False else None
+    return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid three eggs in the hay. Find them!",
+                backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
+                items=[((-1.6, -0.75), -10), ((1.6, -1.55), 15), ((-0.6, -1.85), 0)],
+                win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Chick", (0.5, 0.3), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
+
+
+def l29():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFD8A8")
+    bd.flat("rectangle", center=(0, 2.2), size=(7, 2.6), fill="#FFB677")
+    bd.flat("rectangle", center=(0, -2.5), size=(7, 2.4), fill=GROUND)
+    bd.rect((1.5, -0.8), 1.6, 1.2, RED, 0.1)
+    bd.poly([(0.6, -0.2), (1.5, 0.6), (2.4, -0.2)], BROWN)
+    # A rooster on the fence, ready for the morning.
+    bd.rect((-1.0, -1.2), 3.0, 0.2, "#FFFFFF", 0.05)
+    for x in (-2.2, -1.4, -0.6, 0.2):
+        bd.rect((x, -1.2), 0.2, 0.9, "#FFFFFF", 0.05)
+    bd.ellipse((-0.9, -0.4), 0.6, 0.5, "#FFFFFF")
+    bd.circle((-0.5, 0.2), 0.3, "#FFFFFF")
+    bd.poly([(-0.6, 0.5), (-0.5, 0.75), (-0.4, 0.5), (-0.3, 0.7), (-0.25, 0.45)], RED, two_tone=False)
+    bd.poly([(-1.45, -0.2), (-1.8, 0.35), (-1.55, -0.5)], "#5FA8D3", two_tone=False)
+    eyes(bd, (-0.42, 0.28), 0.0, 0.05)
+    bd.flat("circle", center=(0.2, 1.2), radius=0.8, fill="#FFE07A")
+    cover = Pic()
+    night = "#2C2745"
+    cover.flat("rectangle", center=(0, 0.75), size=(5.4, 5.2), fill=night)
+    for c in [(-1.8, 2.4), (-0.6, 2.8), (0.9, 2.2), (2.0, 2.9), (-2.1, 0.6), (1.9, 0.2), (0.4, 0.1)]:
+        cover.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
+    cover.flat("circle", center=(1.7, 1.6), radius=0.4, fill="#FFF6C8")
+    cover.flat("circle", center=(1.85, 1.7), radius=0.35, fill=night)
+
+    def sun(p):
+        p.circle((0, 0), 0.75, SUN)
+        eyes(p, (0, 0.12), 0.4, 0.07)
+        smile(p, (0, -0.15), 0.4)
+
+    def beak(p):
+        p.poly([(0, 0.08), (0.35, 0.0), (0, -0.08)], ORANGE, two_tone=False)
+        p.poly([(0, -0.02), (0.3, -0.2), (0, -0.12)], ORANGE, two_tone=False)
+    return dict(kind="Erase", subject="night before sunrise", comment="Wake the farm: rub the night off in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-2.7, -1.85, 2.7, 3.35),
+                area=[(-2.75, -1.9, 2.75, 3.4)],
+                wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(0.0, -2.8), (-1.8, -0.6), (1.8, -0.6), (1.8, 2.2), (-1.8, 2.2)]],
+                points=[(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6), (-1.8, -0.6)],
+                win=[win("Sun", (0.2, 1.2), 1.8, sun, [mv(0, -2.0, 1.4, 0.1, "OutQuad", frm=True)]),
+                     win("Beak", (-0.25, 0.2), 0.8, beak, [sc(1.0, 1.6, 0.2, 0.4, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (2.0, 2.4), 0.5)])
+
+
+def l30():
+    bd = dusk()
+    blob(bd, [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85), ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9)], "#6AAE5C")
+    for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60), ((-0.2, -2.4), 20)]:
+        bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
+    # The chameleon: green as the leaves, but its curly tail and eye show.
+    bd.ellipse((1.35, -0.45), 0.55, 0.3, "#72B866", rot=-10)
+    bd.line(ellipse_points((0.75, -0.6), 0.18, 0.18, 0, 12, 0, 300), "#5E9E55", OUT * 2.6)
+    bd.circle((1.8, -0.35), 0.15, "#8FD06F", two_tone=False)
+    bd.flat("circle", center=(1.83, -0.33), radius=0.06, fill=INK)
+
+    def cham(p):
+        p.ellipse((0, 0), 0.6, 0.33, PINK, rot=-10)
+        p.line(ellipse_points((-0.62, -0.15), 0.2, 0.2, 0, 12, 0, 300), shade(PINK), OUT * 2.6)
+        p.circle((0.45, 0.1), 0.17, light(PINK), two_tone=False)
+        p.flat("circle", center=(0.48, 0.12), radius=0.07, fill=INK)
+        laugh(p, (0.45, -0.12), 0.18)
+        p.flat("circle", center=(-0.1, 0.08), radius=0.07, fill=SUN)
+        p.flat("circle", center=(0.15, -0.1), radius=0.06, fill=SUN)
+    return dict(kind="Scan", subject="chameleon in the leaves", comment="A chameleon hides in the leaves. Spot its eye!",
+                backdrop=bd, find=False, target=(1.8, -0.35), win_pos=(-1.3, 0.2), item_r=0.28,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.8), (0.4, -0.8), (1.3, 0.5)]],
+                win=[win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
+                     heart_pop("Heart", (-0.4, 2.8), 0.8)])
+
+
+LEVELS = [l1, l2, l3, l4, l5, l6, l7, l8, l9, l10, l11, l12, l13, l14, l15, l16, l17, l18, l19, l20, l21, l22, l23, l24, l25, l26, l27, l28, l29, l30]
