@@ -71,6 +71,7 @@ public static class LevelValidator
                 return check.Problems;
         }
         if (string.IsNullOrWhiteSpace(controllers[0].levelComment)) check.Fail(root, "levelComment is empty; the player gets no instruction");
+        LevelPlacement.Check(check);
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
             if (graphic.RaycastTarget) check.Fail(graphic.GameObject, "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke");
         return check.Problems;
