@@ -1,0 +1,110 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
+using Microsoft.Data.Sqlite;
+
+namespace Fingerwit.Game.Tests.Ads;
+
+public sealed class AnalyticsReportTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
+
+    public AnalyticsReportTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the system's temp cleaning.
+        }
+    }
+
+    private static AnalyticsEvent Event(string name, string backend = AnalyticsService.Backend, double? playTime = null) =>
+        new(DateTimeOffset.UnixEpoch, backend, "event", name, null,
+            playTime is { } t ? [new KeyValuePair<string, object>("play_time", t)] : AnalyticsEvent.NoParameters);
+
+    [Fact]
+    public void The_funnel_counts_starts_and_completions_per_level_with_the_median_play_time()
+    {
+        var rows = LevelFunnel.From([
+            Event("level_2_start"), Event("level_1_start"), Event("level_1_start"), Event("level_1_start"),
+            Event("level_1_complete", playTime: 30), Event("level_1_complete", playTime: 10), Event("level_1_complete", playTime: 20),
+            Event("level_2_complete", playTime: 8), Event("level_2_complete", playTime: 4), Event("level_2_complete"),
+            Event("level_10_start"),
+            Event("level_3_start", backend: AttributionTracker.Backend), Event("level_x_start"), Event("level_4_started"), Event("use_hint_level_4"),
+        ]);
+
+        Assert.Equal(
+            [new LevelFunnelRow(1, 3, 3, 20), new LevelFunnelRow(2, 1, 3, 6), new LevelFunnelRow(10, 1, 0, null)],
+            rows);
+    }
+
+    [Fact]
+    public void A_played_run_prints_its_events_filtered_and_charts_them_as_a_png()
+    {
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _folder, UseDataDirectoryStore = true, NetworkReachable = false });
+        var template = host.Runtime.Objects.CreateTemplate("API");
+        template.AddComponent<API>();
+        var api = host.Runtime.Objects.Instantiate(template).GetComponent<API>()!;
+        api.OnLevelStartLogEvent("1");
+        api.OnLevelCompleteLogEvent("1", 12.5);
+        api.LogEvent("next_click_level_1");
+        api.OnLevelStartLogEvent("2");
+        host.Runtime.Shutdown();
+        (host.Runtime.Store as IDisposable)!.Dispose();
+
+        var all = new StringWriter();
+        Assert.Equal(0, AnalyticsCommands.Print(_folder, null, null, all, TextWriter.Null));
+        var lines = all.ToString().TrimEnd().Split('\n');
+        Assert.Equal("8 events", lines[^1]);
+        Assert.EndsWith("  tracker   level_complete StartLevel 2  (no level)  {}", lines[^3]);
+
+        var filtered = new StringWriter();
+        AnalyticsCommands.Print(_folder, "analytics", "level_1", filtered, TextWriter.Null);
+        Assert.Equal(["level_1_start", "level_1_complete"], filtered.ToString().Split('\n').Where(l => l.Contains("  analytics ")).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[3]));
+
+        var png = Path.Combine(_folder, "report.png");
+        Assert.Equal(0, AnalyticsCommands.Report(_folder, png, TextWriter.Null, TextWriter.Null));
+        var bytes = File.ReadAllBytes(png);
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+        Assert.Equal(AnalyticsReport.Width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
+        Assert.Equal(AnalyticsReport.Height, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
+        Assert.Empty(Directory.GetFiles(_folder, "*.writing.png"));
+    }
+
+    [Fact]
+    public void A_data_folder_never_played_prints_no_events_and_is_left_as_it_was()
+    {
+        var empty = Path.Combine(_folder, "never");
+        var output = new StringWriter();
+
+        Assert.Equal(0, AnalyticsCommands.Print(empty, null, null, output, TextWriter.Null));
+
+        Assert.Equal("0 events", output.ToString().Trim());
+        Assert.False(Directory.Exists(empty));
+    }
+
+    [Theory]
+    [InlineData("--analytics --analytics-backend tracker --analytics-prefix level_ --seed 3", true, null, "--seed 3")]
+    [InlineData("--analytics-report out.png --headless", true, null, "--headless")]
+    [InlineData("--analytics-report out.txt", false, "PNG", "")]
+    [InlineData("--analytics-prefix level_", false, "give it too", "")]
+    [InlineData("--analytics --analytics-report a.png", false, "one of them", "")]
+    [InlineData("--analytics-backend", false, "needs a value", "")]
+    public void Options_are_taken_out_of_the_command_line(string line, bool ok, string? error, string rest)
+    {
+        var parsed = AnalyticsOptions.TryParse(line.Split(' '), out var options, out var left, out var message);
+
+        Assert.Equal(ok, parsed);
+        if (error is not null) Assert.Contains(error, message);
+        if (!ok) return;
+        Assert.True(options.IsCommand);
+        Assert.Equal(rest, string.Join(' ', left));
+    }
+}
