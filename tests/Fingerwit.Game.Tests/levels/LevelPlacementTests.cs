@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Game.Levels;
@@ -9,31 +10,32 @@ namespace Fingerwit.Game.Tests.Levels;
 
 public class LevelPlacementTests
 {
-    // level, object at fault, what the rule says, how the shipped level is broken
-    public static TheoryData<int, string, string, Action<GameObject>> Misplacements => new()
+    // level (the first of its kind: they stay that kind), the object to break, how, and what the rule says
+    public static TheoryData<int, Func<GameObject, GameObject>, Action<GameObject>, string> Misplacements => new()
     {
-        { 1, "Level1/World/Backdrop", "the picture is (0, 0) units, too small to see", l => Find(l, "World/Backdrop").Transform.LocalScale = Vector3.Zero },
-        { 1, "Level1/World/Backdrop", "far larger than the card: a wrong scale", l => Find(l, "World/Backdrop").Transform.LocalScale = new Vector3(1e30f) },
-        { 1, "Level1/World/Backdrop", "placed or scaled beyond any screen", l => Find(l, "World/Backdrop").Transform.LocalScale = new Vector3(float.MaxValue) },
-        { 1, "Level1/World/Backdrop", "the picture lies off the card ((46.5, -3.5) to (53.5, 3.5)", l => Find(l, "World/Backdrop").Transform.LocalPosition = new Vector3(50f, 0f, 0f) },
-        { 1, "Level1/World/Point1", "the collider lies off the card, at (4, 0.45)", l => Find(l, "World/Point1").Transform.LocalPosition = new Vector3(4f, 0.45f, 0f) },
-        { 1, "Level1/World/Area1", "the collider is (0, 0) units, too small to touch", l => Find(l, "World/Area1").GetComponent<Engine.Physics.BoxCollider2D>()!.Size = Vector2.Zero },
-        { 3, "Level3/World/Band", "the collider lies off the card", l => Find(l, "World/Band").Transform.LocalPosition = new Vector3(0f, -8f, 0f) },
-        { 3, "Level3/Overlay/Hint", "the picture lies off the card", l => Find(l, "Overlay/Hint").Transform.LocalPosition = new Vector3(0f, 12f, 0f) },
-        { 10, "Level10/World/Target", "the collider lies off the card", l => Find(l, "World/Target").Transform.LocalPosition = new Vector3(0f, -6f, 0f) },
+        { 1, Backdrop, o => o.Transform.LocalScale = Vector3.Zero, "the picture is (0, 0) units, too small to see" },
+        { 1, Backdrop, o => o.Transform.LocalScale = new Vector3(1e30f), "far larger than the card: a wrong scale" },
+        { 1, Backdrop, o => o.Transform.LocalScale = new Vector3(float.MaxValue), "placed or scaled beyond any screen" },
+        { 1, Backdrop, o => o.Transform.LocalPosition = new Vector3(50f, 0f, 0f), "the picture lies off the card" },
+        { 1, l => l.GetComponent<EraseLevelController>()!.Point[0].GameObject, o => o.Transform.LocalPosition = new Vector3(4f, 0.5f, 0f), "the collider lies off the card, at (4, 0.5)" },
+        { 1, l => FirstCollider(l).GameObject, o => o.Transform.LocalScale = Vector3.Zero, "the collider is (0, 0) units, too small to touch" },
+        { 6, l => FirstCollider(l).GameObject, o => o.Transform.LocalPosition += new Vector3(0f, -9f, 0f), "the collider lies off the card" },
+        { 6, l => l.GetComponent<DrawLevelController>()!.Hint!, o => o.Transform.LocalPosition += new Vector3(0f, 12f, 0f), "the picture lies off the card" },
+        { 16, l => FirstCollider(l).GameObject, o => o.Transform.LocalPosition = new Vector3(0f, -6f, 0f), "the collider lies off the card" },
     };
 
     [Theory]
     [MemberData(nameof(Misplacements))]
-    public void A_picture_or_target_off_the_card_or_of_no_sensible_size_is_reported(int level, string objectPath, string rule, Action<GameObject> breakIt)
+    public void A_picture_or_target_off_the_card_or_of_no_sensible_size_is_reported(int level, Func<GameObject, GameObject> pick, Action<GameObject> breakIt, string rule)
     {
         var runtime = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content }).Runtime;
         GameBoot.RegisterAssets(runtime);
         var template = runtime.Assets.Load(LevelLoader.PathOf(level));
         Assert.Empty(LevelValidator.Validate(template, level));
-        breakIt(template);
+        var broken = pick(template);
+        breakIt(broken);
         var problems = LevelValidator.Validate(template, level);
-        Assert.Contains(problems, p => p.Object == objectPath && p.Rule.Contains(rule));
+        Assert.Contains(problems, p => p.Object == broken.Transform.HierarchyPath && p.Rule.Contains(rule));
     }
 
     [Fact]
@@ -48,5 +50,8 @@ public class LevelPlacementTests
         Assert.Contains(new LevelProblem(1, "Level1/World/Dot", "the picture lies off the card ((-0.2, 8.8) to (0.2, 9.2); the card spans (-2.813, -5) to (2.813, 5))"), LevelValidator.Validate(template, 1));
     }
 
-    private static GameObject Find(GameObject root, string path) => root.Transform.Find(path)!.GameObject;
+    private static GameObject Backdrop(GameObject level) => level.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!.GameObject;
+
+    private static Collider2D FirstCollider(GameObject level) =>
+        level.GetComponentsInChildren<Collider2D>(includeInactive: true).First(c => c.GameObject.Layer is LayerTable.PassBox or LayerTable.PassPoint);
 }
