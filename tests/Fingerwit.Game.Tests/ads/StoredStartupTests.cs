@@ -16,6 +16,7 @@ public class StoredStartupTests
         Assert.Equal(40, first.Service.apiInfoCurrent!.timeInterstitial);
         Assert.Equal(new APIInfo { timeInterstitial = 40 }.ToJson(), store.GetString("APIInfo"));
         Assert.True(first.Host.RunUntil(() => first.Service.IsAdsInited, 5));
+        Assert.Equal(1, first.Lines("Social SDK initialised"));
 
         // The scene's record changed with an update; the stored copy still rules.
         var later = new ServiceRun(api => api.apiAndroidInfo = new APIInfo { timeInterstitial = 7 }, store);
