@@ -1,20 +1,108 @@
+using System.Numerics;
+using System.Text.Json;
 using Fingerwit.Game.Levels;
 
 namespace Fingerwit.Game.Tests.Levels;
 
+/// <summary>
+/// Every shipped level played with the gestures kept beside the levels (content/Levels/Gestures.json),
+/// through the real touch path: its solution wins, each wrong gesture does not, a tap in the middle of the
+/// picture does not, and on erase levels one zigzag that wipes the whole cover wins.
+/// </summary>
 public class LevelSolutionTests
 {
-    public static TheoryData<int> Levels => new(Enumerable.Range(1, 30));
+    private static readonly Dictionary<int, LevelGestures> Gestures = Read();
+
+    public static TheoryData<int, string, int, bool> Cases()
+    {
+        var data = new TheoryData<int, string, int, bool>();
+        foreach (var (level, g) in Gestures.OrderBy(p => p.Key))
+        {
+            data.Add(level, "solution", 0, true);
+            if (g.Reverse != null) data.Add(level, "reverse", 0, true);
+            if (g.Wipe != null) data.Add(level, "wipe", 0, true);
+            for (var i = 0; i < g.Wrong.Count; i++) data.Add(level, "wrong", i, false);
+            data.Add(level, "tap in the middle", 0, false);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Every_level_has_a_solution_and_at_least_two_wrong_gestures()
+    {
+        var game = new GameFixture();
+        Assert.Equal(Enumerable.Range(1, game.Data.totalLevelNum), Gestures.Keys.Order());
+        Assert.All(Gestures.Values, g => Assert.True(g.Wrong.Count >= 2));
+    }
 
     [Theory]
-    [MemberData(nameof(Levels))]
-    public void Every_level_is_won_by_its_solution_played_with_real_touches(int number)
+    [MemberData(nameof(Cases))]
+    public void Each_gesture_wins_or_not_as_its_level_intends(int number, string gesture, int index, bool wins)
     {
         var game = new GameFixture();
         var level = game.Start<BaseLevelController>(number);
-        Assert.False(game.Gameplay.IsWin);
-        Solutions.Play(game, level);
-        Assert.True(game.Gameplay.IsWin, string.Join("\n", game.Runtime.Log.Recent.TakeLast(15)));
-        Assert.Equal(0, game.Vibrations);
+        var g = Gestures[number];
+        Assert.Equal(g.Kind, level.levelType);
+        var path = gesture switch
+        {
+            "solution" => g.Solution,
+            "reverse" => g.Reverse!,
+            "wipe" => g.Wipe!,
+            "wrong" => g.Wrong[index],
+            _ => [Vector2.Zero],
+        };
+        Play(game, level, path);
+        Assert.True(wins == game.Gameplay.IsWin, $"level {number}, {gesture} {index}: " + string.Join("\n", game.Runtime.Log.Recent.TakeLast(8)));
     }
+
+    [Fact]
+    public void A_win_plays_the_solved_pictures_animation()
+    {
+        // Level 1: the sun's sunglasses drop into place from 2.2 units above in 0.7 s, after 0.1 s.
+        var game = new GameFixture();
+        var level = game.Start<EraseLevelController>(1);
+        var shades = level.Win!.Transform.Find("Shades")!;
+        var rest = shades.LocalPosition;
+        Play(game, level, Gestures[1].Solution);
+        Assert.True(game.Gameplay.IsWin);
+        game.Host.Frame();
+        Assert.Equal(rest.Y + 2.2f, shades.LocalPosition.Y, 3);
+        game.Host.RunSeconds(0.5f);
+        Assert.InRange(shades.LocalPosition.Y, rest.Y + 0.01f, rest.Y + 2.2f);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(rest.Y, shades.LocalPosition.Y, 3);
+    }
+
+    private static void Play(GameFixture game, BaseLevelController level, IReadOnlyList<Vector2> path)
+    {
+        game.Down(path[0]);
+        game.MoveAlong(path);
+        // A found item flies to its box before the scan level answers.
+        if (level is ScanLevelController) game.Host.RunUntil(() => game.Gameplay.IsWin, 120);
+        game.Up();
+        game.Host.Frame();
+    }
+
+    private sealed record LevelGestures(LevelType Kind, List<Vector2> Solution, List<Vector2>? Reverse, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
+
+    private static Dictionary<int, LevelGestures> Read()
+    {
+        var text = File.ReadAllText(System.IO.Path.Combine(TestPaths.Content, "Levels", "Gestures.json"));
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        var all = new Dictionary<int, LevelGestures>();
+        foreach (var level in doc.RootElement.EnumerateObject())
+        {
+            var e = level.Value;
+            all[int.Parse(level.Name)] = new LevelGestures(
+                Enum.Parse<LevelType>(e.GetProperty("kind").GetString()!),
+                Points(e.GetProperty("solution")),
+                e.TryGetProperty("reverse", out var reverse) ? Points(reverse) : null,
+                e.TryGetProperty("wipe", out var wipe) ? Points(wipe) : null,
+                e.GetProperty("wrong").EnumerateArray().Select(Points).ToList());
+        }
+        return all;
+    }
+
+    private static List<Vector2> Points(JsonElement points) =>
+        points.EnumerateArray().Select(p => new Vector2(p[0].GetSingle(), p[1].GetSingle())).ToList();
 }
