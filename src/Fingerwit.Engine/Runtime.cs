@@ -47,6 +47,7 @@ public sealed class Runtime
         Web = new WebClient(MainThread, Log, Device.Settings, options.ImageDecoder);
         Assets = new ResourceLoader(this, options.ContentRoot);
         Sprites = new SpriteProvider(Assets);
+        Textures = new TextureProvider(Assets, options.ImageDecoder, Log);
         Store = options.Store ?? (options.UseDataDirectoryStore
             ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log)
             : SqliteKeyValueStore.InMemory(Log));
@@ -75,6 +76,9 @@ public sealed class Runtime
     public WebClient Web { get; }
     public ResourceLoader Assets { get; }
     public SpriteProvider Sprites { get; }
+
+    /// <summary>Texture assets (PNG and JPEG files in the content folder) through the host's image decoder.</summary>
+    public TextureProvider Textures { get; }
     public IKeyValueStore Store { get; }
 
     /// <summary>The store's SQLite database, where services keep their own tables.</summary>

@@ -27,7 +27,7 @@ if (analytics.IsCommand) return analytics.Run(options.DataDirectory);
 
 if (options.ValidateLevels)
 {
-    var runtime = new Runtime(new RuntimeOptions { ContentRoot = options.ContentRoot, DataDirectory = options.DataDirectory });
+    var runtime = new Runtime(new RuntimeOptions { ContentRoot = options.ContentRoot, DataDirectory = options.DataDirectory, ImageDecoder = GameLauncher.ImageDecoder() });
     return LevelValidator.Run(runtime, Console.Out);
 }
 

@@ -1,7 +1,9 @@
+using Fingerwit.Desktop.Imaging;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Time;
 using GameWindow = Fingerwit.Desktop.Window.GameWindow;
 
@@ -10,6 +12,9 @@ namespace Fingerwit.Desktop.Launch;
 /// <summary>Starts the game the way the command line asks: in the window, or headless for a number of frames.</summary>
 public static class GameLauncher
 {
+    /// <summary>The backend's image decoder, for tools that read bitmaps without a window (it needs none).</summary>
+    public static IImageDecoder ImageDecoder() => new RaylibImageDecoder();
+
     /// <param name="boot">Builds the first scene in a fresh runtime.</param>
     /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen.</param>
     public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null)
