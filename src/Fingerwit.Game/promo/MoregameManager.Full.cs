@@ -15,6 +15,11 @@ public partial class MoregameManager
     /// <summary>Taps on the full-screen view in this launch.</summary>
     public int fullClick;
 
+    /// <summary>Of the chances to show an interstitial at the next button, every third goes to the promotion.</summary>
+    public const int FULL_EVERY_NTH_AD = 3;
+
+    private int _adChances;
+
     /// <summary>Opens the promotion if there is something to show; false tells the caller to fall back to an ad.</summary>
     public bool ShowMoreGameFull(string Location, Action? OnClose, bool IsInvokeIfNull)
     {
@@ -27,11 +32,19 @@ public partial class MoregameManager
             if (OnClose != null && IsInvokeIfNull) OnClose();
             return false;
         }
+        API.Ins?.OnAdShowLogEvent(Location, "Interstitial", "MoreGame");
         var view = IsPortrait() ? verFull : horFull;
         if (view == null) return false;
         view.TurnOn(OnClose);
         return true;
     }
+
+    /// <summary>
+    /// Counts a chance to show an interstitial; every third one opens the promotion instead, which calls
+    /// <paramref name="then"/> when the player closes it. False: nothing opened, show the ad (or go on) as usual.
+    /// </summary>
+    public bool ShowInPlaceOfInterstitial(string Location, Action then) =>
+        ++_adChances % FULL_EVERY_NTH_AD == 0 && ShowMoreGameFull(Location, then, false);
 
     public bool IsFullOn() => verFull != null && verFull.GameObject.ActiveSelf || horFull != null && horFull.GameObject.ActiveSelf;
 
@@ -93,6 +106,7 @@ public partial class MoregameManager
     {
         if (API.Ins == null) return;
         API.Ins.IsAdsLeaveApp = true;
+        API.Ins.OnAdClickLogEvent(adsType, "More Game", clicks);
     }
 
     private void OpenStorePage(MoregameInfor game) => Runtime.Device.OpenUrl(APP_LINK + Uri.EscapeDataString(GetPackage(game.GameLink)));

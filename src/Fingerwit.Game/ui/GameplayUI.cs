@@ -4,6 +4,7 @@ using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Promo;
 
 namespace Fingerwit.Game.UI;
 
@@ -142,6 +143,8 @@ public class GameplayUI : BaseUIMenu
         if (IsAnimRuning) return;
         SoundManager.Ins?.PlayButtonSound();
         // Analytics hook for the ads service: API.Ins?.LogEvent("next_click_level_" + level).
+        // Every third press offers the full-screen promotion in place of the interstitial; closing it moves on.
+        if (MoregameManager.Ins?.ShowInPlaceOfInterstitial("next_level", NextLevelStep) == true) return;
         // With the ads service the step waits for its interstitial:
         // API.Ins?.ShowInterstitial("next_level", NextLevelStep). Without it the step runs at once.
         NextLevelStep();
