@@ -5,15 +5,18 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Game;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Promo.Demo;
 
 // The launcher: reads the command line and starts the game in the window or headless.
-if (!AnalyticsOptions.TryParse(args, out var analytics, out var gameArgs, out var error)
+var promoDemo = PromoDemo.TakeOption(args, out var demoArgs);
+if (!AnalyticsOptions.TryParse(demoArgs, out var analytics, out var gameArgs, out var error)
     || !PlayScriptOptions.TryParse(gameArgs, out var script, out var engineArgs, out error) || !LaunchOptions.TryParse(engineArgs, out var options, out error))
 {
     Console.Error.WriteLine(error);
     Console.Error.WriteLine(LaunchOptions.Help);
     Console.Error.WriteLine(PlayScriptOptions.Help);
     Console.Error.WriteLine(AnalyticsOptions.Help);
+    Console.Error.WriteLine(PromoDemo.Help);
     return 2;
 }
 if (options.ShowHelp)
@@ -21,6 +24,7 @@ if (options.ShowHelp)
     Console.WriteLine(LaunchOptions.Help);
     Console.WriteLine(PlayScriptOptions.Help);
     Console.WriteLine(AnalyticsOptions.Help);
+    Console.WriteLine(PromoDemo.Help);
     return 0;
 }
 if (analytics.IsCommand) return analytics.Run(options.DataDirectory);
@@ -33,6 +37,7 @@ if (options.ValidateLevels)
 
 if (options.ContactSheetPath is { } sheet) return ContactSheet.Run(options, sheet, ContactSheetScript.Boot);
 
-if (!script.IsScripted) return GameLauncher.Run(options, GameBoot.Start);
-var finger = new ManualTouchSource();
-return GameLauncher.Run(options, PlayScript.Boot(script, finger), finger);
+using var demo = promoDemo ? PromoDemo.Start(options.ContentRoot) : null;
+var finger = script.IsScripted ? new ManualTouchSource() : null;
+Action<Runtime> boot = finger is null ? GameBoot.Start : PlayScript.Boot(script, finger);
+return GameLauncher.Run(options, demo?.Boot(boot) ?? boot, finger);

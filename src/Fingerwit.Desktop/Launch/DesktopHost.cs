@@ -44,6 +44,7 @@ internal static class DesktopHost
                 shake.Start(runtime.Time.UnscaledTime);
                 runtime.Log.Info("Vibrate: no motor on the desktop; the view shakes instead");
             };
+            using var recorder = launch.RecordVideoPath is { } video ? StartRecording(runtime, video) : null;
             boot(runtime);
             for (var frame = 0; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
@@ -51,6 +52,7 @@ internal static class DesktopHost
                 stepped?.Advance();
                 runtime.Step();
                 renderer.Render(presenter.Canvas);
+                recorder?.Add(presenter.Canvas);
                 presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
@@ -61,6 +63,13 @@ internal static class DesktopHost
         {
             HostSetup.Close(runtime, logFile);
         }
+    }
+
+    private static FrameRecorder? StartRecording(Runtime runtime, string path)
+    {
+        var recorder = FrameRecorder.Start(path, out var problem);
+        if (recorder is null) runtime.Log.Error($"Video {path} not recorded: {problem}");
+        return recorder;
     }
 
     private static int Screenshot(Runtime runtime, FramePresenter presenter, string path)

@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --frames N       quit after N frames; the game clock then steps exactly 1/60 s a frame,
                            so a run repeats whatever the machine's speed
           --screenshot F   write the last frame to the PNG file F before quitting (needs the window)
+          --record-video F record the frames as the MP4 file F, 30 a second (needs the window and ffmpeg)
           --validate-levels  check every level asset, print each problem, exit 1 if any
           --deliver-reminders  post the reminders that have fallen due to the desktop's
                            notifications and exit (for a timer or cron line; none twice,
@@ -50,6 +51,9 @@ public sealed class LaunchOptions
 
     public string? ScreenshotPath { get; private init; }
 
+    /// <summary>Where the window's frames are recorded as a video, or null.</summary>
+    public string? RecordVideoPath { get; private init; }
+
     /// <summary>Check the level assets instead of playing.</summary>
     public bool ValidateLevels { get; private init; }
 
@@ -70,7 +74,7 @@ public sealed class LaunchOptions
     {
         string? dataDirectory = null, contentRoot = null;
         int? seed = null, frames = null;
-        string? screenshot = null, sheet = null;
+        string? screenshot = null, sheet = null, record = null;
         bool offline = false, headless = false, help = false, validate = false, deliverReminders = false, listReminders = false, verbose = false;
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
@@ -94,6 +98,11 @@ public sealed class LaunchOptions
                     if (screenshot is not null && !screenshot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         error = $"--screenshot writes a PNG: give a file name ending in .png, not \"{screenshot}\"";
                     break;
+                case "--record-video":
+                    record = Value(args, ref i, ref error);
+                    if (record is not null && !record.EndsWith(".mp4", StringComparison.OrdinalIgnoreCase))
+                        error = $"--record-video writes an MP4: give a file name ending in .mp4, not \"{record}\"";
+                    break;
                 case "--offline": offline = true; break;
                 case "--headless": headless = true; break;
                 case "--help" or "-h": help = true; break;
@@ -110,10 +119,12 @@ public sealed class LaunchOptions
             }
         }
         if (error is null && headless && screenshot is not null) error = "--screenshot needs the window; it cannot be used with --headless";
+        if (error is null && headless && record is not null) error = "--record-video needs the window; it cannot be used with --headless";
         options = new LaunchOptions
         {
             Frames = frames,
             ScreenshotPath = screenshot,
+            RecordVideoPath = record,
             DataDirectory = DataPaths.Resolve(dataDirectory),
             ContentRoot = contentRoot is null ? Path.Combine(AppContext.BaseDirectory, "content") : Path.GetFullPath(contentRoot),
             RandomSeed = seed,
