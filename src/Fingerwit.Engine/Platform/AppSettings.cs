@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using System.Text.Json.Serialization;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Serialization;
@@ -6,7 +8,8 @@ namespace Fingerwit.Engine.Platform;
 
 /// <summary>
 /// The app's own identity and store addresses, read from "settings.json" in the content folder. A missing
-/// or broken file is logged and the built-in values below are used; members the file leaves out keep them too.
+/// or broken file (not UTF-8, a key given twice, a value of the wrong kind) is logged and the built-in values
+/// below are used; members the file leaves out keep them too, and keys it has that no setting takes are warned about.
 /// </summary>
 public sealed class AppSettings
 {
@@ -51,16 +54,36 @@ public sealed class AppSettings
         var path = Path.Combine(contentRoot, FileName);
         try
         {
-            return EngineJson.FromJson<AppSettings>(File.ReadAllText(path));
+            var text = JsonText.Decode(File.ReadAllBytes(path));
+            WarnUnknownKeys(text, path, log);
+            var settings = EngineJson.FromJson<AppSettings>(text);
+            if (!string.Equals(settings.StoreMarketScheme, UrlPolicy.MarketScheme, StringComparison.Ordinal))
+            {
+                log.Warning($"Settings: storeMarketScheme \"{settings.StoreMarketScheme}\" in {path} is not the store's market scheme; using \"{UrlPolicy.MarketScheme}\".");
+                settings.StoreMarketScheme = UrlPolicy.MarketScheme;
+            }
+            return settings;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             log.Warning($"Settings: {path} not found; using the built-in settings.");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EngineJsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EngineJsonException or FormatException or JsonException)
         {
             log.Error($"Settings: cannot read {path} ({e.Message}); using the built-in settings.");
         }
         return new AppSettings();
+    }
+
+    // A misspelt key would otherwise leave its setting at the built-in value without a word.
+    private static void WarnUnknownKeys(string text, string path, Log log)
+    {
+        using var document = JsonText.Parse(text);
+        if (document.RootElement.ValueKind != JsonValueKind.Object) return;
+        var known = typeof(AppSettings).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Select(f => f.GetCustomAttribute<JsonPropertyNameAttribute>()?.Name ?? f.Name).ToHashSet(StringComparer.Ordinal);
+        foreach (var property in document.RootElement.EnumerateObject())
+            if (!known.Contains(property.Name))
+                log.Warning($"Settings: unknown key \"{property.Name}\" in {path} is ignored.");
     }
 }

@@ -74,7 +74,7 @@ public sealed class DeviceServices
     /// <returns>True when the address was handed to the opener.</returns>
     public bool OpenUrl(string address)
     {
-        if (UrlPolicy.Refusal(address, Settings.StoreMarketScheme) is { } reason)
+        if (UrlPolicy.Refusal(address) is { } reason)
         {
             // Quoted as JSON so a hostile address cannot forge log lines.
             _log.Warning($"OpenUrl refused {EngineJson.ToJson(address)}: {reason}.");

@@ -35,10 +35,13 @@ public class AppSettingsTests
     [InlineData(null, "not found")]
     [InlineData("{\"productName\":", "cannot read")]
     [InlineData("{\"productName\":3}", "cannot read")]
+    [InlineData("{\"productName\":\"A\",\"productName\":\"B\"}", "the key \"productName\" appears twice")]
+    [InlineData("{\"productName\":\"Caf\u00e9\"}", "not UTF-8 text")]
     public void A_missing_or_broken_file_is_logged_and_the_built_in_values_are_used(string? text, string complaint)
     {
         using var dir = new TempDirectory();
-        if (text is not null) File.WriteAllText(dir.File(AppSettings.FileName), text);
+        // Written as Latin-1, so an accented letter is a byte UTF-8 does not allow.
+        if (text is not null) File.WriteAllText(dir.File(AppSettings.FileName), text, System.Text.Encoding.Latin1);
 
         var settings = AppSettings.Load(dir.Path, _log);
 
@@ -46,6 +49,23 @@ public class AppSettingsTests
         var line = Assert.Single(_log.Recent);
         Assert.StartsWith("Settings: ", line);
         Assert.Contains(complaint, line);
+    }
+
+    [Fact]
+    public void Unknown_keys_and_any_market_scheme_but_the_stores_are_warned_about()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(AppSettings.FileName), "{\"productNmae\":\"Other\",\"storeMarketScheme\":\"file\"}");
+
+        var settings = AppSettings.Load(dir.Path, _log);
+
+        Assert.Equal(("Fingerwit", "market"), (settings.ProductName, settings.StoreMarketScheme));
+        Assert.Equal(
+            [
+                $"Settings: unknown key \"productNmae\" in {dir.File(AppSettings.FileName)} is ignored.",
+                $"Settings: storeMarketScheme \"file\" in {dir.File(AppSettings.FileName)} is not the store's market scheme; using \"market\".",
+            ],
+            _log.Recent);
     }
 
     private static string RepositoryContent()

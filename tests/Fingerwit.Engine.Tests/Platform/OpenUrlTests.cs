@@ -54,11 +54,16 @@ public class OpenUrlTests
     }
 
     [Fact]
-    public void A_market_scheme_from_the_settings_cannot_open_the_file_system()
+    public void A_market_scheme_from_the_settings_opens_nothing_but_https_and_market_links()
     {
-        var device = new DeviceServices(_log, new AppSettings { StoreMarketScheme = "file" }, _launcher);
-        Assert.False(device.OpenUrl("file:///etc/passwd"));
-        Assert.Empty(_launcher.Opened);
+        foreach (var scheme in new[] { "file", "intent", "ssh", "steam" })
+        {
+            var device = new DeviceServices(_log, new AppSettings { StoreMarketScheme = scheme }, _launcher);
+            Assert.False(device.OpenUrl($"{scheme}://details?id=x"));
+            Assert.True(device.OpenUrl("market://details?id=x"));
+        }
+        Assert.Equal(4, _launcher.Opened.Count);
+        Assert.All(_launcher.Opened, a => Assert.StartsWith("market://", a));
     }
 
     [Theory]
