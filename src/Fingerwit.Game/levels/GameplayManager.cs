@@ -56,7 +56,7 @@ public class GameplayManager : Behaviour
         curLevelIndex = level;
         Ads?.OnLevelStartLogEvent(level.ToString(CultureInfo.InvariantCulture));
 
-        var template = LevelLoader.LoadPlayable(Runtime, level, TotalLevels(), out var loaded);
+        var template = LevelLoader.LoadPlayable(Runtime, level, TotalLevels(), ItemBoxCount(), out var loaded);
         if (template == null) return;
         curLevelIndex = loaded;
         curLevel = Runtime.Objects.Instantiate(template, levelParent?.Transform);
@@ -135,6 +135,14 @@ public class GameplayManager : Behaviour
     }
 
     private int TotalLevels() => DynamicDataManager.Ins?.totalLevelNum ?? 0;
+
+    // The boxes of the screen the level is placed on; before a screen publishes its boxes there is no limit.
+    private int ItemBoxCount()
+    {
+        for (var t = levelParent?.Transform; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<GameplayUI>() is { } screen) return screen.ItemBox.Count;
+        return GameplayUI.ItemBoxs.Count > 0 ? GameplayUI.ItemBoxs.Count : int.MaxValue;
+    }
 
     // This run's ads service; one left by another game in the same process is not ours.
     private API? Ads => API.Ins is { } api && api.Runtime == Runtime ? api : null;

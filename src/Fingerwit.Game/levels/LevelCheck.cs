@@ -17,6 +17,9 @@ internal sealed class LevelCheck(int level, GameObject root)
 
     public void Fail(GameObject? at, string rule) => Problems.Add(new LevelProblem(level, (at ?? root).Transform.HierarchyPath, rule));
 
+    /// <summary>A shortcoming the level still plays with: reported to designers, never a reason to skip it.</summary>
+    public void Note(GameObject? at, string rule) => Problems.Add(new LevelProblem(level, (at ?? root).Transform.HierarchyPath, rule, BreaksPlay: false));
+
     /// <summary>Records what the level's start does to <paramref name="gameObject"/>.</summary>
     public void SetAtStart(GameObject? gameObject, bool active)
     {

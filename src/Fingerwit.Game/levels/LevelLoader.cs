@@ -4,20 +4,22 @@ namespace Fingerwit.Game.Levels;
 
 /// <summary>
 /// Finds the level template to play. A level whose asset is missing, broken or breaks the level contract
-/// is logged and skipped for the next one (wrapping after the last), so one bad file never stops the game.
+/// in a way that stops play is logged and skipped for the next one (wrapping after the last), so one bad
+/// file never stops the game; lesser shortcomings are logged as warnings and the level is played.
 /// </summary>
 internal static class LevelLoader
 {
     public static string PathOf(int level) => "Levels/Level" + level;
 
     /// <summary>The first playable level from <paramref name="level"/> on; null (and a log line) when no level is playable.</summary>
-    public static BaseLevelController? LoadPlayable(Runtime runtime, int level, int totalLevelNum, out int loaded)
+    /// <param name="itemBoxCount">The gameplay screen's item boxes, which a find-the-items level must not outnumber.</param>
+    public static BaseLevelController? LoadPlayable(Runtime runtime, int level, int totalLevelNum, int itemBoxCount, out int loaded)
     {
         var tries = Math.Max(1, totalLevelNum);
         var candidate = level;
         for (var i = 0; i < tries; i++)
         {
-            if (TryLoad(runtime, candidate) is { } template)
+            if (TryLoad(runtime, candidate, itemBoxCount) is { } template)
             {
                 loaded = candidate;
                 return template;
@@ -31,12 +33,16 @@ internal static class LevelLoader
         return null;
     }
 
-    private static BaseLevelController? TryLoad(Runtime runtime, int level)
+    private static BaseLevelController? TryLoad(Runtime runtime, int level, int itemBoxCount)
     {
         // The loader logs why a file cannot be read.
         if (!runtime.Assets.TryLoad(PathOf(level), out var root)) return null;
-        var problems = LevelValidator.Validate(root, level, LevelValidator.ITEM_BOX_COUNT);
-        foreach (var problem in problems) runtime.Log.Error(problem.ToString());
-        return problems.Count == 0 ? root.GetComponent<BaseLevelController>() : null;
+        var problems = LevelValidator.Validate(root, level, itemBoxCount);
+        foreach (var problem in problems)
+        {
+            if (problem.BreaksPlay) runtime.Log.Error(problem.ToString());
+            else runtime.Log.Warning(problem.ToString());
+        }
+        return problems.Any(p => p.BreaksPlay) ? null : root.GetComponent<BaseLevelController>();
     }
 }

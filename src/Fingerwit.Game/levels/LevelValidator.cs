@@ -4,6 +4,7 @@ using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Levels;
 
@@ -13,15 +14,12 @@ namespace Fingerwit.Game.Levels;
 /// </summary>
 public static class LevelValidator
 {
-    /// <summary>The item boxes on the gameplay screen's row: a find-the-items level has at most this many items.</summary>
-    public const int ITEM_BOX_COUNT = 4;
-
     public const int ERASE_TUTORIAL_LEVEL = 1;
     public const int DRAW_TUTORIAL_LEVEL = 6;
     public const int SCAN_TUTORIAL_LEVEL = 16;
 
     /// <summary>Every problem of levels 1 to <paramref name="totalLevelNum"/>, and a level file beyond the last.</summary>
-    public static List<LevelProblem> ValidateAll(ResourceLoader assets, int totalLevelNum, int itemBoxCount = ITEM_BOX_COUNT)
+    public static List<LevelProblem> ValidateAll(ResourceLoader assets, int totalLevelNum, int itemBoxCount = int.MaxValue)
     {
         var problems = new List<LevelProblem>();
         if (totalLevelNum < 1) problems.Add(new LevelProblem(0, "DynamicDataManager", $"totalLevelNum is {totalLevelNum}; the game needs at least one level"));
@@ -45,8 +43,11 @@ public static class LevelValidator
         return problems;
     }
 
-    /// <summary>The problems of one level template (the root of its asset).</summary>
-    public static List<LevelProblem> Validate(GameObject root, int level, int itemBoxCount = ITEM_BOX_COUNT)
+    /// <summary>
+    /// The problems of one level template (the root of its asset); a find-the-items level may have at most
+    /// <paramref name="itemBoxCount"/> items, the item boxes of the gameplay screen (no limit when not given).
+    /// </summary>
+    public static List<LevelProblem> Validate(GameObject root, int level, int itemBoxCount = int.MaxValue)
     {
         var check = new LevelCheck(level, root);
         var controllers = root.GetComponents<BaseLevelController>();
@@ -70,10 +71,11 @@ public static class LevelValidator
                 check.Fail(root, $"levelType {other.levelType} does not match the controller {other.GetType().Name}");
                 return check.Problems;
         }
-        if (string.IsNullOrWhiteSpace(controllers[0].levelComment)) check.Fail(root, "levelComment is empty; the player gets no instruction");
+        // The contract asks for neither: such a level plays, so these are notes, not reasons to skip it.
+        if (string.IsNullOrWhiteSpace(controllers[0].levelComment)) check.Note(root, "levelComment is empty; the player gets no instruction");
         LevelPlacement.Check(check);
         foreach (var graphic in root.GetComponentsInChildren<Graphic>(includeInactive: true))
-            if (graphic.RaycastTarget) check.Fail(graphic.GameObject, "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke");
+            if (graphic.RaycastTarget) check.Note(graphic.GameObject, "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke");
         return check.Problems;
     }
 
@@ -170,6 +172,10 @@ public static class LevelValidator
                 check.Fail(collider.GameObject, "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far");
     }
 
+    /// <summary>The item boxes of the gameplay screen asset; no limit when the screen cannot be read (its own problem).</summary>
+    public static int ItemBoxCount(ResourceLoader assets) =>
+        assets.TryLoad("UI/" + UIConfig.Gameplay, out var screen) && screen.GetComponent<GameplayUI>() is { } gameplay ? gameplay.ItemBox.Count : int.MaxValue;
+
     /// <summary>
     /// The command-line check: validates every level of the game scene's level count, writes each problem
     /// and a summary to <paramref name="output"/>, and returns the process exit code (0: all levels valid).
@@ -187,7 +193,7 @@ public static class LevelValidator
             output.WriteLine($"The game scene cannot be read: {e.Message}");
             return 1;
         }
-        var problems = ValidateAll(runtime.Assets, total);
+        var problems = ValidateAll(runtime.Assets, total, ItemBoxCount(runtime.Assets));
         foreach (var problem in problems) output.WriteLine(problem);
         output.WriteLine(problems.Count == 0
             ? $"All {total} levels are valid."

@@ -48,13 +48,11 @@ public class LevelValidatorTests
         { 1, "Level1/World/Point1", "a point must be enabled and shown while the level plays", l => Find(l, "World/Point1").GetComponent<Collider2D>()!.Enabled = false },
         { 1, "Level1", "no erase area: no enabled collider on layer 8 (PassBox) is shown while the level plays", l => Find(l, "World/Area1").SetActive(false) },
         { 1, "Level1", "the erase tutorial level needs at least one Point for the hand's path", l => l.GetComponent<EraseLevelController>()!.Point.Clear() },
-        { 2, "Level2/MaskObject", "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke", l => Find(l, "MaskObject").GetComponent<RawImage>()!.RaycastTarget = true },
         { 2, "Level2/MaskObject", "MaskObject must cut its children (MaskMode CutChildren), or the stroke uncovers nothing", l => Find(l, "MaskObject").GetComponent<RawImage>()!.MaskMode = RawImageMaskMode.None },
         { 7, "Level7", "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays", RemoveBand },
         { 7, "Level7", "no stroke can win: minLength 2 x 0.85 is above maxLength 1", l => { var d = l.GetComponent<DrawLevelController>()!; d.minLength = 2; d.maxLength = 1; } },
         { 6, "Level6/Overlay/Hint", "the draw tutorial level's Hint needs a LineRenderer with at least 2 points tracing the stroke", l => Find(l, "Overlay/Hint").GetComponent<LineRenderer>()!.PositionCount = 1 },
         { 17, "Level17", "levelType Erase does not match the controller ScanLevelController", l => l.GetComponent<ScanLevelController>()!.levelType = LevelType.Erase },
-        { 17, "Level17", "levelComment is empty; the player gets no instruction", l => l.GetComponent<ScanLevelController>()!.levelComment = " " },
         { 24, "Level24", "numItem is 2 but there are 3 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
         { 24, "Level24/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
         { 24, "Level24/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
@@ -70,6 +68,33 @@ public class LevelValidatorTests
         Assert.Empty(LevelValidator.Validate(template, level));
         breakIt(template);
         Assert.Contains(new LevelProblem(level, objectPath, rule), LevelValidator.Validate(template, level));
+    }
+
+    public static TheoryData<int, string, string, Action<GameObject>> Notes => new()
+    {
+        { 2, "Level2/MaskObject", "a graphic of the level has RaycastTarget on, so touches on it count as UI and start no stroke", l => Find(l, "MaskObject").GetComponent<RawImage>()!.RaycastTarget = true },
+        { 17, "Level17", "levelComment is empty; the player gets no instruction", l => l.GetComponent<ScanLevelController>()!.levelComment = " " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Notes))]
+    public void What_the_contract_allows_is_reported_but_the_game_still_plays_the_level(int level, string objectPath, string rule, Action<GameObject> spoil)
+    {
+        var game = new GameFixture();
+        // Templates are cached, so the spoilt template is the one the game loads.
+        spoil(game.Runtime.Assets.Load(LevelLoader.PathOf(level)));
+        game.Gameplay.CreateLevel(level);
+        Assert.Equal(level, game.Gameplay.curLevelIndex);
+        Assert.NotNull(game.Gameplay.curLevel);
+        Assert.Contains(new LevelProblem(level, objectPath, rule, BreaksPlay: false), LevelValidator.Validate(game.Runtime.Assets.Load(LevelLoader.PathOf(level)), level));
+        Assert.Contains(game.Runtime.Log.Recent, l => l.Contains(rule));
+    }
+
+    [Fact]
+    public void The_item_box_limit_is_the_gameplay_screens()
+    {
+        var runtime = Content(TestPaths.Content);
+        Assert.Equal(5, LevelValidator.ItemBoxCount(runtime.Assets));
     }
 
     [Fact]
