@@ -3,7 +3,7 @@ namespace Fingerwit.Engine.Logging;
 /// <summary>
 /// Writes log lines to the console (or any text writer); warnings and errors carry their level. Lines
 /// below <paramref name="minimum"/> are left to the other sinks (the log file), so a player's console
-/// stays quiet unless asked otherwise.
+/// stays quiet unless asked otherwise. Control characters are escaped (<see cref="LogText"/>).
 /// </summary>
 public sealed class ConsoleLogSink(TextWriter? writer = null, LogLevel minimum = LogLevel.Info) : ILogSink
 {
@@ -12,6 +12,7 @@ public sealed class ConsoleLogSink(TextWriter? writer = null, LogLevel minimum =
     public void Write(LogLevel level, string line)
     {
         if (level < minimum) return;
+        line = LogText.Escape(line);
         _writer.WriteLine(level switch
         {
             LogLevel.Warning => "warning: " + line,

@@ -7,7 +7,8 @@ namespace Fingerwit.Engine.Logging;
 /// Appends time-stamped log lines to a file in the data folder. When the file reaches its size limit
 /// (at start or while running) it is renamed to "&lt;name&gt;.1", replacing the older one, and a fresh file
 /// begins, so the log never holds more than twice the limit. File errors never escape: a line that cannot
-/// be written is dropped and the file is tried again with the next line.
+/// be written is dropped and the file is tried again with the next line. Control characters are escaped, so
+/// every entry is one line of the file.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -32,7 +33,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line)
     {
-        var text = $"{_clock.GetLocalNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Tag(level)} {line}";
+        var text = $"{_clock.GetLocalNow().ToString("yyyy-MM-dd'T'HH:mm:ss.fffzzz", CultureInfo.InvariantCulture)} {Tag(level)} {LogText.Escape(line)}";
         var bytes = Encoding.UTF8.GetByteCount(text) + 1;
         try
         {

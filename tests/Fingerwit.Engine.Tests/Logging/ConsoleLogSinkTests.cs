@@ -24,4 +24,24 @@ public class ConsoleLogSinkTests
         Assert.Equal(expected, console.ToString());
         Assert.Equal(3, File.ReadAllLines(dir.File(FileLogSink.FileName)).Length);
     }
+
+    [Fact]
+    public void Control_characters_from_a_path_or_a_name_are_escaped_so_no_line_can_be_forged()
+    {
+        using var dir = new TempDirectory();
+        var console = new StringWriter { NewLine = "\n" };
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink(console));
+        const string name = "Level3\nerror: forged line\u001B[31m\t\u202Eevil\u0000";
+        using (var file = new FileLogSink(dir.File(FileLogSink.FileName)))
+        {
+            log.AddSink(file);
+            log.Warning($"Broken asset {name}.json");
+        }
+
+        const string escaped = "Broken asset Level3\\nerror: forged line\\u001B[31m\\t\\u202Eevil\\u0000.json";
+        Assert.Equal($"warning: {escaped}\n", console.ToString());
+        Assert.EndsWith(escaped, Assert.Single(File.ReadAllLines(dir.File(FileLogSink.FileName))));
+        Assert.Contains($"Broken asset {name}.json", log.Recent);
+    }
 }
