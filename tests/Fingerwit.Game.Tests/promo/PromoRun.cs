@@ -2,6 +2,9 @@ using System.Diagnostics;
 using Fingerwit.Desktop.Imaging;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Platform;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 using Fingerwit.TestSupport;
@@ -37,6 +40,23 @@ internal sealed class PromoRun : IDisposable
     }
 
     public LocalWebServer Server { get; } = new();
+
+    /// <summary>Starts the ads service as the boot scene does (the promotion reports its shows and clicks through it).</summary>
+    public API AddService()
+    {
+        var template = Runtime.Objects.CreateTemplate("API");
+        template.AddComponent<API>();
+        return Runtime.Objects.Instantiate(template).GetComponent<API>()!;
+    }
+
+    /// <summary>The analytics names the ads service recorded so far.</summary>
+    public List<string> AnalyticsNames(string prefix)
+    {
+        API.Ins!.AnalyticsRecorder!.Flush();
+        return AnalyticsTable.Read(Runtime.Database.Connection, "analytics", prefix).Select(e => e.Name).ToList();
+    }
+
+    public IReadOnlyList<string> OpenedUrls => ((RecordingUrlLauncher)Runtime.Device.UrlLauncher).Opened;
     public string DataDirectory { get; } = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
@@ -75,6 +95,12 @@ internal sealed class PromoRun : IDisposable
         Assert.True(RunUntil(() => MoregameManager.IsFullMoregameLoaded), "the full-screen list never became ready");
     }
 
+    /// <summary>
+    /// Frames at about the real rate (60 a second) rather than as fast as they go, for tests where game time
+    /// must not race ahead of the video and web workers (a video view changes game after the video's length).
+    /// </summary>
+    public bool Paced { get; set; }
+
     public bool RunUntil(Func<bool> condition, double seconds = 10)
     {
         var watch = Stopwatch.StartNew();
@@ -82,7 +108,7 @@ internal sealed class PromoRun : IDisposable
         {
             if (condition()) return true;
             Frame();
-            Thread.Sleep(1);
+            Thread.Sleep(Paced ? 16 : 1);
         }
         return condition();
     }

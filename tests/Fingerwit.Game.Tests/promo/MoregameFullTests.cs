@@ -1,0 +1,134 @@
+using Fingerwit.Game.Promo;
+
+namespace Fingerwit.Game.Tests.Promo;
+
+public class MoregameFullTests
+{
+    private static (MoregameFull Ver, MoregameFull Hor) Views(PromoRun run)
+    {
+        var ver = PromoViews.Full(run.Runtime, "VerFull");
+        var hor = PromoViews.Full(run.Runtime, "HorFull");
+        run.Manager.verFull = ver;
+        run.Manager.horFull = hor;
+        return (ver, hor);
+    }
+
+    [Fact]
+    public void ShowMoreGameFull_says_whether_it_opened_and_calls_OnClose_only_for_an_empty_list_when_asked()
+    {
+        using var run = new PromoRun();
+        var (ver, hor) = Views(run);
+        var closes = 0;
+        Assert.False(run.Manager.ShowMoreGameFull("next_level", () => closes++, true));
+        Assert.Equal(0, closes);
+
+        run.Sheet();
+        run.Load();
+        Assert.False(run.Manager.ShowMoreGameFull("next_level", () => closes++, false));
+        Assert.Equal(0, closes);
+        Assert.False(run.Manager.ShowMoreGameFull("next_level", () => closes++, true));
+        Assert.Equal(1, closes);
+        Assert.Equal(2, run.Lines("RunNo"));
+        Assert.Equal(2, run.Lines("FullMoreGameCount 0"));
+        Assert.False(run.Manager.IsFullOn() || ver.GameObject.ActiveSelf || hor.GameObject.ActiveSelf);
+        Assert.False(run.Manager.IsFullAvailable());
+    }
+
+    [Fact]
+    public void A_portrait_screen_opens_the_portrait_view_a_landscape_one_the_other_and_closing_calls_OnClose_first_then_stops_the_video()
+    {
+        using var run = new PromoRun();
+        run.AddService();
+        var (ver, hor) = Views(run);
+        run.Manager.fullMoreGameVideos = PromoViews.Video(run.Runtime, "FullVideo");
+        run.Png("/a.png");
+        run.Mp4("/a.mp4");
+        run.Sheet(run.Row("A", "com.a", full: "/a.png", videoFull: "/a.mp4"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameVideoLoaded.Count == 1 && run.Manager.FullMoregameLoaded.Count == 1));
+
+        run.Paced = true;
+        var activeAtClose = (bool?)null;
+        Assert.True(run.Manager.ShowMoreGameFull("next_level", () => activeAtClose = ver.GameObject.ActiveSelf, false));
+        Assert.True(ver.GameObject.ActiveSelf && !hor.GameObject.ActiveSelf && run.Manager.IsFullOn());
+        Assert.Equal(1, run.Lines("TurnOnShowFull"));
+        // The picture first, then the playing video in its place.
+        run.Frame();
+        Assert.Same(run.Manager.FullMoregameLoaded["com.a"], ver.IconView!.Texture);
+        Assert.Equal("A", ver.GameName!.Value);
+        var player = run.Manager.fullMoreGameVideos.videoPlayer!;
+        Assert.True(run.RunUntil(() => ver.IconView.Texture == run.Manager.fullMoreGameVideos.texture && player.FramesShown > 0));
+        Assert.True(ver.imgBlack!.ActiveSelf);
+
+        ver.OnClickClose();
+        Assert.True(activeAtClose);
+        Assert.False(ver.GameObject.ActiveSelf);
+        Assert.False(player.IsPlaying);
+        Assert.Equal(["show_MoreGame_Interstitial_ads_at_next_level"], run.AnalyticsNames("show_"));
+
+        run.Runtime.Screen.Resize(1280, 720);
+        Assert.True(run.Manager.ShowMoreGameFull("AppRefocus", null, false));
+        Assert.True(hor.GameObject.ActiveSelf && !ver.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_two_or_more_games_a_change_never_shows_the_same_game_again_and_one_game_repeats_itself()
+    {
+        using var run = new PromoRun(seed: 3);
+        var (ver, _) = Views(run);
+        foreach (var p in new[] { "a", "b", "c" }) run.Png($"/{p}.png");
+        run.Sheet(run.Row("A", "com.a", full: "/a.png", fullTime: 1), run.Row("B", "com.b", full: "/b.png", fullTime: 1), run.Row("C", "com.c", full: "/c.png", fullTime: 1));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameLoaded.Count == 3));
+
+        run.Manager.ShowMoreGameFull("next_level", null, false);
+        // Each change logs "Change" and picks at once, so the record after a frame with a new line is that change's pick.
+        var shown = new List<string>();
+        Assert.True(run.RunUntil(() =>
+        {
+            if (run.Lines("Change") > shown.Count && ver.Infor is { } game) shown.Add(game.GameName);
+            return shown.Count >= 12;
+        }, seconds: 30));
+        Assert.True(shown.Count >= 12);
+        for (var i = 1; i < shown.Count; i++) Assert.NotEqual(shown[i - 1], shown[i]);
+        Assert.Equal(["A", "B", "C"], shown.Distinct().Order());
+    }
+
+    [Fact]
+    public void A_tap_counts_the_launch_s_clicks_reports_them_with_the_network_More_Game_and_opens_the_store_page()
+    {
+        using var run = new PromoRun();
+        var api = run.AddService();
+        var (ver, _) = Views(run);
+        run.Png("/a.png");
+        run.Sheet(run.Row("A", run.Manager.APP_LINK + "com.a", full: "/a.png"));
+        run.Load();
+        run.Manager.ShowMoreGameFull("next_level", null, false);
+        Assert.True(run.RunUntil(() => ver.IconView!.Texture != null));
+
+        ver.OnClick();
+        ver.OnClick();
+        Assert.True(api.IsAdsLeaveApp);
+        Assert.Equal(["click_More Game_Interstitial_ads_click_time_1", "click_More Game_Interstitial_ads_click_time_2"], run.AnalyticsNames("click_"));
+        Assert.Equal(["https://apps.fingerwit.io/store/apps/details?id=com.a", "https://apps.fingerwit.io/store/apps/details?id=com.a"], run.OpenedUrls);
+        Assert.True(ver.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_third_chance_for_an_interstitial_opens_the_promotion_and_closing_it_moves_on()
+    {
+        using var run = new PromoRun();
+        var (ver, _) = Views(run);
+        run.Png("/a.png");
+        run.Sheet(run.Row("A", "com.a", full: "/a.png"));
+        run.Load();
+        var movedOn = 0;
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
+        Assert.True(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
+        Assert.Equal(0, movedOn);
+        ver.OnClickClose();
+        Assert.Equal(1, movedOn);
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
+    }
+}

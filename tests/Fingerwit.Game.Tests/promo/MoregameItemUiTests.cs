@@ -1,0 +1,111 @@
+using Fingerwit.Game.Promo;
+
+namespace Fingerwit.Game.Tests.Promo;
+
+public class MoregameItemUiTests
+{
+    private static void Icons(PromoRun run, params string[] names)
+    {
+        foreach (var n in names) run.Png($"/{n}.png");
+        run.Sheet(names.Select(n => run.Row(n.ToUpperInvariant(), "com." + n, icon: $"/{n}.png", small: 1)).ToArray());
+    }
+
+    [Fact]
+    public void Three_games_on_one_tile_show_three_different_games_then_the_first_again_then_the_second()
+    {
+        using var run = new PromoRun(seed: 5);
+        Icons(run, "a", "b", "c");
+        var tile = PromoViews.Tile(run.Runtime, "Tile");
+        run.Load();
+        // A change is a new record handed to the tile; with three games no change can repeat the one before.
+        var shown = new List<string>();
+        MoregameInfor? last = null;
+        Assert.True(run.RunUntil(() =>
+        {
+            if (tile.Infor is { } game && !ReferenceEquals(game, last)) shown.Add(game.GameName);
+            last = tile.Infor;
+            return shown.Count >= 5;
+        }, seconds: 20));
+        Assert.Equal(3, shown.Take(3).Distinct().Count());
+        Assert.Equal(shown[0], shown[3]);
+        Assert.Equal(shown[1], shown[4]);
+        Assert.Equal(1, run.Lines("TurnOnMoreGame"));
+    }
+
+    [Fact]
+    public void Two_tiles_never_draw_the_same_game_while_unshown_games_remain()
+    {
+        using var run = new PromoRun();
+        Icons(run, "a", "b", "c", "d");
+        var first = PromoViews.Tile(run.Runtime, "First");
+        var second = PromoViews.Tile(run.Runtime, "Second");
+        run.Load();
+        Assert.True(run.RunUntil(() => first.Infor != null && second.Infor != null));
+        Assert.NotSame(first.Infor, second.Infor);
+        Assert.Equal(2, run.Manager._moregameCanUse.Count);
+        Assert.Equal([first.Infor!, second.Infor!], run.Manager._moregameUsed);
+    }
+
+    [Fact]
+    public void One_video_item_between_two_video_tiles_plays_on_one_the_other_shows_its_icon_and_a_disabled_tile_gives_it_back_once()
+    {
+        using var run = new PromoRun();
+        var item = PromoViews.Video(run.Runtime, "SmallVideo");
+        run.Manager.smallMoreGameVideos = [item];
+        var clip = run.Mp4("/v.mp4", seconds: 2);
+        foreach (var p in new[] { "com.a", "com.b" }) File.WriteAllBytes(Path.Combine(run.Manager.CacheFolder, p + "Small.mp4"), clip);
+        run.Png("/a.png");
+        run.Png("/b.png");
+        run.Sheet(run.Row("A", "com.a", icon: "/a.png", videoSmall: "/v.mp4", small: 30), run.Row("B", "com.b", icon: "/b.png", videoSmall: "/v.mp4", small: 30));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.MoregameVideoLoaded.Count == 2));
+        run.Paced = true;
+        var first = PromoViews.Tile(run.Runtime, "First");
+        var second = PromoViews.Tile(run.Runtime, "Second");
+        Assert.True(run.RunUntil(() => first.IconView!.GameObject.ActiveSelf && second.IconView!.GameObject.ActiveSelf));
+
+        var (playing, still) = first.videoItem != null ? (first, second) : (second, first);
+        Assert.Same(item, playing.videoItem);
+        Assert.Null(still.videoItem);
+        Assert.Same(item.texture, playing.IconView!.Texture);
+        Assert.Same(run.Manager.MoregameLoaded[run.Manager.GetPackage(still.Infor!.GameLink)], still.IconView!.Texture);
+        Assert.Empty(run.Manager.useableMoregameItems);
+        Assert.True(run.RunUntil(() => item.videoPlayer!.FramesShown > 0));
+
+        playing.GameObject.SetActive(false);
+        Assert.Equal([item], run.Manager.useableMoregameItems);
+        Assert.Null(playing.videoItem);
+        Assert.False(item.videoPlayer!.IsPlaying);
+        run.RunFor(0.2);
+        Assert.Equal([item], run.Manager.useableMoregameItems);
+
+        playing.GameObject.SetActive(true);
+        Assert.True(run.RunUntil(() => playing.videoItem == item && playing.IconView.GameObject.ActiveSelf));
+        Assert.Empty(run.Manager.useableMoregameItems);
+    }
+
+    [Fact]
+    public void Taps_count_1_then_2_as_banner_clicks_of_More_Game_and_closing_hides_the_content_until_the_tile_is_enabled_again()
+    {
+        using var run = new PromoRun();
+        var api = run.AddService();
+        Icons(run, "a");
+        var tile = PromoViews.Tile(run.Runtime, "Tile");
+        run.Load();
+        Assert.True(run.RunUntil(() => tile.IconView!.GameObject.ActiveSelf));
+
+        tile.OnClick();
+        tile.OnClick();
+        Assert.True(api.IsAdsLeaveApp);
+        Assert.Equal(["click_More Game_Banner_ads_click_time_1", "click_More Game_Banner_ads_click_time_2"], run.AnalyticsNames("click_"));
+        Assert.Equal(2, run.OpenedUrls.Count(u => u == run.Manager.APP_LINK + "com.a"));
+
+        tile.OnClickClose();
+        Assert.False(tile.IconView!.GameObject.ActiveSelf || tile.CloseButton!.GameObject.ActiveSelf || tile.GameName!.Transform.Parent!.GameObject.ActiveSelf);
+        run.RunFor(1.5);
+        Assert.False(tile.IconView.GameObject.ActiveSelf);
+        tile.GameObject.SetActive(false);
+        tile.GameObject.SetActive(true);
+        Assert.True(run.RunUntil(() => tile.IconView.GameObject.ActiveSelf));
+    }
+}
