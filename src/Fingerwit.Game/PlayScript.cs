@@ -6,6 +6,7 @@ using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
@@ -15,7 +16,7 @@ namespace Fingerwit.Game;
 /// Plays the game into the state the launcher's script options ask for, with a scripted finger: it waits
 /// for the loading screen to finish, wins levels with the strokes a player would draw (read from each live
 /// level: through an erase level's points, along a draw level's hint, the lens onto a scan level's targets),
-/// taps the next and settings buttons, and opens the rating popup the way the level flow does. It closes
+/// taps the next and settings buttons, plays through the ads it meets, and opens the rating popup the way the level flow does. It closes
 /// the popups the game opens on the way, wins exactly the levels asked for, and otherwise stops the run
 /// with exit code 1 and a line naming the level it stopped at.
 /// </summary>
@@ -51,6 +52,7 @@ public sealed class PlayScript : Behaviour
         var stored = DynamicDataManager.Ins!.curLevel;
         if (_options.Level is { } level) PlayFrom(level);
         yield return Await(IsPlaying, "no level opened");
+        yield return PlayThroughAds();
         // The level is open: the progress is the player's again, so a win never lowers what was stored.
         DynamicDataManager.Ins!.curLevel = stored;
         for (var won = 0; won < _options.Wins; won++)
@@ -61,6 +63,7 @@ public sealed class PlayScript : Behaviour
                 yield return ClosePopups();
                 var wonLevel = GameplayManager.Ins!.curLevel;
                 yield return Tap(Screen.NextButton!);
+                yield return PlayThroughAds();
                 yield return Await(() => GameplayManager.Ins!.curLevel != wonLevel && !GameplayManager.Ins.IsWin, "the next button did not start the next level");
             }
             yield return Solve(GameplayManager.Ins!.curLevel!);
@@ -69,6 +72,7 @@ public sealed class PlayScript : Behaviour
         {
             yield return Await(() => !GameplayUI.IsAnimRuning, "the settings button did not wake");
             yield return ClosePopups();
+            yield return PlayThroughAds();
             yield return Tap(Screen.SettingButton!);
         }
         else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
@@ -125,6 +129,20 @@ public sealed class PlayScript : Behaviour
         yield return Await(() => !rate.IsAnimRuning, "the rating popup did not finish opening");
         yield return Tap(close);
         yield return Await(() => !rate.GameObject.ActiveSelf, "the rating popup did not close");
+    }
+
+    // House ads are played through as a player would: an interstitial is closed once its close button
+    // shows, a rewarded video is watched to its end and then closed.
+    private IEnumerator PlayThroughAds()
+    {
+        if (HouseAds.Find(Runtime) is not { } ads) yield break;
+        foreach (var view in new[] { ads.InterstitialView, ads.RewardedView })
+        {
+            if (view is not { IsShowing: true, CloseButton: { } close }) continue;
+            yield return Await(() => close.GameObject.ActiveInHierarchy, "the ad offered no close button");
+            yield return Tap(close);
+            yield return Await(() => !view.IsShowing, "the ad did not close");
+        }
     }
 
     private IEnumerator Await(Func<bool> condition, string failure)

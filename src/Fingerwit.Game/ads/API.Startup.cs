@@ -21,9 +21,6 @@ public partial class API
     partial void InitUnityAds();
     partial void InitAdmob();
     partial void CreateRewardBasedVideo();
-    partial void RequestRewardBasedVideo();
-    partial void RequestInterstitial();
-    partial void ShowBanner();
     partial void OnActiveSceneChanged(string? previous, string next);
 
     /// <summary>The app's running clock: seconds since the app started, not slowed by the game's time scale.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Promo;
@@ -22,6 +23,10 @@ public class GameplayUI : BaseUIMenu
     private const int DRAW_TUTORIAL_LEVEL = 6;
     private const int SCAN_TUTORIAL_LEVEL = 16;
 
+    // The lowest point of the level card (reference px from the bottom): the bottom row lives below it.
+    private const float CARD_BOTTOM = 206f;
+    private const float BUTTON_SCALE_OVER_BANNER = 0.8f;
+
     /// <summary>While true the gameplay screen's settings, hint and next buttons ignore taps.</summary>
     public static bool IsAnimRuning;
 
@@ -41,6 +46,9 @@ public class GameplayUI : BaseUIMenu
     public List<UiParticleEffect> EmojiEffect = new();
     public UiParticleEffect? curEmojiEffect;
     public TutorialController? TutorialHand;
+
+    private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> _bottomRowAtRest = new();
+    private float _bannerClearance;
 
     /// <summary>Puts the program-wide state back as at start, so one game's state never leaks into the next (tests run many).</summary>
     internal static void ResetStatics()
@@ -115,7 +123,7 @@ public class GameplayUI : BaseUIMenu
     public void OnSettingButtonClick()
     {
         if (IsAnimRuning) return;
-        // Analytics hook for the ads service: API.Ins?.LogEvent("setting_click_level_" + level).
+        Ads?.LogEvent("setting_click_level_" + GameplayManager.Ins?.curLevelIndex);
         SoundManager.Ins?.PlayButtonSound();
         CanvasManager.Ins?.OpenUI(UIConfig.Setting, new List<object>(), 99);
     }
@@ -124,30 +132,73 @@ public class GameplayUI : BaseUIMenu
     {
         if (IsAnimRuning) return;
         SoundManager.Ins?.PlayButtonSound();
-        // Analytics hook for the ads service: API.Ins?.OnUseItemLog("hint", level.ToString()).
         if (GameplayManager.Ins?.curLevelIndex == HINT_TUTORIAL_LEVEL)
         {
             // The hint tutorial's hint is free.
-            Show(HintButton, false);
-            GameplayManager.Ins.curLevel?.OnUseHint();
+            UseHint();
             TutorialHand?.StopTutorial();
             return;
         }
-        // Every other hint costs a rewarded video, which only the ads service can show:
-        // API.Ins?.ShowRewardedVideo("Hint", watched => { if (watched) { hide the hint button; curLevel.OnUseHint(); } }).
-        // Without the service the tap gives no hint.
+        // Every other hint costs a rewarded video watched to the end; without the ads service the tap gives no hint.
+        Ads?.ShowRewardedVideo("Hint", watched =>
+        {
+            if (watched) UseHint();
+        });
     }
 
     public void OnNextButtonClick()
     {
         if (IsAnimRuning) return;
         SoundManager.Ins?.PlayButtonSound();
-        // Analytics hook for the ads service: API.Ins?.LogEvent("next_click_level_" + level).
+        Ads?.LogEvent("next_click_level_" + GameplayManager.Ins?.curLevelIndex);
         // Every third press offers the full-screen promotion in place of the interstitial; closing it moves on.
         if (MoregameManager.Ins?.ShowInPlaceOfInterstitial("next_level", NextLevelStep) == true) return;
-        // With the ads service the step waits for its interstitial:
-        // API.Ins?.ShowInterstitial("next_level", NextLevelStep). Without it the step runs at once.
-        NextLevelStep();
+        if (Ads is not { } ads)
+        {
+            NextLevelStep();
+            return;
+        }
+        // The step waits for the interstitial to close, or one frame when none is shown.
+        ads.ShowInterstitial("next_level", NextLevelStep);
+    }
+
+    // This run's ads service; one left by another game in the same process is not ours.
+    private API? Ads => API.Ins is { IsDestroyed: false } api && api.Runtime == Runtime ? api : null;
+
+    // The item use is logged when the hint is really given, so a skipped video counts no use.
+    private void UseHint()
+    {
+        if (GameplayManager.Ins is not { curLevel: { } level } gameplay) return;
+        Ads?.OnUseItemLog("hint", gameplay.curLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Show(HintButton, false);
+        level.OnUseHint();
+    }
+
+    // A banner at the bottom of the canvas pushes the buttons and the item row up, between it and the card.
+    protected override void Update()
+    {
+        var banner = Ads?.BannerHeight ?? 0f;
+        if (banner == _bannerClearance) return;
+        _bannerClearance = banner;
+        LayOutBottomRow(banner);
+    }
+
+    private void LayOutBottomRow(float banner)
+    {
+        var row = ItemBox.Count > 0 ? ItemBox[0].Parent as RectTransform : null;
+        foreach (var (rect, scaled) in new[] { (HintButton?.GameObject.RectTransform, true), (NextButton?.GameObject.RectTransform, true), (row, false) })
+        {
+            if (rect == null) continue;
+            if (!_bottomRowAtRest.TryGetValue(rect, out var rest)) _bottomRowAtRest[rect] = rest = (rect.AnchoredPosition, rect.LocalScale);
+            if (banner <= 0f)
+            {
+                rect.AnchoredPosition = rest.Position;
+                rect.LocalScale = rest.Scale;
+                continue;
+            }
+            rect.AnchoredPosition = new Vector2(rest.Position.X, Math.Max(rest.Position.Y, banner + (CARD_BOTTOM - banner) / 2f));
+            rect.LocalScale = scaled ? rest.Scale * BUTTON_SCALE_OVER_BANNER : rest.Scale;
+        }
     }
 
     private void NextLevelStep()

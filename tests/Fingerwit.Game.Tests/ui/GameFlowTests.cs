@@ -59,9 +59,11 @@ public class GameFlowTests
         game.Host.RunSeconds(0.7f);
         Assert.Equal(1f, screen.CheckIcon.Transform.LocalScale.X, 0.001f);
 
-        // Without the ads service the next button moves on at once.
+        // With no ad to show the next button moves on one frame after the tap.
         var emoji = screen.curEmojiEffect;
         game.Tap(screen.NextButton);
+        Assert.Equal(1, game.Gameplay.curLevelIndex);
+        game.Host.Frame();
         Assert.Equal((2, "LEVEL 2"), (game.Gameplay.curLevelIndex, screen.LevelText.Value));
         Assert.False(screen.CheckIcon.GameObject.ActiveSelf);
         Assert.False(screen.NextButton.GameObject.ActiveSelf);
@@ -169,6 +171,7 @@ public class GameFlowTests
         game.Win();
         game.Host.RunFrames(2);
         game.Tap(screen.NextButton!);
+        game.Host.Frame();
 
         var level = Assert.IsType<EraseLevelController>(game.Gameplay.curLevel);
         Assert.Equal((1, "LEVEL 1"), (game.Gameplay.curLevelIndex, screen.LevelText!.Value));

@@ -4,6 +4,7 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Tests.Levels;
@@ -14,14 +15,19 @@ namespace Fingerwit.Game.Tests.UI;
 /// <summary>The whole game as the launcher starts it (boot scene, game scene, real screens and levels), driven by real touches.</summary>
 internal sealed class GameRun
 {
-    public GameRun(IKeyValueStore? store = null, string? contentRoot = null)
+    /// <summary>With <paramref name="adsFill"/> false the house-ad networks have no ads to give, so the game plays as without ads.</summary>
+    public GameRun(IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false)
     {
         GameplayUI.ResetStatics();
         SoundManager.Ins = null;
         Urls = new RecordingUrlLauncher();
         Host = new HeadlessHost(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = Urls, RandomSeed = 11 });
         GameBoot.Start(Runtime);
+        Ads = HouseAds.Attach(Runtime);
+        if (!adsFill) Ads.Settings.Admob.fill = Ads.Settings.Unity.fill = false;
     }
+
+    public HouseAds Ads { get; }
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;

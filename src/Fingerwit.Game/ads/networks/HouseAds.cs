@@ -31,8 +31,7 @@ public sealed class HouseAds : Behaviour
     /// <summary>The run's house ads: the existing ones, or a new overlay from its asset, kept across scenes.</summary>
     public static HouseAds Attach(Runtime runtime)
     {
-        foreach (var root in runtime.Objects.Roots)
-            if (root.GetComponent<HouseAds>() is { IsDestroyed: false } existing) return existing;
+        if (Find(runtime) is { } existing) return existing;
         GameObject overlay;
         if (runtime.Assets.TryLoad(OverlayAsset, out var template)) overlay = runtime.Objects.Instantiate(template);
         else
@@ -42,6 +41,14 @@ public sealed class HouseAds : Behaviour
         }
         runtime.Scenes.KeepAcrossScenes(overlay);
         return overlay.GetComponent<HouseAds>() ?? overlay.AddComponent<HouseAds>();
+    }
+
+    /// <summary>The run's house ads, or null before anything asked for them.</summary>
+    public static HouseAds? Find(Runtime runtime)
+    {
+        foreach (var root in runtime.Objects.Roots)
+            if (root.GetComponent<HouseAds>() is { IsDestroyed: false } existing) return existing;
+        return null;
     }
 
     protected override void Awake() => Settings = HouseAdSettings.Load(Runtime.Options.ContentRoot, Runtime.Log);

@@ -1,0 +1,207 @@
+using System.Collections;
+using Fingerwit.Engine.Routines;
+using Fingerwit.Game.Ads.Networks;
+
+namespace Fingerwit.Game.Ads;
+
+// Interstitials: the gap between two, the choice of network by waterfall or rotation, the ADMOB
+// interstitial kept loaded, and the two automatic triggers (regained focus, the home scene loaded).
+public partial class API
+{
+    /// <summary>The caller's callback, waiting for the shown ad to close (one slot).</summary>
+    public Action? OnInterstitialClosed;
+
+    public AdmobInterstitial? interstitial;
+    public bool IsAfterLoadShowAds;
+    public int curCallNetworkTypeFull;
+    public int curCallNumFull;
+
+    /// <summary>Shows an interstitial if the gap allows and a network has one; <paramref name="callback"/> runs when it closes, or one frame later when none was shown.</summary>
+    public void ShowInterstitial(string location, Action? callback) => ShowAdsInterstitial(location, callback);
+
+    private void ShowAdsInterstitial(string location, Action? callback)
+    {
+        OnInterstitialClosed = callback;
+        if (apiInfoCurrent is not { } info || !CanShowFull())
+        {
+            StartRoutine(CompleteMethodInterstitial());
+            return;
+        }
+        var network = info.IsUseWaterFall ? InterstitialWaterfall(info) : InterstitialRotation(info);
+        if (network is { } chosen) ShowInterstitialOn(chosen, location);
+        else StartRoutine(CompleteMethodInterstitial());
+    }
+
+    private AdNetworkType? InterstitialWaterfall(APIInfo info)
+    {
+        foreach (var network in info.AdNetworkCalls)
+        {
+            if (network == AdNetworkType.UNITY)
+            {
+                Runtime.Log.Info("TryShowFullUNITY");
+                if (!info.IsUseUnityAds) continue;
+                var ready = Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT);
+                Runtime.Log.Info("UnityVideo" + ready);
+                if (ready) return network;
+            }
+            else if (network == AdNetworkType.ADMOB)
+            {
+                Runtime.Log.Info("TryShowFullADMOB");
+                if (IsAdmobInterstitialLoaded(info)) return network;
+            }
+        }
+        return null;
+    }
+
+    private AdNetworkType? InterstitialRotation(APIInfo info) =>
+        Rotate(info.AdNetworkCallNumsFull, ref curCallNetworkTypeFull, ref curCallNumFull, network => network switch
+        {
+            AdNetworkType.ADMOB => IsAdmobInterstitialLoaded(info),
+            AdNetworkType.UNITY => info.IsUseUnityAds && Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT),
+            _ => false,
+        });
+
+    /// <summary>
+    /// One turn of a rotation over <paramref name="calls"/> from <paramref name="position"/>: at most one try
+    /// per entry; an entry that cannot show hands over to the next with the count reset; the one that can
+    /// counts its show and hands over once it has shown its numShow.
+    /// </summary>
+    private static AdNetworkType? Rotate(List<AdNetworkCall> calls, ref int position, ref int count, Func<AdNetworkType, bool> canShow)
+    {
+        for (var tries = 0; tries < calls.Count; tries++)
+        {
+            if (position >= calls.Count || position < 0) position = 0;
+            var entry = calls[position];
+            if (canShow(entry.type))
+            {
+                count++;
+                if (count >= entry.numShow)
+                {
+                    count = 0;
+                    position = (position + 1) % calls.Count;
+                }
+                return entry.type;
+            }
+            count = 0;
+            position = (position + 1) % calls.Count;
+        }
+        return null;
+    }
+
+    private void ShowInterstitialOn(AdNetworkType network, string location)
+    {
+        IsAdsLeaveApp = true;
+        lastTimeShowInterstitial = RunningClock;
+        if (network == AdNetworkType.ADMOB) interstitial!.Show();
+        else ShowFullUnity();
+        OnAdShowLogEvent(location, "Interstitial", network == AdNetworkType.ADMOB ? "Admob" : "Unity");
+    }
+
+    private bool IsAdmobInterstitialLoaded(APIInfo info) => info.IsUseAdmob && interstitial != null && interstitial.IsLoaded();
+
+    /// <summary>The least time between two interstitials has passed on the app's running clock.</summary>
+    public bool CanShowFull() => apiInfoCurrent is { } info && RunningClock - lastTimeShowInterstitial >= info.timeInterstitial;
+
+    public bool IsInterstitialAvailable() =>
+        (apiInfoCurrent is { } info && IsAdmobInterstitialLoaded(info)) || Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT);
+
+    /// <summary>Makes and loads a fresh ADMOB interstitial, unless one is loaded already or the day's clicks reached the cap.</summary>
+    public void RequestInterstitial()
+    {
+        if (!CanRequestInterstitial() || apiInfoCurrent is not { IsUseAdmob: true } info) return;
+        if (interstitial != null)
+        {
+            if (interstitial.IsLoaded()) return;
+            interstitial.Destroy();
+        }
+        interstitial = Networks.Admob.CreateInterstitial(MyAPIExtention.CheckCorrect(info.ID_FULL));
+        interstitial.OnAdOpening += Interstitial_OnAdOpening;
+        interstitial.OnAdClosed += HandleInterstitialClosed;
+        interstitial.LoadAd();
+    }
+
+    public void ShowFullUnity() => Networks.Unity.Show(INTERSTITIAL_PLACEMENT);
+
+    public void HandleInterstitialClosed(object? sender, EventArgs args)
+    {
+        if (isAutoLoadInterstitial) RequestInterstitial();
+        StartRoutine(CompleteMethodInterstitial());
+    }
+
+    private void Interstitial_OnAdOpening(object? sender, EventArgs args) => LogEvent("full_open");
+
+    // A failed show reports nothing: the callback then waits for the next interstitial call to replace it.
+    private void OnUnityInterstitialFinished(PlacementResult result)
+    {
+        if (result == PlacementResult.Failed) return;
+        RequestInterstitial();
+        StartRoutine(CompleteMethodInterstitial());
+    }
+
+    private IEnumerator CompleteMethodInterstitial()
+    {
+        Runtime.Log.Info("StartCompleteMethod");
+        yield return null;
+        // Emptied before the call, so a callback that asks for the next interstitial keeps its own.
+        var callback = OnInterstitialClosed;
+        OnInterstitialClosed = null;
+        callback?.Invoke();
+    }
+
+    // The refocus trigger. Leaving the app for an ad or a page sets IsAdsLeaveApp; coming back from it clears the flag instead of showing another ad.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (apiInfoCurrent is not { IsRefocusShowAds: true } info) return;
+        if ((Runtime.Device.LocalNow - lastTimeRefocusShow).TotalSeconds < info.timeBetweenRefocusShow) return;
+        if (!hasFocus) return;
+        if (IsAdsLeaveApp)
+        {
+            IsAdsLeaveApp = false;
+            return;
+        }
+        ShowAdsInterstitial("AppRefocus", null);
+        UpdateLastRefocusTime();
+    }
+
+    private void UpdateLastRefocusTime()
+    {
+        lastTimeRefocusShow = Runtime.Device.LocalNow;
+        Runtime.Store.SetString("LastTimeRefocusShow", StoredTime.Write(lastTimeRefocusShow));
+    }
+
+    private void UpdateLastAfterLoadShow()
+    {
+        lastTimeAfterLoadShow = Runtime.Device.LocalNow;
+        Runtime.Store.SetString("LastTimeAfterLoadShow", StoredTime.Write(lastTimeAfterLoadShow));
+    }
+
+    // The after-load trigger: at most once per run, on the first arrival of the home scene.
+    partial void OnActiveSceneChanged(string? previous, string next)
+    {
+        Runtime.Log.Info("OnChangeScene " + previous + " " + next + " " + IsAfterLoadShowAds);
+        if (IsAfterLoadShowAds || next != homeScene) return;
+        IsAfterLoadShowAds = true;
+        StartRoutine(ShowInterstitialAfterLoad());
+    }
+
+    private IEnumerator ShowInterstitialAfterLoad()
+    {
+        Runtime.Log.Info("IsAPIInited" + IsAdsInited);
+        yield return new WaitUntil(() => IsAdsInited);
+        var info = apiInfoCurrent!;
+        Runtime.Log.Info("AfterLoadShowFull" + info.IsAfterLoadShowFull);
+        if (!info.IsAfterLoadShowFull) yield break;
+        if ((Runtime.Device.LocalNow - lastTimeAfterLoadShow).TotalSeconds < info.timeBetweenAfterLoadShowFull) yield break;
+        UpdateLastAfterLoadShow();
+        StartRoutine(WaitInitAds());
+    }
+
+    private IEnumerator WaitInitAds()
+    {
+        Runtime.Log.Info("StartRunWaitShowFull");
+        if (!Runtime.Device.IsNetworkReachable) yield break;
+        yield return new WaitUntil(() => IsAdsInited);
+        yield return new WaitUntil(IsInterstitialAvailable);
+        ShowAdsInterstitial("EndLoading", null);
+    }
+}
