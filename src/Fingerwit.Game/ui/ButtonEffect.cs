@@ -12,17 +12,34 @@ public class ButtonEffect : Behaviour
 {
     public Sequence? sequence;
 
+    private float _restScale = 1f;
+
+    /// <summary>The size the button rests at (1 is its own size); the pulses and the wobble are relative to it.</summary>
+    public float RestScale
+    {
+        get => _restScale;
+        set
+        {
+            if (_restScale == value) return;
+            _restScale = value;
+            if (sequence == null) return;
+            OnDisable();
+            OnEnable();
+        }
+    }
+
     protected override void OnEnable()
     {
         var t = Transform;
-        t.LocalScale = Vector3.One;
+        var s = _restScale;
+        t.LocalScale = new Vector3(s, s, 1f);
         sequence = Runtime.Tweens.Sequence()
-            .Append(t.ScaleTo(new Vector3(1.1f, 1.1f, 0f), 0.8f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo))
-            .Append(t.ScaleTo(new Vector3(1.15f, 0.85f, 0f), 0.1f).SetEase(Ease.Linear))
-            .Append(t.ScaleTo(new Vector3(0.75f, 1.25f, 0f), 0.1f).SetEase(Ease.Linear))
-            .Append(t.ScaleTo(new Vector3(1.05f, 0.95f, 0f), 0.1f).SetEase(Ease.Linear))
-            .Append(t.ScaleTo(new Vector3(0.85f, 1.15f, 0f), 0.1f).SetEase(Ease.Linear))
-            .Append(t.ScaleTo(new Vector3(1f, 1f, 0f), 0.1f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(new Vector3(1.1f * s, 1.1f * s, 0f), 0.8f).SetEase(Ease.Linear).SetLoops(4, LoopType.Yoyo))
+            .Append(t.ScaleTo(new Vector3(1.15f * s, 0.85f * s, 0f), 0.1f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(new Vector3(0.75f * s, 1.25f * s, 0f), 0.1f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(new Vector3(1.05f * s, 0.95f * s, 0f), 0.1f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(new Vector3(0.85f * s, 1.15f * s, 0f), 0.1f).SetEase(Ease.Linear))
+            .Append(t.ScaleTo(new Vector3(s, s, 0f), 0.1f).SetEase(Ease.Linear))
             .SetLoops(-1, LoopType.Restart)
             .SetTarget(t);
     }

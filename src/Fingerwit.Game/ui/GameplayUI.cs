@@ -199,6 +199,8 @@ public class GameplayUI : BaseUIMenu
             rect.AnchoredPosition = new Vector2(rest.Position.X, Math.Max(rest.Position.Y, banner + (CARD_BOTTOM - banner) / 2f));
             rect.LocalScale = scaled ? rest.Scale * BUTTON_SCALE_OVER_BANNER : rest.Scale;
         }
+        // The next button's pulse sets its scale, so it is told the size to rest at.
+        if (NextButton?.GetComponent<ButtonEffect>() is { } pulse) pulse.RestScale = banner > 0f ? BUTTON_SCALE_OVER_BANNER : 1f;
     }
 
     private void NextLevelStep()

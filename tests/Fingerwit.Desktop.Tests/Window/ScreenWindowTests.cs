@@ -34,7 +34,8 @@ public class ScreenWindowTests
         {
             "erase level", ["--level", "1", "--frames", "330"],
             [
-                new("coral backdrop of erase levels", 0, 1220, 720, 1280, Hex("#FF9A76"), 8000),
+                new("coral backdrop of erase levels beside the bottom row", 0, 1085, 380, 1175, Hex("#FF9A76"), 8000),
+                new("navy edge of the house banner at the bottom", 0, 1180, 720, 1183, Navy, 1500),
                 new("white level title", 250, 40, 470, 100, White, 2500),
                 new("the level's sky", 30, 700, 130, 850, Sky, 10000),
                 new("white settings button", 40, 30, 100, 50, White, 800),
@@ -44,16 +45,16 @@ public class ScreenWindowTests
         {
             "draw level", ["--level", "7", "--frames", "330"],
             [
-                new("teal backdrop of draw levels", 0, 1220, 720, 1280, Hex("#3FBFB1"), 8000),
+                new("teal backdrop of draw levels beside the bottom row", 0, 1085, 380, 1175, Hex("#3FBFB1"), 8000),
                 new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
                 new("white badge of the level kind", 620, 30, 680, 50, White, 800),
-                new("white hint button, left of its bulb", 603, 1150, 618, 1200, White, 600),
+                new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
             ]
         },
         {
             "scan level", ["--level", "17", "--frames", "330"],
             [
-                new("purple backdrop of scan levels", 0, 1220, 720, 1280, Hex("#8C88EC"), 8000),
+                new("purple backdrop of scan levels beside the bottom row", 0, 1085, 380, 1175, Hex("#8C88EC"), 8000),
                 new("white level title", 250, 40, 470, 100, White, 2500),
             ]
         },
@@ -61,8 +62,8 @@ public class ScreenWindowTests
             "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
             [
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
-                new("coral next button below the card", 392, 1130, 440, 1220, Coral, 3000),
-                new("white next label", 432, 1150, 572, 1200, White, 1500),
+                new("coral next button between the card and the banner", 420, 1087, 458, 1159, Coral, 1800),
+                new("white next label", 452, 1103, 564, 1143, White, 900),
                 new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFD23F"), 5000),
             ]
         },
