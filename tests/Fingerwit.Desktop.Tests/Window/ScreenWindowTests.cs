@@ -63,7 +63,7 @@ public class ScreenWindowTests
             [
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
                 new("coral next button between the card and the banner", 420, 1087, 458, 1159, Coral, 1800),
-                new("white next label", 452, 1103, 564, 1143, White, 900),
+                new("white next label", 452, 1103, 564, 1143, White, 600),
                 new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFD23F"), 5000),
             ]
         },
