@@ -25,7 +25,7 @@ public class GameplayUI : BaseUIMenu
 
     // The lowest point of the level card (reference px from the bottom): the bottom row lives below it.
     private const float CARD_BOTTOM = 206f;
-    private const float BUTTON_SCALE_OVER_BANNER = 0.8f;
+    private const float BOTTOM_ROW_MARGIN = 4f;
 
     /// <summary>While true the gameplay screen's settings, hint and next buttons ignore taps.</summary>
     public static bool IsAnimRuning;
@@ -185,22 +185,27 @@ public class GameplayUI : BaseUIMenu
 
     private void LayOutBottomRow(float banner)
     {
-        var row = ItemBox.Count > 0 ? ItemBox[0].Parent as RectTransform : null;
-        foreach (var (rect, scaled) in new[] { (HintButton?.GameObject.RectTransform, true), (NextButton?.GameObject.RectTransform, true), (row, false) })
+        if (_bottomRowAtRest.Count == 0) FindBottomRow();
+        var itemRow = ItemBox.Count > 0 ? ItemBox[0].Parent : null;
+        foreach (var (rect, rest) in _bottomRowAtRest)
         {
-            if (rect == null) continue;
-            if (!_bottomRowAtRest.TryGetValue(rect, out var rest)) _bottomRowAtRest[rect] = rest = (rect.AnchoredPosition, rect.LocalScale);
-            if (banner <= 0f)
-            {
-                rect.AnchoredPosition = rest.Position;
-                rect.LocalScale = rest.Scale;
-                continue;
-            }
-            rect.AnchoredPosition = new Vector2(rest.Position.X, Math.Max(rest.Position.Y, banner + (CARD_BOTTOM - banner) / 2f));
-            rect.LocalScale = scaled ? rest.Scale * BUTTON_SCALE_OVER_BANNER : rest.Scale;
+            // The item row's slots fit as they are; everything else shrinks to the room left.
+            var fit = rect == itemRow ? 1f : Math.Min(1f, (CARD_BOTTOM - banner - BOTTOM_ROW_MARGIN) / rect.SizeDelta.Y);
+            var scale = banner > 0f ? fit : 1f;
+            rect.AnchoredPosition = banner > 0f ? new Vector2(rest.Position.X, Math.Max(rest.Position.Y, (CARD_BOTTOM + banner) / 2f)) : rest.Position;
+            rect.LocalScale = rest.Scale * scale;
+            // A pulsing button's tween sets its scale, so it is told the size to rest at.
+            if (rect.GameObject.GetComponent<ButtonEffect>() is { } pulse) pulse.RestScale = scale;
         }
-        // The next button's pulse sets its scale, so it is told the size to rest at.
-        if (NextButton?.GetComponent<ButtonEffect>() is { } pulse) pulse.RestScale = banner > 0f ? BUTTON_SCALE_OVER_BANNER : 1f;
+    }
+
+    // The bottom row: the screen's own elements pinned to its bottom left and lying below the card, as laid out at rest.
+    private void FindBottomRow()
+    {
+        foreach (var child in Transform.Children)
+            if (child is RectTransform { AnchorMin: var min, AnchorMax: var max } rect && min == Vector2.Zero && max == Vector2.Zero
+                && rect.AnchoredPosition.Y + rect.SizeDelta.Y / 2f <= CARD_BOTTOM)
+                _bottomRowAtRest[rect] = (rect.AnchoredPosition, rect.LocalScale);
     }
 
     private void NextLevelStep()

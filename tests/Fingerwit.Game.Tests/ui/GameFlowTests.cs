@@ -154,7 +154,7 @@ public class GameFlowTests
         Assert.Equal(hintButton, screen.HintButton!.GameObject.ActiveSelf);
         Assert.False(screen.TutorialHand!.GameObject.ActiveSelf);
 
-        // Without the ads service a paid hint gives nothing; the button stays for another try.
+        // With no video to watch a paid hint gives nothing; the button stays for another try.
         game.Tap(screen.HintButton);
         Assert.True(screen.HintButton.GameObject.ActiveSelf);
         Assert.Equal(1, game.Lines("PlaySFX0"));

@@ -1,0 +1,115 @@
+using Fingerwit.Engine.Storage;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
+using Fingerwit.Game.Levels;
+using Fingerwit.Game.Tests.UI;
+
+namespace Fingerwit.Game.Tests.Ads;
+
+/// <summary>The whole game with both house networks filling, played with real taps.</summary>
+public class GameAdsTests
+{
+    private static GameRun Playing(int level)
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", level);
+        var game = new GameRun(store, adsFill: true);
+        game.UntilPlaying();
+        // The after-load interstitial came up over the loading screen; the player closes it.
+        var view = game.Ads.InterstitialView!;
+        Assert.True(game.Host.RunUntil(() => view.IsShowing, 300));
+        CloseWhenOffered(game, view.CloseButton!);
+        return game;
+    }
+
+    private static void CloseWhenOffered(GameRun game, Button close)
+    {
+        Assert.True(game.Host.RunUntil(() => close.GameObject.ActiveInHierarchy, 600));
+        game.Tap(close);
+    }
+
+    private static List<string> Events(GameRun game, string prefix)
+    {
+        API.Ins!.AnalyticsRecorder!.Flush();
+        return AnalyticsTable.Read(game.Runtime.Database.Connection, AnalyticsService.Backend)
+            .Select(e => e.Name).Where(n => n.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+    }
+
+    [Fact]
+    public void The_next_button_shows_an_interstitial_and_closing_it_loads_the_next_level_a_frame_after_the_close_is_reported()
+    {
+        var game = Playing(3);
+        Assert.Equal(["show_Admob_Interstitial_ads_at_EndLoading"], Events(game, "show_"));
+        Assert.NotEqual("O", game.Runtime.Store.GetString("LastTimeAfterLoadShow", "O"));
+        game.Host.RunSeconds(20f);
+        game.Win();
+        game.Host.RunFrames(2);
+
+        game.Tap(game.Screen.NextButton!);
+        var view = game.Ads.InterstitialView!;
+        Assert.True(view.IsShowing);
+        CloseWhenOffered(game, view.CloseButton!);
+        Assert.Equal(3, game.Gameplay.curLevelIndex);
+        var released = game.Lines("StartCompleteMethod") + 1;
+        Assert.True(game.Host.RunUntil(() => game.Lines("StartCompleteMethod") == released, 5));
+        Assert.Equal(3, game.Gameplay.curLevelIndex);
+        game.Host.Frame();
+        Assert.Equal(4, game.Gameplay.curLevelIndex);
+        Assert.Equal("show_Admob_Interstitial_ads_at_next_level", Events(game, "show_")[^1]);
+        Assert.Equal(["next_click_level_3"], Events(game, "next_click"));
+
+        // The home scene arriving again in the same run brings no second after-load interstitial.
+        game.Runtime.Scenes.LoadScene("Game");
+        game.Host.RunSeconds(3f);
+        Assert.Equal(1, game.Lines("OnChangeScene Game Game True"));
+        Assert.Single(Events(game, "show_Admob_Interstitial_ads_at_EndLoading"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_paid_hint_plays_a_rewarded_video_and_shows_the_hint_only_when_it_was_watched_to_the_end(bool watch)
+    {
+        var game = Playing(3);
+        var level = Assert.IsType<EraseLevelController>(game.Gameplay.curLevel);
+        Assert.False(level.Hint!.ActiveSelf);
+
+        game.Tap(game.Screen.HintButton!);
+        var video = game.Ads.RewardedView!;
+        Assert.True(video.IsShowing);
+        if (watch) CloseWhenOffered(game, video.CloseButton!);
+        else
+        {
+            game.Host.RunSeconds(1f);
+            game.Tap(video.SkipButton!);
+        }
+        game.Host.RunFrames(5);
+
+        Assert.False(video.IsShowing);
+        Assert.Equal(watch, level.Hint.ActiveSelf);
+        Assert.Equal(!watch, game.Screen.HintButton!.GameObject.ActiveSelf);
+        Assert.Equal(watch ? ["use_hint_level_3"] : [], Events(game, "use_"));
+        Assert.Equal(["show_Admob_Video_ads_at_Hint"], Events(game, "show_Admob_Video"));
+    }
+
+    [Fact]
+    public void A_shown_banner_keeps_the_buttons_the_item_row_and_the_tile_between_itself_and_the_card()
+    {
+        var game = Playing(3);
+        Assert.True(game.Host.RunUntil(() => API.Ins!.BannerHeight > 0f, 60));
+        game.Host.Frame();
+        game.Win();
+        game.Host.RunFrames(2);
+        var screen = game.Screen;
+        var bannerTop = Canvas.ScreenRectOf(game.Ads.BannerView!.GameObject.RectTransform!).Y;
+        var cardBottom = game.Runtime.Screen.Height - 206f * game.Runtime.Screen.Height / 1280f;
+        var row = new[] { screen.HintButton!.GameObject, screen.NextButton!.GameObject, screen.ItemBox[0].GameObject, screen.Transform.Children.First(c => c.GameObject.Name == "MoreGameTile").GameObject };
+        foreach (var element in row)
+        {
+            var rect = Canvas.ScreenRectOf(element.RectTransform!);
+            Assert.True(rect.Y + rect.Height <= bannerTop + 0.5f, $"{element.Name} reaches down to {rect.Y + rect.Height}, the banner starts at {bannerTop}");
+            Assert.True(rect.Y >= cardBottom - 0.5f - rect.Height * 0.11f, $"{element.Name} reaches up to {rect.Y}, the card ends at {cardBottom}");
+        }
+    }
+}
