@@ -10,16 +10,15 @@ namespace Fingerwit.Game.Tests.Ads;
 /// <summary>The whole game with both house networks filling, played with real taps.</summary>
 public class GameAdsTests
 {
-    private static GameRun Playing(int level)
+    // A first run: the shipped record shows no after-load interstitial then.
+    private static GameRun Playing(int level, IKeyValueStore? store = null)
     {
-        var store = SqliteKeyValueStore.InMemory();
+        store ??= SqliteKeyValueStore.InMemory();
         store.SetInt("CurLevel", level);
         var game = new GameRun(store, adsFill: true);
         game.UntilPlaying();
-        // The after-load interstitial came up over the loading screen; the player closes it.
-        var view = game.Ads.InterstitialView!;
-        Assert.True(game.Host.RunUntil(() => view.IsShowing, 300));
-        CloseWhenOffered(game, view.CloseButton!);
+        Assert.True(game.Host.RunUntil(() => API.Ins!.IsInterstitialAvailable() && API.Ins.IsRewardVideoAvailable(), 120));
+        Assert.False(game.Ads.InterstitialView!.IsShowing);
         return game;
     }
 
@@ -40,9 +39,8 @@ public class GameAdsTests
     public void The_next_button_shows_an_interstitial_and_closing_it_loads_the_next_level_a_frame_after_the_close_is_reported()
     {
         var game = Playing(3);
-        Assert.Equal(["show_Admob_Interstitial_ads_at_EndLoading"], Events(game, "show_"));
-        Assert.NotEqual("O", game.Runtime.Store.GetString("LastTimeAfterLoadShow", "O"));
-        game.Host.RunSeconds(20f);
+        Assert.Empty(Events(game, "show_"));
+        Assert.Equal("O", game.Runtime.Store.GetString("LastTimeAfterLoadShow", "O"));
         game.Win();
         game.Host.RunFrames(2);
 
@@ -58,12 +56,27 @@ public class GameAdsTests
         Assert.Equal(4, game.Gameplay.curLevelIndex);
         Assert.Equal("show_Admob_Interstitial_ads_at_next_level", Events(game, "show_")[^1]);
         Assert.Equal(["next_click_level_3"], Events(game, "next_click"));
+    }
 
-        // The home scene arriving again in the same run brings no second after-load interstitial.
+    [Fact]
+    public void A_later_run_shows_the_after_load_interstitial_once_stores_its_time_and_not_again_when_the_home_scene_returns()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetString("LastTimeAfterLoadShow", StoredTime.Write(DateTimeOffset.Now.AddDays(-1)));
+        store.SetInt("CurLevel", 3);
+        var game = new GameRun(store, adsFill: true);
+        var view = game.Ads.InterstitialView!;
+        Assert.True(game.Host.RunUntil(() => view.IsShowing, 300));
+        Assert.Equal(["show_Admob_Interstitial_ads_at_EndLoading"], Events(game, "show_"));
+        var stored = StoredTime.Read(store.GetString("LastTimeAfterLoadShow", "O"));
+        Assert.True(stored > DateTimeOffset.Now.AddMinutes(-1));
+        game.UntilPlaying();
+        CloseWhenOffered(game, view.CloseButton!);
+
         game.Runtime.Scenes.LoadScene("Game");
         game.Host.RunSeconds(3f);
         Assert.Equal(1, game.Lines("OnChangeScene Game Game True"));
-        Assert.Single(Events(game, "show_Admob_Interstitial_ads_at_EndLoading"));
+        Assert.Single(Events(game, "show_"));
     }
 
     [Theory]
