@@ -3,38 +3,61 @@ using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Hosting;
 using WindowDriver;
 
-// Usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks [launcher options]. Runs a scene in the
-// window: the demo scene as it is, or with a scripted finger: a stroke through the eraser, a tap on the demo's button,
-// or half a stroke on the game's first level; or images: half-filled ones and an opaque texture; or the demo's button
-// clicked through the X server with presses released at once.
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+// Usage: WindowDriver MODE [launcher options]. Runs a scene in the window: the demo scene as it is (demo), or with a
+// scripted finger: a stroke through the eraser (eraser), a tap on the demo's button (demo-tap), or half a stroke on the
+// game's first level (level-erase); images: half-filled ones and an opaque texture; quick-clicks: the demo's button
+// clicked through the X server with presses released at once; shake: the demo vibrating in a window wider than its
+// letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone.
+// --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
+string? capture = null;
+var captureAt = Array.IndexOf(args, "--window-capture");
+if (captureAt > 0 && captureAt + 1 < args.Length)
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks [--frames N] [--screenshot FILE] [--data-dir DIR]");
+    capture = args[captureAt + 1];
+    args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
+}
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+{
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
-if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build);
+if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build, windowCapturePath: capture);
+if (args[0] == "bare-text") return capture is null ? 2 : TextScene.DrawBare(capture, options.Frames ?? 10);
+if (args[0] == "sharp-text") return DesktopHost.Run(options, TextScene.Build, windowCapturePath: capture);
+if (args[0] == "shake")
+{
+    return DesktopHost.Run(options, runtime =>
+    {
+        DemoScene.Build(runtime);
+        var shaker = runtime.Objects.Create("Shaker");
+        shaker.AddComponent<ShakeScene>();
+        var resizer = shaker.AddComponent<WindowResizer>();
+        resizer.Width = ShakeScene.WindowWidth;
+        resizer.Height = ShakeScene.WindowHeight;
+    }, windowCapturePath: capture);
+}
 if (args[0] == "quick-clicks")
 {
     return DesktopHost.Run(options, runtime =>
     {
         DemoScene.Build(runtime);
         runtime.Objects.Create("Clicker").AddComponent<QuickClicker>();
-    });
+    }, windowCapturePath: capture);
 }
-if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build);
+if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build, windowCapturePath: capture);
 if (args[0] == "level-erase")
 {
     var half = new LevelEraseScene.HalfStroke();
-    return DesktopHost.Run(options, runtime => LevelEraseScene.Build(runtime, half), half);
+    return DesktopHost.Run(options, runtime => LevelEraseScene.Build(runtime, half), half, capture);
 }
 if (args[0] == "eraser")
 {
     var stroke = new ScriptedStroke(ScriptedStroke.From, ScriptedStroke.To);
-    return DesktopHost.Run(options, runtime => EraserScene.Build(runtime, stroke), stroke);
+    return DesktopHost.Run(options, runtime => EraserScene.Build(runtime, stroke), stroke, capture);
 }
 var tap = new ScriptedStroke(ScriptedStroke.DemoButton, ScriptedStroke.DemoButton, downFrame: 10, upFrame: 13);
 return DesktopHost.Run(options, runtime =>
 {
     tap.Screen = runtime.Screen;
     DemoScene.Build(runtime);
-}, tap);
+}, tap, capture);

@@ -10,8 +10,11 @@ internal sealed class WindowResizer : Behaviour
 
     private int _frames;
 
+    public int Width { get; set; } = EraserScene.ResizedWidth;
+    public int Height { get; set; } = EraserScene.ResizedHeight;
+
     protected override void Update()
     {
-        if (++_frames == AtFrame) Raylib.SetWindowSize(EraserScene.ResizedWidth, EraserScene.ResizedHeight);
+        if (++_frames == AtFrame) Raylib.SetWindowSize(Width, Height);
     }
 }

@@ -10,9 +10,9 @@ internal sealed class DrawContext : IDisposable
 {
     private int _layerDepth;
 
-    public DrawContext(Font font)
+    public DrawContext(FontAtlases fonts)
     {
-        Text = new TextPainter(font);
+        Text = new TextPainter(fonts);
         Shapes = new ShapeDrawer(Painter);
     }
 
@@ -87,6 +87,6 @@ internal sealed class DrawContext : IDisposable
     {
         Textures.Dispose();
         Layers.Dispose();
-        if (Text.Font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(Text.Font);
+        Text.Fonts.Dispose();
     }
 }

@@ -5,35 +5,27 @@ using Raylib_cs;
 namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
-/// Finds the system's sans-serif TrueType font through fontconfig and loads it once the window exists
-/// (a GL context is needed for the glyph atlas). Without fontconfig or a usable file, raylib's built-in
-/// font is used and one line says so.
+/// Finds the system's sans-serif TrueType font through fontconfig once the window exists (a GL context
+/// is needed for the glyph atlases) and checks that it loads. Without fontconfig or a usable file,
+/// raylib's built-in font is used and one line says so.
 /// </summary>
 internal static class FontLoader
 {
-    /// <summary>Glyphs are rasterised at this size; smaller texts are minified through the mipmaps.</summary>
-    public const int AtlasSize = 64;
-
-    public static Font Load(Log log)
+    public static FontAtlases Load(Log log)
     {
         var path = FindSansSerif();
-        if (path is not null && File.Exists(path))
+        var codepoints = Codepoints();
+        if (path is not null && File.Exists(path) && FontAtlases.TryLoad(path, FontAtlases.Sizes[0], codepoints, out var probe))
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return font;
-            }
+            Raylib.UnloadFont(probe);
+            return new FontAtlases(path, codepoints);
         }
         log.Warning($"Font: no TrueType sans-serif font found{(path is null ? "" : $" (tried {path})")}; using the built-in font.");
-        return Raylib.GetFontDefault();
+        return new FontAtlases(null, codepoints);
     }
 
     // Run without a shell, with a deadline: a hung fontconfig must not hold up the window.
-    private static string? FindSansSerif()
+    internal static string? FindSansSerif()
     {
         try
         {
@@ -64,7 +56,7 @@ internal static class FontLoader
     }
 
     // Printable ASCII, Latin-1 and the typographic punctuation texts tend to use.
-    private static int[] Codepoints()
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c <= 126; c++) list.Add(c);

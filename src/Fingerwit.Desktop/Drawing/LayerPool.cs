@@ -16,7 +16,7 @@ internal sealed class LayerPool : IDisposable
         var layer = _layers[depth];
         if (layer.Id == 0 || layer.Texture.Width != width || layer.Texture.Height != height)
         {
-            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+            if (layer.Id != 0) RenderTargets.Release(layer);
             layer = RenderTargets.Create(width, height);
             _layers[depth] = layer;
         }
@@ -26,7 +26,7 @@ internal sealed class LayerPool : IDisposable
     public void Dispose()
     {
         foreach (var layer in _layers)
-            if (layer.Id != 0) Raylib.UnloadRenderTexture(layer);
+            if (layer.Id != 0) RenderTargets.Release(layer);
         _layers.Clear();
     }
 }

@@ -19,9 +19,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Camera> _order = new();
     private readonly Stack<RenderTexture2D> _openMasks = new();
 
-    public SceneRenderer(Runtime runtime, Font font)
+    public SceneRenderer(Runtime runtime, FontAtlases fonts)
     {
-        _context = new DrawContext(font);
+        _context = new DrawContext(fonts);
         _items = new ItemPainter(_context);
         _builder = new DrawListBuilder(runtime);
         Runtime = runtime;
@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         foreach (var camera in _order) RenderCamera(camera, canvas);
         _context.Textures.EndFrame();
+        _context.Text.Fonts.EndFrame();
     }
 
     private void RenderCamera(Camera camera, RenderTexture2D canvas)

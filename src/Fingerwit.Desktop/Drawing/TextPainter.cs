@@ -5,19 +5,18 @@ namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
 /// Lays out and draws texts in a box given by its corners in target pixels, so the box may be moved,
-/// scaled and rotated. Lines split at '\n'; widths are measured once per line at the atlas size and
-/// scaled, since raylib's advance widths grow linearly with the size.
+/// scaled and rotated. Lines split at '\n'; each is drawn from the atlas nearest above its pixel size,
+/// and an unrotated line starts on a whole pixel, so glyph edges stay as sharp as the atlas made them.
 /// </summary>
-internal sealed class TextPainter(Font font)
+internal sealed class TextPainter(FontAtlases fonts)
 {
     private const int CacheLimit = 4096;
     public const float LineHeight = 1.15f;
 
     private readonly Dictionary<string, string[]> _lines = new();
-    private readonly Dictionary<string, float> _baseWidths = new();
-    private readonly bool _builtIn = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
+    private readonly Dictionary<(string, int), float> _atlasWidths = new();
 
-    public Font Font { get; } = font;
+    public FontAtlases Fonts { get; } = fonts;
 
     /// <summary>
     /// Draws <paramref name="text"/> in the box whose top-left corner is <paramref name="topLeft"/> and
@@ -33,6 +32,8 @@ internal sealed class TextPainter(Font font)
         var unitRight = right / boxWidth;
         var unitDown = down / boxHeight;
         var rotation = MathF.Atan2(unitRight.Y, unitRight.X) * 180f / MathF.PI;
+        var upright = MathF.Abs(rotation) < 0.01f && MathF.Abs(unitDown.X) < 1e-4f;
+        var font = Fonts.For(sizePixels, out var atlasSize, out sizePixels);
         var lines = SplitLines(text);
         var lineHeight = sizePixels * LineHeight;
         var top = (boxHeight - lineHeight * lines.Length) * anchor.Y;
@@ -40,32 +41,33 @@ internal sealed class TextPainter(Font font)
         {
             var line = lines[i];
             if (line.Length == 0) continue;
-            var x = (boxWidth - Width(line, sizePixels)) * anchor.X;
+            var x = (boxWidth - Width(font, atlasSize, line, sizePixels)) * anchor.X;
             var y = top + i * lineHeight + (lineHeight - sizePixels) / 2f;
             var position = topLeft + unitRight * x + unitDown * y;
-            DrawLine(line, position, rotation, sizePixels, color);
+            if (upright) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+            DrawLine(font, line, position, rotation, sizePixels, color);
             // One font face: bold is the same glyphs drawn again a hair to the right.
-            if (bold) DrawLine(line, position + unitRight * MathF.Max(1f, sizePixels * 0.04f), rotation, sizePixels, color);
+            if (bold) DrawLine(font, line, position + unitRight * MathF.Max(1f, MathF.Round(sizePixels * 0.04f)), rotation, sizePixels, color);
         }
     }
 
-    /// <summary>Width in pixels of one line at <paramref name="sizePixels"/>.</summary>
-    public float Width(string line, float sizePixels)
+    /// <summary>Width in pixels of one line drawn from <paramref name="font"/> (rasterised at <paramref name="atlasSize"/>) at <paramref name="sizePixels"/>.</summary>
+    private float Width(Font font, int atlasSize, string line, float sizePixels)
     {
-        if (!_baseWidths.TryGetValue(line, out var width))
+        if (!_atlasWidths.TryGetValue((line, atlasSize), out var width))
         {
-            if (_baseWidths.Count >= CacheLimit) _baseWidths.Clear();
-            width = Raylib.MeasureTextEx(Font, line, FontLoader.AtlasSize, Spacing(FontLoader.AtlasSize)).X;
-            _baseWidths[line] = width;
+            if (_atlasWidths.Count >= CacheLimit) _atlasWidths.Clear();
+            width = Raylib.MeasureTextEx(font, line, atlasSize, Spacing(atlasSize)).X;
+            _atlasWidths[(line, atlasSize)] = width;
         }
-        return width * sizePixels / FontLoader.AtlasSize;
+        return width * sizePixels / atlasSize;
     }
 
-    private void DrawLine(string line, Vector2 position, float rotation, float size, Color color) =>
-        Raylib.DrawTextPro(Font, line, position, Vector2.Zero, rotation, size, Spacing(size), color);
+    private void DrawLine(Font font, string line, Vector2 position, float rotation, float size, Color color) =>
+        Raylib.DrawTextPro(font, line, position, Vector2.Zero, rotation, size, Spacing(size), color);
 
     // The built-in bitmap font needs a gap between glyphs; TrueType advances already include one.
-    private float Spacing(float size) => _builtIn ? size / 10f : 0f;
+    private float Spacing(float size) => Fonts.IsBuiltIn ? size / 10f : 0f;
 
     private string[] SplitLines(string text)
     {

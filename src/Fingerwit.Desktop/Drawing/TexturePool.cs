@@ -59,7 +59,7 @@ internal sealed class TexturePool : IDisposable
         created = false;
         if (_targets.TryGetValue(texture, out var target) && (target.Value.Texture.Width != texture.Width || target.Value.Texture.Height != texture.Height))
         {
-            Raylib.UnloadRenderTexture(target.Value);
+            RenderTargets.Release(target.Value);
             _targets.Remove(texture);
             target = null;
         }
@@ -85,14 +85,14 @@ internal sealed class TexturePool : IDisposable
         foreach (var key in _stale)
         {
             if (key is EngineTexture2D t && _uploads.Remove(t, out var upload)) Raylib.UnloadTexture(upload.Texture);
-            else if (key is EngineRenderTexture r && _targets.Remove(r, out var target)) Raylib.UnloadRenderTexture(target.Value);
+            else if (key is EngineRenderTexture r && _targets.Remove(r, out var target)) RenderTargets.Release(target.Value);
         }
     }
 
     public void Dispose()
     {
         foreach (var upload in _uploads.Values) Raylib.UnloadTexture(upload.Texture);
-        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target.Value);
+        foreach (var target in _targets.Values) RenderTargets.Release(target.Value);
         _uploads.Clear();
         _targets.Clear();
     }

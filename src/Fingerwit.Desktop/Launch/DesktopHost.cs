@@ -20,7 +20,8 @@ namespace Fingerwit.Desktop.Launch;
 internal static class DesktopHost
 {
     /// <param name="touches">Where fingers come from; the mouse and touch screen unless a test scripts them.</param>
-    public static int Run(LaunchOptions launch, Action<Runtime> boot, ITouchSource? touches = null)
+    /// <param name="windowCapturePath">Where to write the window's own pixels as the last frame of a run of fixed length is shown.</param>
+    public static int Run(LaunchOptions launch, Action<Runtime> boot, ITouchSource? touches = null, string? windowCapturePath = null)
     {
         if (!DisplayCheck.IsAvailable())
         {
@@ -51,13 +52,17 @@ internal static class DesktopHost
                 window.Poll(runtime);
                 stepped?.Advance();
                 runtime.Step();
+                // A recording keeps the reference size, so its video is the same whatever the window.
+                var (width, height) = recorder is null ? FramePresenter.CanvasSize(runtime.Screen) : ((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
+                presenter.Fit(width, height);
                 renderer.Render(presenter.Canvas);
                 recorder?.Add(presenter.Canvas);
-                presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime));
+                var capture = frame + 1 == launch.Frames ? windowCapturePath : null;
+                if (!presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime), capture)) runtime.Log.Error($"Window capture {capture} not written");
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
             if (runtime.ExitCode != 0) return runtime.ExitCode;
-            return launch.ScreenshotPath is { } path ? Screenshot(runtime, presenter, path) : 0;
+            return launch.ScreenshotPath is { } path ? Screenshot(renderer, path) : 0;
         }
         finally
         {
@@ -72,14 +77,25 @@ internal static class DesktopHost
         return recorder;
     }
 
-    private static int Screenshot(Runtime runtime, FramePresenter presenter, string path)
+    /// <summary>The last frame drawn again at the reference size, whatever the window's, so screenshots compare across machines.</summary>
+    private static int Screenshot(SceneRenderer renderer, string path)
     {
-        if (presenter.SaveScreenshot(path, out var problem))
+        var log = renderer.Runtime.Log;
+        var reference = RenderTargets.Create((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
+        try
         {
-            runtime.Log.Info($"Screenshot written to {path}");
-            return 0;
+            renderer.Render(reference);
+            if (FramePresenter.Save(reference, path, out var problem))
+            {
+                log.Info($"Screenshot written to {path}");
+                return 0;
+            }
+            log.Error($"Screenshot {path} not written: {problem}");
+            return 1;
         }
-        runtime.Log.Error($"Screenshot {path} not written: {problem}");
-        return 1;
+        finally
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(reference);
+        }
     }
 }

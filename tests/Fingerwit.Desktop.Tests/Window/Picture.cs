@@ -30,4 +30,45 @@ internal sealed class Picture(Texture2D image)
                 if (!IsNear(x, y, color, 12)) count++;
         return count;
     }
+
+    /// <summary>
+    /// How many pixels an edge between <paramref name="background"/> and <paramref name="ink"/> takes
+    /// across, on average, along the rows of the box: the pixels part-way between the two colours
+    /// divided by the number of times a row crosses from one to the other. A crisp anti-aliased edge is
+    /// about one pixel wide; a picture stretched to a larger size has wider ones.
+    /// </summary>
+    public double EdgeWidth(int x0, int y0, int x1, int y1, Color background, Color ink)
+    {
+        var (br, bg, bb) = (background.R * 255f, background.G * 255f, background.B * 255f);
+        var (dr, dg, db) = (ink.R * 255f - br, ink.G * 255f - bg, ink.B * 255f - bb);
+        var span = dr * dr + dg * dg + db * db;
+        int partial = 0, crossings = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            var wasInk = false;
+            for (var x = x0; x < x1; x++)
+            {
+                var (r, g, b) = At(x, y);
+                var t = ((r - br) * dr + (g - bg) * dg + (b - bb) * db) / span;
+                if (t is > 0.1f and < 0.9f) partial++;
+                var isInk = t >= 0.5f;
+                if (x > x0 && isInk != wasInk) crossings++;
+                wasInk = isInk;
+            }
+        }
+        return crossings == 0 ? double.PositiveInfinity : (double)partial / crossings;
+    }
+
+    /// <summary>The smallest box (x0, y0 inclusive; x1, y1 exclusive) holding every pixel unlike <paramref name="background"/>.</summary>
+    public (int X0, int Y0, int X1, int Y1) BoundsUnlike(Color background)
+    {
+        int x0 = Width, y0 = Height, x1 = 0, y1 = 0;
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                if (IsNear(x, y, background, 12)) continue;
+                (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
+            }
+        return (x0, y0, x1, y1);
+    }
 }
