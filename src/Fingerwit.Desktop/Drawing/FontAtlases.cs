@@ -47,6 +47,9 @@ internal sealed class FontAtlases : IDisposable
 
     public bool IsBuiltIn => _path is null;
 
+    /// <summary>Every size gets its exact atlas at once (a still frame drawn once, such as a screenshot).</summary>
+    public bool ExactAtOnce { get; set; }
+
     /// <summary>
     /// The font to draw a text of <paramref name="sizePixels"/> with: <paramref name="atlasSize"/> is the
     /// size its glyphs were rasterised at and <paramref name="drawSize"/> the size to draw them (the
@@ -62,7 +65,7 @@ internal sealed class FontAtlases : IDisposable
             return builtIn;
         }
         var whole = Math.Max(1, (int)MathF.Round(sizePixels));
-        if (_exact.TryGetValue(whole, out var exact) || (Steady(whole) && TryMakeExact(whole, out exact)))
+        if (_exact.TryGetValue(whole, out var exact) || ((Steady(whole) || ExactAtOnce) && TryMakeExact(whole, out exact)))
         {
             exact!.LastUsed = _frame;
             atlasSize = whole;
@@ -127,7 +130,7 @@ internal sealed class FontAtlases : IDisposable
     private bool TryMakeExact(int size, out Exact? exact)
     {
         exact = null;
-        if (_madeThisFrame || size > LargestExact || !TryLoad(_path!, size, _codepoints, out var font)) return false;
+        if ((_madeThisFrame && !ExactAtOnce) || size > LargestExact || !TryLoad(_path!, size, _codepoints, out var font)) return false;
         _madeThisFrame = true;
         exact = new Exact(font);
         _exact[size] = exact;

@@ -84,6 +84,7 @@ internal static class DesktopHost
         var reference = RenderTargets.Create((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
         try
         {
+            renderer.Context.Text.Fonts.ExactAtOnce = true;
             renderer.Render(reference);
             if (FramePresenter.Save(reference, path, out var problem))
             {
