@@ -2,6 +2,7 @@ using System.Globalization;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Audio;
+using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Levels;
@@ -79,7 +80,7 @@ public class GameplayManager : Behaviour
                 IsWin = true;
                 OnWin();
             }
-            else if (level.levelType != LevelType.Scan)
+            else if (LevelKinds.Of(level.levelType)?.RejectionVibrates ?? true)
             {
                 Runtime.Log.Info("VibrateHere");
                 Vibrate();

@@ -7,7 +7,7 @@ namespace Fingerwit.Game.Levels;
 /// The checks of one level template: collects problems, and knows which objects are shown once the level
 /// has put itself into its playing state (a collider under a hidden hint is not there to be hit).
 /// </summary>
-internal sealed class LevelCheck(int level, GameObject root)
+public sealed class LevelCheck(int level, GameObject root)
 {
     private readonly Dictionary<GameObject, bool> _activeAtStart = new();
 
@@ -45,6 +45,14 @@ internal sealed class LevelCheck(int level, GameObject root)
         foreach (var collider in root.GetComponentsInChildren<Collider2D>(includeInactive: true))
             if (layers.Contains(collider.GameObject.Layer) && IsLive(collider)) live.Add(collider);
         return live;
+    }
+
+    /// <summary>The pictures every kind of level has: the hint, the solved and the playing picture.</summary>
+    public void RequirePictures(GameObject? hint, GameObject? win, GameObject? basePicture)
+    {
+        Require(hint, "Hint");
+        Require(win, "Win");
+        Require(basePicture, "Base");
     }
 
     /// <summary>False (and a problem) when the field <paramref name="name"/> of the controller is not set.</summary>

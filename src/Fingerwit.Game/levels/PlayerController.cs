@@ -4,23 +4,22 @@ using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
-using Fingerwit.Game.Audio;
-using Fingerwit.Game.UI;
+using Fingerwit.Game.Levels.Kinds;
 
 namespace Fingerwit.Game.Levels;
 
 /// <summary>
 /// The game's only input handler. While a level plays it reads the first touch each frame and runs the
-/// level's tool: the eraser and the pen grow their polylines and sample the level's colliders once per new
-/// point, and are judged at the lift; the lens, 0.6 units above the finger, is judged at every hit.
+/// tool of the level's kind (<see cref="ILevelKind"/>): the eraser and the pen grow their polylines and
+/// sample the level's colliders once per new point, and are judged at the lift; the lens, 0.6 units above
+/// the finger, is judged at every hit. What is common to every tool (the UI test, the tool following the
+/// finger, the tutorial events) is here; what a touch-down, a move and a lift do is the kind's.
 /// </summary>
 public class PlayerController : Behaviour
 {
     public const float LENS_OFFSET = 0.6f;
     private const float RAY_DISTANCE = 10f;
     private const float SAME_POINT_SQR = 1e-10f;
-    private const int ERASE_AREA_LAYER = 8;
-    private const int ERASE_POINT_LAYER = 9;
 
     public static PlayerController? Ins;
 
@@ -77,24 +76,7 @@ public class PlayerController : Behaviour
         curLevelType = levelType;
         DrawLine?.Clear();
         EraseLine?.Clear();
-
-        var level = GameplayManager.Ins?.curLevel;
-        switch (levelType)
-        {
-            case LevelType.Erase:
-                tool = EraseEraser;
-                if (level is EraseLevelController { MaskObject: { } mask }) ShowEraseTexture(mask);
-                break;
-            case LevelType.Draw:
-                tool = DrawPen;
-                break;
-            case LevelType.Scan:
-                tool = (level as ScanLevelController)?.ScanTool?.GameObject;
-                break;
-            default:
-                tool = null;
-                break;
-        }
+        tool = LevelKinds.Of(levelType)?.ChooseTool(this, GameplayManager.Ins?.curLevel);
     }
 
     public void OnEndLevel()
@@ -126,119 +108,47 @@ public class PlayerController : Behaviour
         if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || !TryWorldPoint(touch, out var p)) return;
         PauseTutorial?.Invoke();
         IsTouched = true;
-        var toolPoint = curLevelType == LevelType.Scan ? p + new Vector2(0f, LENS_OFFSET) : p;
+        var kind = LevelKinds.Of(curLevelType);
         // The tool moves before the first sample, so a lens that wins here stays where the level parks it.
         if (tool != null)
         {
             tool.SetActive(true);
-            MoveTool(toolPoint);
+            MoveTool(p + (kind?.ToolOffset ?? Vector2.Zero));
         }
-        switch (curLevelType)
-        {
-            case LevelType.Erase:
-                RestartLine(EraseLine, p);
-                EraseSample(p);
-                break;
-            case LevelType.Draw:
-                RestartLine(DrawLine, p);
-                PenSample(p);
-                break;
-            case LevelType.Scan:
-                LensProbe(toolPoint);
-                break;
-        }
+        kind?.TouchDown(this, p);
     }
 
-    private void OnTouchMoved(Vector2 p)
-    {
-        switch (curLevelType)
-        {
-            case LevelType.Erase when IsNewPoint(p):
-                MoveTool(p);
-                SoundManager.Ins?.PlayEraseClip();
-                AppendPoint(EraseLine, p);
-                if (IsClear) EraseSample(p);
-                break;
-            case LevelType.Draw when IsNewPoint(p):
-                MoveTool(p);
-                SoundManager.Ins?.PlayDrawClip();
-                lineLong += Vector2.Distance(_lastPoint, p);
-                AppendPoint(DrawLine, p);
-                if (IsClear) PenSample(p);
-                break;
-            case LevelType.Scan:
-                var lens = p + new Vector2(0f, LENS_OFFSET);
-                MoveTool(lens);
-                LensProbe(lens);
-                break;
-        }
-    }
+    private void OnTouchMoved(Vector2 p) => LevelKinds.Of(curLevelType)?.TouchMoved(this, p);
 
     private void OnTouchEnded()
     {
-        switch (curLevelType)
-        {
-            case LevelType.Erase:
-                SoundManager.Ins?.StopEraseClip();
-                EraseLine?.Clear();
-                tool?.SetActive(false);
-                if (IsClear && !IsWin) Judge([numPointPass]);
-                else
-                {
-                    GameplayManager.Ins?.Vibrate();
-                    Judge([0]);
-                }
-                numPointPass = 0;
-                IsClear = false;
-                break;
-            case LevelType.Draw:
-                SoundManager.Ins?.StopDrawClip();
-                DrawLine?.Clear();
-                tool?.SetActive(false);
-                if (IsClear && !IsWin) Judge([lineLong]);
-                else GameplayManager.Ins?.Vibrate();
-                lineLong = 0f;
-                IsClear = false;
-                break;
-        }
+        LevelKinds.Of(curLevelType)?.TouchEnded(this);
         IsTouched = false;
         // After the judgement, so the tutorial hand already sees a win.
         ResumeTutorial?.Invoke();
     }
 
-    private void EraseSample(Vector2 q)
+    /// <summary>Every collider of the pass layers under <paramref name="q"/>; the list is reused by the next call.</summary>
+    public List<RaycastHit2D> AllHits(Vector2 q)
     {
         Runtime.Physics.RaycastAll(q, Vector2.Zero, RAY_DISTANCE, raycastMask, _hits);
-        IsClear = false;
-        foreach (var hit in _hits)
-        {
-            var collider = hit.Collider!;
-            var layer = collider.GameObject.Layer;
-            if (layer == ERASE_AREA_LAYER) IsClear = true;
-            else if (layer == ERASE_POINT_LAYER)
-            {
-                // A point counts once per stroke; the level enables it again if the stroke is rejected.
-                numPointPass++;
-                collider.Enabled = false;
-            }
-        }
+        return _hits;
     }
 
-    private void PenSample(Vector2 q) => IsClear = Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask).Hit;
+    /// <summary>The first collider of the pass layers under <paramref name="q"/>.</summary>
+    public RaycastHit2D PointQuery(Vector2 q) => Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask);
 
-    private void LensProbe(Vector2 q)
-    {
-        var hit = Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask);
-        if (!hit.Hit) return;
-        numPointPass++;
-        Judge([numPointPass, hit.Collider!.GameObject.InstanceId, GameplayUI.ItemBoxs]);
-    }
+    /// <summary>Hands a judgement list to the level flow.</summary>
+    public void Judge(List<object> par) => GameplayManager.Ins?.CheckWin(par);
 
-    private static void Judge(List<object> par) => GameplayManager.Ins?.CheckWin(par);
+    /// <summary>The last point of the stroke's polyline.</summary>
+    public Vector2 LastPoint => _lastPoint;
 
-    private bool IsNewPoint(Vector2 p) => Vector2.DistanceSquared(_lastPoint, p) >= SAME_POINT_SQR;
+    /// <summary>Whether <paramref name="p"/> is far enough from the last point to extend the stroke.</summary>
+    public bool IsNewPoint(Vector2 p) => Vector2.DistanceSquared(_lastPoint, p) >= SAME_POINT_SQR;
 
-    private void RestartLine(LineRenderer? line, Vector2 p)
+    /// <summary>Starts a stroke's polyline at <paramref name="p"/> (two points, so it shows as a dot).</summary>
+    public void RestartLine(LineRenderer? line, Vector2 p)
     {
         _lastPoint = p;
         if (line == null) return;
@@ -247,13 +157,14 @@ public class PlayerController : Behaviour
         line.AddPoint(new Vector3(p, 0f));
     }
 
-    private void AppendPoint(LineRenderer? line, Vector2 p)
+    public void AppendPoint(LineRenderer? line, Vector2 p)
     {
         _lastPoint = p;
         line?.AddPoint(new Vector3(p, 0f));
     }
 
-    private void MoveTool(Vector2 p)
+    /// <summary>Moves the tool, if any, to <paramref name="p"/>, keeping its own depth.</summary>
+    public void MoveTool(Vector2 p)
     {
         if (tool == null) return;
         var z = tool.Transform.Position.Z;
@@ -267,17 +178,5 @@ public class PlayerController : Behaviour
         var point = camera.ScreenToWorldPoint(new Vector3(touch.Position, 0f));
         world = new Vector2(point.X, point.Y);
         return true;
-    }
-
-    // The eraser camera sees the main camera's view; the mask shows the part of the target behind its own
-    // rectangle, wherever the level sits on screen.
-    private void ShowEraseTexture(RawImage mask)
-    {
-        mask.Texture = eraseTexture;
-        if (EraseCam == null || mask.RectTransform is not { } rect) return;
-        var corners = rect.GetWorldCorners();
-        var min = EraseCam.WorldToViewportPoint(corners[0]);
-        var max = EraseCam.WorldToViewportPoint(corners[2]);
-        mask.UvRect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.Levels.Kinds;
 
 namespace Fingerwit.Game.Levels;
 
@@ -16,88 +16,37 @@ namespace Fingerwit.Game.Levels;
 public class TutorialController : Behaviour
 {
     private const float FADE_SECONDS = 0.4f;
-    private const float ERASE_PATH_SECONDS = 3f;
-    private const float DRAW_PATH_SECONDS = 2f;
-    private const float SCAN_SPEED = 5f;
     private const float HINT_BOB_SECONDS = 1f;
     private const float HINT_LOW = 0.5f;
     private const float HINT_HIGH = 0.75f;
-    private const int HINT_TUTORIAL_LEVEL = 2;
 
-    private static readonly Vector3 HalfTurn = new(0f, 0f, 180f);
+    /// <summary>The level whose hand points at the hint button, and whose hint is free.</summary>
+    public const int HINT_TUTORIAL_LEVEL = 2;
+
+    /// <summary>Every demonstration but the hint's turns the hand upside down, pointing up from below the finger.</summary>
+    public static readonly Vector3 HalfTurn = new(0f, 0f, 180f);
 
     public Tween? tutorialTween;
     public Image? hand;
     public GameObject? preParent;
     public bool IsTutorialOn;
 
-    public void PlayEraseTutorial(BaseLevelController level)
+    public void PlayEraseTutorial(BaseLevelController level) => Play(LevelType.Erase, level);
+
+    public void PlayDrawTutorial(BaseLevelController level) => Play(LevelType.Draw, level);
+
+    public void PlayScanTutorial(BaseLevelController level) => Play(LevelType.Scan, level);
+
+    /// <summary>Plays the demonstration of <paramref name="kind"/>'s gesture on the live level, in a loop.</summary>
+    public void Play(LevelType kind, BaseLevelController level)
     {
         IsTutorialOn = true;
-        if (level is not EraseLevelController erase || erase.Point.Count == 0)
+        if (LevelKinds.Of(kind) is not { } levelKind)
         {
-            Runtime.Log.Error($"PlayEraseTutorial needs an erase level with points, not {level.GameObject.Name}.");
+            Runtime.Log.Error($"No level kind {kind} to demonstrate.");
             return;
         }
-        var path = new List<Vector3>(erase.Point.Count);
-        foreach (var point in erase.Point) path.Add(point.Transform.Position);
-        if (!ShowHand(0f, aboveLevel: true)) return;
-        Transform.WorldEulerAngles = HalfTurn;
-        Transform.Position = path[0];
-
-        var line = PlayerController.Ins?.EraseLine;
-        tutorialTween = Runtime.Tweens.Sequence()
-            .Append(FadeHand(1f).OnComplete(() =>
-            {
-                if (line == null) return;
-                line.Clear();
-                line.AddPoint(Transform.Position);
-                line.AddPoint(Transform.Position);
-            }))
-            .Append(Transform.MoveAlongPath(path, ERASE_PATH_SECONDS).SetEase(Ease.Linear).OnUpdate(() => line?.AddPoint(Transform.Position)))
-            .Append(FadeHand(0f).OnComplete(() => line?.Clear()))
-            .SetLoops(-1, LoopType.Restart);
-    }
-
-    public void PlayDrawTutorial(BaseLevelController level)
-    {
-        IsTutorialOn = true;
-        if (level is not DrawLevelController { Hint: { } hint } || hint.GetComponent<LineRenderer>() is not { PositionCount: > 0 } stroke)
-        {
-            Runtime.Log.Error($"PlayDrawTutorial needs a draw level whose Hint has a stroke, not {level.GameObject.Name}.");
-            return;
-        }
-        if (!ShowHand(1f, aboveLevel: true)) return;
-        preParent ??= Transform.Parent?.GameObject;
-        // Under the hint, so the hand follows the stroke wherever the hint is placed or scaled.
-        Transform.SetParent(hint.Transform, worldPositionStays: true);
-
-        var path = new List<Vector3>(stroke.PositionCount);
-        foreach (var point in stroke.Points) path.Add(point);
-        foreach (var point in path) Runtime.Log.Info("PathPoints" + Format(point));
-        Transform.WorldEulerAngles = HalfTurn;
-        Transform.LocalPosition = path[0];
-        tutorialTween = Transform.MoveLocalAlongPath(path, DRAW_PATH_SECONDS).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-    }
-
-    public void PlayScanTutorial(BaseLevelController level)
-    {
-        IsTutorialOn = true;
-        if (level is not ScanLevelController { ScanTool: { } lens } scan || scan.FindItem.Count == 0 || scan.FindItem[0] == null)
-        {
-            Runtime.Log.Error($"PlayScanTutorial needs a scan level with a lens and at least one item, not {level.GameObject.Name}.");
-            return;
-        }
-        if (!ShowHand(0f, aboveLevel: false)) return;
-        var from = lens.Position;
-        var to = scan.FindItem[0].Transform.Position;
-        Transform.Position = from;
-        Transform.WorldEulerAngles = HalfTurn;
-        tutorialTween = Runtime.Tweens.Sequence()
-            .Append(FadeHand(1f))
-            .Append(Transform.MoveTo(to, Vector3.Distance(from, to) / SCAN_SPEED).SetEase(Ease.Linear))
-            .Append(FadeHand(0f))
-            .SetLoops(-1, LoopType.Restart);
+        if (levelKind.Demonstrate(this, level) is { } tween) tutorialTween = tween;
     }
 
     public void PlayHintTutorial(GameObject hintButton)
@@ -129,18 +78,7 @@ public class TutorialController : Behaviour
         if (gameplay == null || gameplay.IsWin || !IsTutorialOn || gameplay.curLevelIndex == HINT_TUTORIAL_LEVEL) return;
         if (gameplay.curLevel is not { } level) return;
         GameObject.SetActive(true);
-        switch (level.levelType)
-        {
-            case LevelType.Erase:
-                PlayEraseTutorial(level);
-                break;
-            case LevelType.Draw:
-                PlayDrawTutorial(level);
-                break;
-            case LevelType.Scan:
-                PlayScanTutorial(level);
-                break;
-        }
+        Play(level.levelType, level);
     }
 
     public void StopTutorial()
@@ -157,8 +95,12 @@ public class TutorialController : Behaviour
         KillTween();
     }
 
-    // Also ends a demonstration still running, so two loops never fight over the hand.
-    private bool ShowHand(float alpha, bool aboveLevel)
+    /// <summary>
+    /// Readies the hand for a demonstration at <paramref name="alpha"/>, drawn above the level's pictures or
+    /// not; false (and a log line) without a hand. Also ends a demonstration still running, so two loops
+    /// never fight over the hand.
+    /// </summary>
+    public bool ShowHand(float alpha, bool aboveLevel)
     {
         KillTween();
         if (hand == null)
@@ -172,13 +114,12 @@ public class TutorialController : Behaviour
         return true;
     }
 
-    private Tween FadeHand(float alpha) => hand!.FadeTo(alpha, FADE_SECONDS).SetEase(Ease.Linear);
+    /// <summary>Fades the hand to <paramref name="alpha"/> over the demonstrations' fade time.</summary>
+    public Tween FadeHand(float alpha) => hand!.FadeTo(alpha, FADE_SECONDS).SetEase(Ease.Linear);
 
     private void KillTween()
     {
         tutorialTween?.Kill();
         tutorialTween = null;
     }
-
-    private static string Format(Vector3 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:F2}, {p.Y:F2}, {p.Z:F2})");
 }

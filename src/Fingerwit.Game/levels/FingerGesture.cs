@@ -1,0 +1,10 @@
+using System.Numerics;
+
+namespace Fingerwit.Game.Levels;
+
+/// <summary>
+/// A scripted finger's gesture in world units: down at the first point, moved along the path in steps of
+/// <see cref="FingerPath.STEP"/>, and lifted; with <see cref="HoldUntilWon"/> the finger stays down at the
+/// end until the level has answered (a scan level's last item is still flying to its box).
+/// </summary>
+public sealed record FingerGesture(IReadOnlyList<Vector2> Path, bool HoldUntilWon = false);

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Tweens;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Audio;
+
+namespace Fingerwit.Game.Levels.Kinds;
+
+/// <summary>
+/// Erase levels: the eraser rubs the cover away along its polyline, which the eraser camera draws into the
+/// level's mask. A stroke must start and stay on the erase area (layer 8) and counts each point (layer 9)
+/// it passes once; it is judged at the lift with the points passed, or 0 when it left the area.
+/// </summary>
+public sealed class EraseKind : LevelKind<EraseLevelController>
+{
+    private const float PATH_SECONDS = 3f;
+
+    public override LevelType Type => LevelType.Erase;
+
+    public override int? TutorialLevel => 1;
+
+    public override GameObject? ChooseTool(PlayerController player, EraseLevelController? level)
+    {
+        if (level is { MaskObject: { } mask }) ShowEraseTexture(player, mask);
+        return player.EraseEraser;
+    }
+
+    public override void TouchDown(PlayerController player, Vector2 finger)
+    {
+        player.RestartLine(player.EraseLine, finger);
+        Sample(player, finger);
+    }
+
+    public override void TouchMoved(PlayerController player, Vector2 finger)
+    {
+        if (!player.IsNewPoint(finger)) return;
+        player.MoveTool(finger);
+        SoundManager.Ins?.PlayEraseClip();
+        player.AppendPoint(player.EraseLine, finger);
+        if (player.IsClear) Sample(player, finger);
+    }
+
+    public override void TouchEnded(PlayerController player)
+    {
+        SoundManager.Ins?.StopEraseClip();
+        player.EraseLine?.Clear();
+        player.tool?.SetActive(false);
+        if (player.IsClear && !player.IsWin) player.Judge([player.numPointPass]);
+        else
+        {
+            GameplayManager.Ins?.Vibrate();
+            player.Judge([0]);
+        }
+        player.numPointPass = 0;
+        player.IsClear = false;
+    }
+
+    // Valid while a sample has the erase area under it; the first one without ends counting for the stroke.
+    private static void Sample(PlayerController player, Vector2 q)
+    {
+        player.IsClear = false;
+        foreach (var hit in player.AllHits(q))
+        {
+            var collider = hit.Collider!;
+            var layer = collider.GameObject.Layer;
+            if (layer == LayerTable.PassBox) player.IsClear = true;
+            else if (layer == LayerTable.PassPoint)
+            {
+                // A point counts once per stroke; the level enables it again if the stroke is rejected.
+                player.numPointPass++;
+                collider.Enabled = false;
+            }
+        }
+    }
+
+    // The eraser camera sees the main camera's view; the mask shows the part of the target behind its own
+    // rectangle, wherever the level sits on screen.
+    private static void ShowEraseTexture(PlayerController player, RawImage mask)
+    {
+        mask.Texture = player.eraseTexture;
+        if (player.EraseCam is not { } camera || mask.RectTransform is not { } rect) return;
+        var corners = rect.GetWorldCorners();
+        var min = camera.WorldToViewportPoint(corners[0]);
+        var max = camera.WorldToViewportPoint(corners[2]);
+        mask.UvRect = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    public override void Validate(LevelCheck check, EraseLevelController level, int number, int itemBoxCount)
+    {
+        check.SetAtStart(level.Hint, false);
+        check.SetAtStart(level.Base, true);
+        check.SetAtStart(level.HideBase, true);
+        check.SetAtStart(level.Win, level.HideBase == null);
+        check.RequirePictures(level.Hint, level.Win, level.Base);
+        if (check.Require(level.MaskObject, "MaskObject") && level.MaskObject!.MaskMode != RawImageMaskMode.CutChildren)
+            check.Fail(level.MaskObject.GameObject, "MaskObject must cut its children (MaskMode CutChildren), or the stroke uncovers nothing");
+
+        for (var i = 0; i < level.Point.Count; i++)
+        {
+            var point = level.Point[i];
+            if (point == null) check.Fail(check.Root, $"Point[{i}] is empty");
+            else if (point.GameObject.Layer != LayerTable.PassPoint) check.Fail(point.GameObject, $"a point must be on layer {LayerTable.PassPoint} (PassPoint), not {point.GameObject.Layer}");
+            else if (!check.IsLive(point)) check.Fail(point.GameObject, "a point must be enabled and shown while the level plays");
+        }
+        if (check.LiveColliders(LayerTable.PassBox).Count == 0)
+            check.Fail(check.Root, $"no erase area: no enabled collider on layer {LayerTable.PassBox} (PassBox) is shown while the level plays");
+        if (number == TutorialLevel && level.Point.Count == 0)
+            check.Fail(check.Root, "the erase tutorial level needs at least one Point for the hand's path");
+    }
+
+    // The hand rubs along the points through the eraser's own line, so the demonstration really erases.
+    public override Tween? Demonstrate(TutorialController hand, EraseLevelController level)
+    {
+        if (level.Point.Count == 0)
+        {
+            hand.Runtime.Log.Error($"PlayEraseTutorial needs an erase level with points, not {level.GameObject.Name}.");
+            return null;
+        }
+        var path = new List<Vector3>(level.Point.Count);
+        foreach (var point in level.Point) path.Add(point.Transform.Position);
+        if (!hand.ShowHand(0f, aboveLevel: true)) return null;
+        var at = hand.Transform;
+        at.WorldEulerAngles = TutorialController.HalfTurn;
+        at.Position = path[0];
+
+        var line = PlayerController.Ins?.EraseLine;
+        return hand.Runtime.Tweens.Sequence()
+            .Append(hand.FadeHand(1f).OnComplete(() =>
+            {
+                if (line == null) return;
+                line.Clear();
+                line.AddPoint(at.Position);
+                line.AddPoint(at.Position);
+            }))
+            .Append(at.MoveAlongPath(path, PATH_SECONDS).SetEase(Ease.Linear).OnUpdate(() => line?.AddPoint(at.Position)))
+            .Append(hand.FadeHand(0f).OnComplete(() => line?.Clear()))
+            .SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>Through every point in list order.</summary>
+    public override FingerGesture Solution(EraseLevelController level) =>
+        new(level.Point.Select(p => FingerPath.Flat(p.Transform.Position)).ToList());
+}

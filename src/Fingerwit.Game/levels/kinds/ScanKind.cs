@@ -1,0 +1,130 @@
+using System.Numerics;
+using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.Tweens;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game.Levels.Kinds;
+
+/// <summary>
+/// Scan levels: the level's own lens follows the finger 0.6 units above it, and every touch-down or move
+/// that puts the lens point on a collider of layer 8 or 9 is a hit, judged at once with the hits so far,
+/// the hit object and the item boxes. The lift does nothing; a miss never vibrates.
+/// </summary>
+public sealed class ScanKind : LevelKind<ScanLevelController>
+{
+    private const float HAND_SPEED = 5f;
+
+    // Low on the picture, where no level hides anything: a scripted sweep starts here.
+    private static readonly Vector2 SweepStart = new(-2.2f, -3.2f);
+
+    private static readonly Vector2 Lens = new(0f, PlayerController.LENS_OFFSET);
+
+    public override LevelType Type => LevelType.Scan;
+
+    public override int? TutorialLevel => 16;
+
+    public override bool RejectionVibrates => false;
+
+    public override Vector2 ToolOffset => Lens;
+
+    public override GameObject? ChooseTool(PlayerController player, ScanLevelController? level) => level?.ScanTool?.GameObject;
+
+    public override void TouchDown(PlayerController player, Vector2 finger) => Probe(player, finger + Lens);
+
+    public override void TouchMoved(PlayerController player, Vector2 finger)
+    {
+        player.MoveTool(finger + Lens);
+        Probe(player, finger + Lens);
+    }
+
+    // The lens stays where it is and the hits keep counting.
+    public override void TouchEnded(PlayerController player)
+    {
+    }
+
+    private static void Probe(PlayerController player, Vector2 q)
+    {
+        var hit = player.PointQuery(q);
+        if (!hit.Hit) return;
+        player.numPointPass++;
+        player.Judge([player.numPointPass, hit.Collider!.GameObject.InstanceId, GameplayUI.ItemBoxs]);
+    }
+
+    public override void Validate(LevelCheck check, ScanLevelController level, int number, int itemBoxCount)
+    {
+        check.SetAtStart(level.ScanTool?.GameObject, true);
+        check.SetAtStart(level.Hint, false);
+        check.SetAtStart(level.Base, true);
+        check.SetAtStart(level.HideBase, true);
+        check.SetAtStart(level.Win, level.HideBase == null);
+        check.RequirePictures(level.Hint, level.Win, level.Base);
+        check.Require(level.ScanTool, "ScanTool");
+        if (level.numItem < 1) check.Fail(check.Root, $"numItem is {level.numItem}; at least one hit must be needed");
+        if (level.IsFindItem) CheckItems(check, level, itemBoxCount);
+        else if (check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint).Count == 0)
+            check.Fail(check.Root, "no target: no enabled collider on layer 8 or 9 is shown while the level plays");
+        if (number == TutorialLevel && !level.FindItem.Any(item => item != null))
+            check.Fail(check.Root, "the scan tutorial level needs a FindItem for the hand to move to");
+    }
+
+    // Every hit counts towards the next box, so only the items may be hittable, each once.
+    private static void CheckItems(LevelCheck check, ScanLevelController level, int itemBoxCount)
+    {
+        if (level.numItem != level.FindItem.Count)
+            check.Fail(check.Root, $"numItem is {level.numItem} but there are {level.FindItem.Count} FindItem entries");
+        if (level.FindItem.Count > itemBoxCount)
+            check.Fail(check.Root, $"{level.FindItem.Count} items do not fit the {itemBoxCount} item boxes");
+        var itemColliders = new HashSet<Collider2D>();
+        for (var i = 0; i < level.FindItem.Count; i++)
+        {
+            var item = level.FindItem[i];
+            if (item == null)
+            {
+                check.Fail(check.Root, $"FindItem[{i}] is empty");
+                continue;
+            }
+            var collider = item.GetComponent<CircleCollider2D>();
+            if (collider == null) check.Fail(item, "an item needs its own circle collider on the same object");
+            else if (item.Layer is not (LayerTable.PassBox or LayerTable.PassPoint)) check.Fail(item, $"an item must be on layer 8 or 9, not {item.Layer}");
+            else if (!check.IsLive(collider)) check.Fail(item, "an item's collider must be enabled and shown while the level plays");
+            else if (!itemColliders.Add(collider)) check.Fail(item, "the item is listed twice in FindItem");
+        }
+        foreach (var collider in check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint))
+            if (!itemColliders.Contains(collider))
+                check.Fail(collider.GameObject, "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far");
+    }
+
+    // The hand carries the eye from the lens to the first item, also in a target-mode level.
+    public override Tween? Demonstrate(TutorialController hand, ScanLevelController level)
+    {
+        if (level is not { ScanTool: { } lens } || level.FindItem.Count == 0 || level.FindItem[0] == null)
+        {
+            hand.Runtime.Log.Error($"PlayScanTutorial needs a scan level with a lens and at least one item, not {level.GameObject.Name}.");
+            return null;
+        }
+        if (!hand.ShowHand(0f, aboveLevel: false)) return null;
+        var at = hand.Transform;
+        var from = lens.Position;
+        var to = level.FindItem[0].Transform.Position;
+        at.Position = from;
+        at.WorldEulerAngles = TutorialController.HalfTurn;
+        return hand.Runtime.Tweens.Sequence()
+            .Append(hand.FadeHand(1f))
+            .Append(at.MoveTo(to, Vector3.Distance(from, to) / HAND_SPEED).SetEase(Ease.Linear))
+            .Append(hand.FadeHand(0f))
+            .SetLoops(-1, LoopType.Restart);
+    }
+
+    /// <summary>A sweep from low on the picture that puts the lens on each item (find mode) or on the target, held until the level answers.</summary>
+    public override FingerGesture Solution(ScanLevelController level)
+    {
+        List<Vector2> path = [SweepStart];
+        if (level.IsFindItem) path.AddRange(level.FindItem.Select(i => FingerPath.Flat(i.Transform.Position) - Lens));
+        else if (level.GameObject.GetComponentsInChildren<Collider2D>().FirstOrDefault(c => c.GameObject.Layer is LayerTable.PassBox or LayerTable.PassPoint) is { } target)
+            path.Add(FingerPath.Flat(target.Transform.Position) - Lens);
+        return new FingerGesture(path, HoldUntilWon: true);
+    }
+
+    public override int ItemSlots(ScanLevelController level) => level.IsFindItem ? level.numItem : 0;
+}
