@@ -5,6 +5,7 @@ using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.Promo;
 
 namespace Fingerwit.Game.UI;
@@ -18,10 +19,6 @@ namespace Fingerwit.Game.UI;
 public class GameplayUI : BaseUIMenu
 {
     private const float CHECK_GROW_SECONDS = 0.6f;
-    private const int ERASE_TUTORIAL_LEVEL = 1;
-    private const int HINT_TUTORIAL_LEVEL = 2;
-    private const int DRAW_TUTORIAL_LEVEL = 6;
-    private const int SCAN_TUTORIAL_LEVEL = 16;
 
     // The lowest point of the level card (reference px from the bottom): the bottom row lives below it.
     private const float CARD_BOTTOM = 206f;
@@ -100,7 +97,7 @@ public class GameplayUI : BaseUIMenu
         var kind = (int)gameplay.curLevelType;
         if (kind >= 0 && kind < GameTypeBg.Count) Show(GameTypeBg[kind], true);
         if (LevelCommentText != null) LevelCommentText.Value = gameplay.curLevel?.levelComment ?? "";
-        UpdateItemRow(gameplay.curLevel as ScanLevelController);
+        UpdateItemRow(gameplay.curLevel is { } live ? LevelKinds.Of(live.levelType)?.ItemSlots(live) ?? 0 : 0);
     }
 
     public void OnWin()
@@ -132,7 +129,7 @@ public class GameplayUI : BaseUIMenu
     {
         if (IsAnimRuning) return;
         SoundManager.Ins?.PlayButtonSound();
-        if (GameplayManager.Ins?.curLevelIndex == HINT_TUTORIAL_LEVEL)
+        if (GameplayManager.Ins?.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL)
         {
             // The hint tutorial's hint is free.
             UseHint();
@@ -222,25 +219,23 @@ public class GameplayUI : BaseUIMenu
         StartTutorial(gameplay.curLevelIndex);
     }
 
+    // The first level of each kind demonstrates its gesture over the shown hint; the hint tutorial points at the button.
     private void StartTutorial(int level)
     {
         if (TutorialHand == null) return;
         TutorialHand.GameObject.SetActive(false);
         var live = GameplayManager.Ins?.curLevel;
-        switch (level)
+        if (LevelKinds.WithTutorialOn(level) is { } kind && live != null)
         {
-            case ERASE_TUTORIAL_LEVEL or DRAW_TUTORIAL_LEVEL or SCAN_TUTORIAL_LEVEL when live != null:
-                Show(HintButton, false);
-                live.OnUseHint();
-                TutorialHand.GameObject.SetActive(true);
-                if (level == ERASE_TUTORIAL_LEVEL) TutorialHand.PlayEraseTutorial(live);
-                else if (level == DRAW_TUTORIAL_LEVEL) TutorialHand.PlayDrawTutorial(live);
-                else TutorialHand.PlayScanTutorial(live);
-                break;
-            case HINT_TUTORIAL_LEVEL when HintButton != null:
-                TutorialHand.GameObject.SetActive(true);
-                TutorialHand.PlayHintTutorial(HintButton.GameObject);
-                break;
+            Show(HintButton, false);
+            live.OnUseHint();
+            TutorialHand.GameObject.SetActive(true);
+            TutorialHand.Play(kind.Type, live);
+        }
+        else if (level == TutorialController.HINT_TUTORIAL_LEVEL && HintButton != null)
+        {
+            TutorialHand.GameObject.SetActive(true);
+            TutorialHand.PlayHintTutorial(HintButton.GameObject);
         }
     }
 
@@ -253,14 +248,13 @@ public class GameplayUI : BaseUIMenu
         curEmojiEffect.Clear();
     }
 
-    // The row is the parent of the slots; only a find-the-items scan level shows it, with one slot per item.
-    private void UpdateItemRow(ScanLevelController? scan)
+    // The row is the parent of the slots; only a level that fills boxes (a find-the-items scan level) shows it, one slot per item.
+    private void UpdateItemRow(int slots)
     {
         if (ItemBox.Count == 0 || ItemBox[0].Parent is not { } row) return;
-        var show = scan is { IsFindItem: true };
-        row.GameObject.SetActive(show);
-        if (!show) return;
-        for (var i = 0; i < ItemBox.Count; i++) ItemBox[i].GameObject.SetActive(i < scan!.numItem);
+        row.GameObject.SetActive(slots > 0);
+        if (slots == 0) return;
+        for (var i = 0; i < ItemBox.Count; i++) ItemBox[i].GameObject.SetActive(i < slots);
     }
 
     private static void Show(Component? component, bool shown) => component?.GameObject.SetActive(shown);
