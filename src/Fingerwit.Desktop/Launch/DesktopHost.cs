@@ -33,6 +33,7 @@ internal static class DesktopHost
         // shows at frame N does not depend on how busy the machine is.
         var stepped = launch.Frames is null ? null : new SteppedClock();
         var runtime = new Runtime(HostSetup.Options(launch, stepped ?? (IClock)new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()) with { Clipboard = new RaylibClipboard() });
+        using var signals = new QuitSignals(runtime);
         try
         {
             using var window = GameWindow.Open(runtime.Device.ProductName);

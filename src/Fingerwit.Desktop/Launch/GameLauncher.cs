@@ -34,6 +34,7 @@ public static class GameLauncher
     {
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
         var host = new HeadlessHost(HostSetup.Options(launch, new SteppedClock(), touches, GameWindow.DefaultWidth, GameWindow.DefaultHeight, decoder: null, urlLauncher: null, logFile));
+        using var signals = new QuitSignals(host.Runtime);
         try
         {
             boot(host.Runtime);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fingerwit.Desktop.Tests.Window;
 
 namespace Fingerwit.Desktop.Tests.Launch;
@@ -31,6 +32,43 @@ public class LauncherTests
         Assert.True(errors.Count == 1, output);
         Assert.StartsWith($"error: The game cannot start: Broken asset {Path.Combine(content, "Scenes", "Game.json")}: malformed JSON", errors[0]);
         Assert.DoesNotContain("Unhandled exception", output);
+    }
+
+    [SkippableTheory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_stop_signal_closes_the_game_like_the_close_button_with_the_store_flushed(string signal)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
+        using var process = new WindowProcess();
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Fingerwit.dll"), "--headless", "--frames", "100000000", "--verbose", "--data-dir", process.DataDirectory })
+            start.ArgumentList.Add(arg);
+        using var game = Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        var playing = new ManualResetEventSlim();
+        game.OutputDataReceived += (_, e) =>
+        {
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data?.StartsWith("LevelType ", StringComparison.Ordinal) == true) playing.Set();
+        };
+        game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var store = Path.Combine(process.DataDirectory, "fingerwit.db");
+        // Playing: a level is open and the store's journal holds this run's first writes.
+        Assert.True(playing.Wait(TimeSpan.FromSeconds(60)), output.ToString());
+        Thread.Sleep(500);
+        Assert.True(File.Exists(store + "-wal"));
+
+        using (var kill = Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not close");
+        game.WaitForExit();
+        Assert.True(game.ExitCode == 0, output.ToString());
+        Assert.Contains($"SIG{signal}: closing as the window's close button does.", output.ToString());
+        // A clean close checkpoints the journal into the file and removes it.
+        Assert.False(File.Exists(store + "-wal"), "the journal was left behind");
     }
 
     private static string CopyContent(WindowProcess process)
