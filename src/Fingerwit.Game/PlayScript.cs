@@ -4,8 +4,10 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
@@ -27,6 +29,7 @@ public sealed class PlayScript : Behaviour
 
     // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
     private const int WAIT_FRAMES = 1800;
+    private const float REWARDED_SCREENSHOT_SECONDS = 2f;
 
     // Low on the picture, where no level hides anything: scan strokes start here.
     private static readonly Vector2 ScanStart = new(-2.2f, -3.2f);
@@ -76,7 +79,44 @@ public sealed class PlayScript : Behaviour
             yield return Tap(Screen.SettingButton!);
         }
         else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        if (_options.Ad is { } ad)
+        {
+            yield return ShowAd(ad);
+            Runtime.Log.Info("PlayScript: done");
+            // The run ends with the ad on screen, so a screenshot catches it.
+            Runtime.Quit();
+            yield break;
+        }
         Runtime.Log.Info("PlayScript: done");
+    }
+
+    // An interstitial from the next button once the gap and a network allow one, or a paid hint's video two seconds in.
+    private IEnumerator ShowAd(string kind)
+    {
+        if (API.Ins is not { } ads || ads.Runtime != Runtime)
+        {
+            Stop("there is no ads service to show an ad");
+            yield break;
+        }
+        yield return Await(() => !GameplayUI.IsAnimRuning, "the gameplay buttons did not wake");
+        yield return ClosePopups();
+        yield return PlayThroughAds();
+        FullscreenAdView? view;
+        if (kind == PlayScriptOptions.Interstitial)
+        {
+            yield return Await(() => ads.CanShowFull() && ads.IsInterstitialAvailable(), "no interstitial became available");
+            yield return Tap(Screen.NextButton!);
+            view = ads.Networks.InterstitialView;
+            yield return Await(() => view is { IsShowing: true, CloseButton.GameObject.ActiveInHierarchy: true }, "the next button brought no interstitial with its close button");
+        }
+        else
+        {
+            yield return Await(ads.IsRewardVideoAvailable, "no rewarded video became available");
+            yield return Tap(Screen.HintButton!);
+            view = ads.Networks.RewardedView;
+            yield return Await(() => view is { IsShowing: true }, "the hint button brought no rewarded video");
+            yield return new WaitForSecondsRealtime(REWARDED_SCREENSHOT_SECONDS);
+        }
     }
 
     // Before the loading bar is full, so the loading screen opens this level.

@@ -18,7 +18,13 @@ public sealed class PlayScriptOptions
                            ends the run with exit code 1 and a line naming the level
           --open-popup P   then open the popup P: Setting (a tap on the settings button) or Rate (opened as
                            the level flow opens it after every fourth win)
+          --show-ad A      then bring up the ad A and end the run with it on screen: interstitial (a tap
+                           on next once one may show, left up with its close button) or rewarded (a tap
+                           on a paid hint, two seconds into the video); other ads met are played through
         """;
+
+    public const string Interstitial = "interstitial";
+    public const string Rewarded = "rewarded";
 
     /// <summary>The level to play from, or null for the stored progress.</summary>
     public int? Level { get; private init; }
@@ -28,8 +34,11 @@ public sealed class PlayScriptOptions
     /// <summary><see cref="UIConfig.Setting"/>, <see cref="UIConfig.Rate"/> or null.</summary>
     public string? Popup { get; private init; }
 
+    /// <summary><see cref="Interstitial"/>, <see cref="Rewarded"/> or null.</summary>
+    public string? Ad { get; private init; }
+
     /// <summary>True when the script has anything to do; otherwise the game starts as usual.</summary>
-    public bool IsScripted => Level is not null || Wins > 0 || Popup is not null;
+    public bool IsScripted => Level is not null || Wins > 0 || Popup is not null || Ad is not null;
 
     /// <summary>Takes the script options out of <paramref name="args"/>; <paramref name="rest"/> is what is left for the engine.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out PlayScriptOptions options, out List<string> rest, out string? error)
@@ -37,6 +46,7 @@ public sealed class PlayScriptOptions
         int? level = null;
         var wins = 0;
         string? popup = null;
+        string? ad = null;
         rest = new List<string>();
         error = null;
         for (var i = 0; i < args.Count && error is null; i++)
@@ -54,12 +64,17 @@ public sealed class PlayScriptOptions
                     if (name is UIConfig.Setting or UIConfig.Rate) popup = name;
                     else error = $"--open-popup takes {UIConfig.Setting} or {UIConfig.Rate}, not \"{name}\"";
                     break;
+                case "--show-ad":
+                    var kind = i + 1 < args.Count ? args[++i] : null;
+                    if (kind is Interstitial or Rewarded) ad = kind;
+                    else error = $"--show-ad takes {Interstitial} or {Rewarded}, not \"{kind}\"";
+                    break;
                 default:
                     rest.Add(args[i]);
                     break;
             }
         }
-        options = new PlayScriptOptions { Level = level, Wins = wins, Popup = popup };
+        options = new PlayScriptOptions { Level = level, Wins = wins, Popup = popup, Ad = ad };
         return error is null;
     }
 

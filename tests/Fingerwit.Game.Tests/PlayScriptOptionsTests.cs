@@ -9,6 +9,9 @@ public class PlayScriptOptionsTests
         Assert.Equal((6, 2, "Rate", true), (options.Level, options.Wins, options.Popup, options.IsScripted));
         Assert.Equal(["--frames", "9", "--seed", "3"], rest);
 
+        Assert.True(PlayScriptOptions.TryParse(["--show-ad", "rewarded"], out var ad, out _, out _));
+        Assert.Equal(("rewarded", true), (ad.Ad, ad.IsScripted));
+
         Assert.True(PlayScriptOptions.TryParse(["--headless"], out var none, out rest, out _));
         Assert.False(none.IsScripted);
         Assert.Equal(["--headless"], rest);
@@ -19,6 +22,7 @@ public class PlayScriptOptionsTests
     [InlineData("--level", "x", "--level needs a whole number of at least 1")]
     [InlineData("--wins", "-1", "--wins needs a whole number of at least 0")]
     [InlineData("--open-popup", "Loading", "--open-popup takes Setting or Rate")]
+    [InlineData("--show-ad", "banner", "--show-ad takes interstitial or rewarded")]
     public void A_bad_value_is_refused_with_a_message(string option, string value, string message)
     {
         Assert.False(PlayScriptOptions.TryParse([option, value], out _, out _, out var error));

@@ -68,6 +68,34 @@ public class ScreenWindowTests
             ]
         },
         {
+            "house banner under a scan level's item row", ["--level", "20", "--frames", "330"],
+            [
+                new("cream item slots above the banner", 30, 1100, 110, 1165, Hex("#FFF8EE"), 4000),
+                new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
+                new("navy edge of the banner", 0, 1180, 720, 1183, Navy, 1500),
+                new("white banner panel between its text and its button", 400, 1195, 560, 1265, White, 10000),
+                new("coral play button of the banner", 590, 1205, 690, 1250, Coral, 3000),
+            ]
+        },
+        {
+            "interstitial from the next button", ["--level", "3", "--wins", "1", "--show-ad", "interstitial"],
+            [
+                new("coral header of the ad's card", 80, 230, 190, 330, Coral, 8000),
+                new("the creative's sky", 130, 410, 300, 450, Hex("#A8DDF5"), 5000),
+                new("coral play-now button", 215, 930, 250, 1000, Coral, 2000),
+                new("navy close button, shown after its delay", 620, 200, 668, 250, Navy, 1000),
+            ]
+        },
+        {
+            "rewarded video mid-countdown", ["--level", "3", "--show-ad", "rewarded"],
+            [
+                new("yellow header of the video's card", 70, 300, 170, 370, Yellow, 6000),
+                new("the progress bar's filled part", 140, 832, 280, 858, Yellow, 3000),
+                new("the progress bar's part still to come", 340, 832, 570, 858, StarOff, 5000),
+                new("the bulb of the creative", 300, 460, 420, 560, Yellow, 6000),
+            ]
+        },
+        {
             "settings popup", ["--open-popup", "Setting", "--frames", "360"],
             [
                 new("coral header", 80, 270, 200, 350, Coral, 8000),

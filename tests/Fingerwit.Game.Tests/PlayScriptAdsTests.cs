@@ -1,0 +1,53 @@
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Input;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
+using Fingerwit.Game.Audio;
+using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
+
+namespace Fingerwit.Game.Tests;
+
+public class PlayScriptAdsTests
+{
+    private static HeadlessHost Scripted(params string[] args)
+    {
+        GameplayUI.ResetStatics();
+        SoundManager.Ins = null;
+        var finger = new ManualTouchSource();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Touches = finger, NetworkReachable = true });
+        Assert.True(PlayScriptOptions.TryParse(args, out var options, out _, out var error), error);
+        PlayScript.Boot(options, finger)(host.Runtime);
+        return host;
+    }
+
+    private static List<string> Shown(HeadlessHost host)
+    {
+        API.Ins!.AnalyticsRecorder!.Flush();
+        return AnalyticsTable.Read(host.Runtime.Database.Connection, AnalyticsService.Backend).Select(e => e.Name).Where(n => n.StartsWith("show_", StringComparison.Ordinal)).ToList();
+    }
+
+    [Fact]
+    public void The_script_closes_the_interstitial_the_next_button_brings_as_a_player_would()
+    {
+        var host = Scripted("--wins", "3");
+        Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 1800), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+        Assert.Equal(["show_Admob_Interstitial_ads_at_next_level"], Shown(host));
+        Assert.Equal(3, GameplayManager.Ins!.curLevelIndex);
+        Assert.False(API.Ins!.Networks.InterstitialView!.IsShowing);
+    }
+
+    [Theory]
+    [InlineData("interstitial", "show_Admob_Interstitial_ads_at_next_level")]
+    [InlineData("rewarded", "show_Admob_Video_ads_at_Hint")]
+    public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, string shown)
+    {
+        var host = Scripted("--level", "3", "--wins", kind == "interstitial" ? "1" : "0", "--show-ad", kind);
+        Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 1800), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+        Assert.Equal(0, host.Runtime.ExitCode);
+        Assert.Equal([shown], Shown(host));
+        var networks = API.Ins!.Networks;
+        Assert.True((kind == "interstitial" ? networks.InterstitialView : networks.RewardedView)!.IsShowing);
+    }
+}
