@@ -2,37 +2,31 @@ using System.Collections;
 using System.Numerics;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Input;
-using Fingerwit.Engine.Physics;
-using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
-using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game;
 
 /// <summary>
 /// Plays the game into the state the launcher's script options ask for, with a scripted finger: it waits
-/// for the loading screen to finish, wins levels with the strokes a player would draw (read from each live
-/// level: through an erase level's points, along a draw level's hint, the lens onto a scan level's targets),
+/// for the loading screen to finish, wins levels with the strokes a player would draw (each level kind's
+/// solution, read from the live level, moved along as the game tests move their finger),
 /// taps the next and settings buttons, plays through the ads it meets, and opens the rating popup the way the level flow does. It closes
 /// the popups the game opens on the way, wins exactly the levels asked for, and otherwise stops the run
 /// with exit code 1 and a line naming the level it stopped at.
 /// </summary>
 public sealed class PlayScript : Behaviour
 {
-    private const float STEP = 0.1f;
     private const int JUDGE_FRAMES = 10;
 
     // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
     private const int WAIT_FRAMES = 1800;
     private const float REWARDED_SCREENSHOT_SECONDS = 2f;
-
-    // Low on the picture, where no level hides anything: scan strokes start here.
-    private static readonly Vector2 ScanStart = new(-2.2f, -3.2f);
 
     private PlayScriptOptions _options = new();
     private ManualTouchSource _finger = new();
@@ -137,25 +131,7 @@ public sealed class PlayScript : Behaviour
 
     private IEnumerator Solve(BaseLevelController level)
     {
-        switch (level)
-        {
-            case EraseLevelController erase:
-                yield return Stroke(erase.Point.Select(p => Flat(p.Transform.Position)).ToList());
-                break;
-            case DrawLevelController { Hint: { } hint } when hint.GetComponent<LineRenderer>() is { } line:
-                var path = new List<Vector2>();
-                foreach (var p in line.Points) path.Add(Flat(line.UseWorldSpace ? p : hint.Transform.TransformPoint(p)));
-                yield return Stroke(path);
-                break;
-            case ScanLevelController scan:
-                Down(ScanStart);
-                yield return null;
-                yield return MoveAlong([ScanStart, .. ScanStops(scan)]);
-                yield return Await(() => GameplayManager.Ins!.IsWin, "the lens found no win");
-                Up();
-                yield return null;
-                break;
-        }
+        if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
         // The lift is judged in the frame after it.
         for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;
         if (GameplayManager.Ins!.IsWin) yield break;
@@ -202,41 +178,23 @@ public sealed class PlayScript : Behaviour
         StopAllRoutines();
     }
 
-    // The finger goes below each item (find mode) or the target, so the lens above it lands on it.
-    private static List<Vector2> ScanStops(ScanLevelController scan)
+    private IEnumerator Play(FingerGesture gesture)
     {
-        var lens = new Vector2(0f, PlayerController.LENS_OFFSET);
-        if (scan.IsFindItem) return scan.FindItem.Select(i => Flat(i.Transform.Position) - lens).ToList();
-        var target = scan.GameObject.GetComponentsInChildren<Collider2D>().First(c => c.GameObject.Layer is LayerTable.PassBox or LayerTable.PassPoint);
-        return [Flat(target.Transform.Position) - lens];
-    }
-
-    private IEnumerator Stroke(IReadOnlyList<Vector2> world)
-    {
-        Down(world[0]);
+        Down(gesture.Path[0]);
         yield return null;
-        yield return MoveAlong(world);
+        foreach (var point in FingerPath.Along(gesture.Path))
+        {
+            _finger.Move(0, ToScreen(point));
+            yield return null;
+        }
+        if (gesture.HoldUntilWon) yield return Await(() => GameplayManager.Ins!.IsWin, "the finger found no win");
         Up();
         yield return null;
     }
 
-    // Straight pieces of at most STEP units, one per frame, as a finger sampled every frame.
-    private IEnumerator MoveAlong(IReadOnlyList<Vector2> world)
-    {
-        for (var i = 1; i < world.Count; i++)
-        {
-            var count = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(world[i - 1], world[i]) / STEP));
-            for (var k = 1; k <= count; k++)
-            {
-                _finger.Move(0, ToScreen(Vector2.Lerp(world[i - 1], world[i], k / (float)count)));
-                yield return null;
-            }
-        }
-    }
-
     private IEnumerator Tap(Component element)
     {
-        Down(Flat(element.Transform.Position));
+        Down(FingerPath.Flat(element.Transform.Position));
         yield return null;
         Up();
         yield return null;
@@ -246,7 +204,5 @@ public sealed class PlayScript : Behaviour
 
     private void Up() => _finger.Up(0);
 
-    private Vector2 ToScreen(Vector2 world) => CanvasSpace.WorldToScreen(Runtime.Screen, new Vector3(world, 0f));
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+    private Vector2 ToScreen(Vector2 world) => Runtime.Screen.CanvasToScreen(FingerPath.ToCanvas(world));
 }
