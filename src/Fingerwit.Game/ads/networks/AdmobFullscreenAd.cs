@@ -57,7 +57,7 @@ public abstract class AdmobFullscreenAd
     {
         var house = _network.House;
         var view = View(house);
-        if (!IsLoaded() || _network.Settings.showFails || view is not { IsShowing: false })
+        if (!IsLoaded() || _network.Settings.showFails || view == null || house.IsFullscreenUp)
         {
             house.Runtime.Log.Info($"Admob house network: {Kind} could not be shown");
             return;

@@ -59,6 +59,9 @@ public sealed class HouseAds : Behaviour
     internal void Notify(Action notice, float delaySeconds = 0f) =>
         _notices.Add(Runtime.Time.UnscaledTime + Math.Max(0f, delaySeconds), notice);
 
+    /// <summary>One full-screen ad at a time, as on a phone: while one is up no other can be shown.</summary>
+    internal bool IsFullscreenUp => InterstitialView is { IsShowing: true } || RewardedView is { IsShowing: true };
+
     internal void LeaveApp() => Notify(() => Runtime.SetApplicationFocus(false));
 
     internal void ReturnToApp() => Notify(() => Runtime.SetApplicationFocus(true));

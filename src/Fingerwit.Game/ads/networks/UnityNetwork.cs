@@ -64,7 +64,7 @@ public sealed class UnityNetwork
     {
         var rewarded = placementId == Settings.rewardedPlacement;
         var view = rewarded ? _house.RewardedView : placementId == Settings.interstitialPlacement ? _house.InterstitialView : null;
-        if (!IsReady(placementId) || Settings.showFails || view is not { IsShowing: false })
+        if (!IsReady(placementId) || Settings.showFails || view == null || _house.IsFullscreenUp)
         {
             _house.Runtime.Log.Info($"Unity house network: {placementId} could not be shown");
             _house.Notify(() => Each(l => l.OnNetworkError("show failed: " + placementId)));

@@ -71,6 +71,27 @@ public class UnityNetworkTests
     }
 
     [Fact]
+    public void While_a_video_is_up_no_interstitial_of_either_network_can_show()
+    {
+        var run = Started();
+        var admob = run.House.Admob;
+        admob.Initialize(null);
+        Assert.True(run.Host.RunUntil(() => admob.IsInitialized, 5));
+        var interstitial = admob.CreateInterstitial("unit");
+        interstitial.LoadAd();
+        Assert.True(run.Host.RunUntil(interstitial.IsLoaded, 5));
+
+        run.House.Unity.Show("Rewarded_Android");
+        run.Seen.Clear();
+        run.House.Unity.Show("Interstitial_Android");
+        interstitial.Show();
+        run.Host.RunFrames(2);
+        Assert.False(run.House.InterstitialView!.IsShowing);
+        Assert.True(interstitial.IsLoaded());
+        Assert.Contains("finished Interstitial_Android Failed", run.Names);
+    }
+
+    [Fact]
     public void Without_fill_no_placement_gets_ready_until_the_network_fills_again()
     {
         var run = new HouseAdsRun();
