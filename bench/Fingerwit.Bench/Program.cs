@@ -1,7 +1,8 @@
 using System.Reflection;
 using Fingerwit.Bench;
 
-// Runs every benchmark, or those named on the command line.
+// Runs every benchmark, or those named on the command line; "bare-loop" is the desktop CPU benchmark's own child process.
+if (args is [BareStillLoop.Mode, var picture, var frames]) return BareStillLoop.Run(picture, frames);
 var all = Assembly.GetExecutingAssembly().GetTypes()
     .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface)
     .Select(t => (IBenchmark)Activator.CreateInstance(t)!)

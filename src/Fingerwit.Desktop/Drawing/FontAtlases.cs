@@ -37,6 +37,7 @@ internal sealed class FontAtlases : IDisposable
     private readonly List<int> _stale = new();
     private int _frame;
     private bool _madeThisFrame;
+    private bool _ladderThisFrame;
 
     /// <param name="path">A TrueType file; null for raylib's built-in font.</param>
     public FontAtlases(string? path, int[] codepoints)
@@ -46,6 +47,9 @@ internal sealed class FontAtlases : IDisposable
     }
 
     public bool IsBuiltIn => _path is null;
+
+    /// <summary>Whether the last frame drew a text from the ladder that will get an exact atlas once its size holds.</summary>
+    public bool Settling { get; private set; }
 
     /// <summary>Every size gets its exact atlas at once (a still frame drawn once, such as a screenshot).</summary>
     public bool ExactAtOnce { get; set; }
@@ -72,6 +76,7 @@ internal sealed class FontAtlases : IDisposable
             drawSize = whole;
             return exact.Font;
         }
+        _ladderThisFrame |= whole <= LargestExact;
         var index = 0;
         while (index < Sizes.Length - 1 && Sizes[index] < sizePixels - 0.01f) index++;
         atlasSize = Sizes[index];
@@ -83,6 +88,8 @@ internal sealed class FontAtlases : IDisposable
     {
         _frame++;
         _madeThisFrame = false;
+        Settling = _ladderThisFrame;
+        _ladderThisFrame = false;
         _stale.Clear();
         foreach (var (size, exact) in _exact)
             if (_frame - exact.LastUsed > KeepFrames) _stale.Add(size);

@@ -9,7 +9,9 @@ namespace Fingerwit.Desktop.Drawing;
 /// Draws one frame of the scene. Cameras that render into a texture go first (their textures may be
 /// shown by the others), then the window's cameras into the reference canvas; each in depth order.
 /// Each camera's draw list is painted in order; a mask scope paints into a scratch layer, which the
-/// raw image's texture then cuts before it is laid over what lies beneath.
+/// raw image's texture then cuts before it is laid over what lies beneath. A frame whose
+/// <see cref="FrameSignature"/> matches the last one painted into the same canvas can be left as it is:
+/// a still screen then costs no painting at all.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -18,6 +20,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DrawListBuilder _builder;
     private readonly List<Camera> _order = new();
     private readonly Stack<RenderTexture2D> _openMasks = new();
+    private readonly FrameSignature _signature = new();
+    private int _lastSignature;
+    private uint _lastCanvas;
 
     public SceneRenderer(Runtime runtime, FontAtlases fonts)
     {
@@ -30,15 +35,27 @@ internal sealed class SceneRenderer : IDisposable
     public Runtime Runtime { get; }
     public DrawContext Context => _context;
 
-    public void Render(RenderTexture2D canvas)
+    /// <summary>
+    /// Paints the frame into <paramref name="canvas"/>. With <paramref name="keepUnchanged"/> a frame that
+    /// would look exactly like the last one painted there (and whose texts have their final atlases) is
+    /// not painted, and false says so.
+    /// </summary>
+    public bool Render(RenderTexture2D canvas, bool keepUnchanged = false)
     {
-        Blending.Straight();
         _order.Clear();
         foreach (var camera in Runtime.Cameras.All)
             if (camera.TargetTexture is not null) _order.Add(camera);
         foreach (var camera in Runtime.Cameras.All)
             if (camera.TargetTexture is null) _order.Add(camera);
+        if (keepUnchanged)
+        {
+            var signature = Sign(canvas);
+            if (signature == _lastSignature && canvas.Id == _lastCanvas && !_context.Text.Fonts.Settling) return false;
+            _lastSignature = signature;
+            _lastCanvas = canvas.Id;
+        }
 
+        Blending.Straight();
         if (_order.Count == 0 || Runtime.Cameras.Main is null)
         {
             // Nothing draws to the window: show an empty frame rather than a stale one.
@@ -49,6 +66,18 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var camera in _order) RenderCamera(camera, canvas);
         _context.Textures.EndFrame();
         _context.Text.Fonts.EndFrame();
+        return true;
+    }
+
+    private int Sign(RenderTexture2D canvas)
+    {
+        _signature.Begin(canvas.Texture.Width, canvas.Texture.Height);
+        foreach (var camera in _order)
+        {
+            var (width, height) = camera.TargetTexture is { } target ? (target.Width, target.Height) : (canvas.Texture.Width, canvas.Texture.Height);
+            _signature.AddCamera(camera, width, height, _builder.Build(camera));
+        }
+        return _signature.Finish();
     }
 
     private void RenderCamera(Camera camera, RenderTexture2D canvas)

@@ -56,7 +56,7 @@ internal static class DesktopHost
                 // A recording keeps the reference size, so its video is the same whatever the window.
                 var (width, height) = recorder is null ? FramePresenter.CanvasSize(runtime.Screen) : ((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
                 presenter.Fit(width, height);
-                renderer.Render(presenter.Canvas);
+                renderer.Render(presenter.Canvas, keepUnchanged: true);
                 recorder?.Add(presenter.Canvas);
                 var capture = frame + 1 == launch.Frames ? windowCapturePath : null;
                 if (!presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime), capture)) runtime.Log.Error($"Window capture {capture} not written");

@@ -20,6 +20,7 @@ internal sealed class WindowProcess : IDisposable
     public WindowProcess() => Directory.CreateDirectory(_folder);
 
     public string Screenshot => Path.Combine(_folder, "out.png");
+    public string WindowCapture => Path.Combine(_folder, "window.png");
     public string DataDirectory => Path.Combine(_folder, "data");
 
     /// <summary>Environment variables to set (or, when null, remove) for the program.</summary>
@@ -60,10 +61,14 @@ internal sealed class WindowProcess : IDisposable
     }
 
     /// <summary>The screenshot's pixels, decoded by the backend's own decoder.</summary>
-    public Picture ReadScreenshot()
+    public Picture ReadScreenshot() => Read(Screenshot);
+
+    public Picture ReadWindowCapture() => Read(WindowCapture);
+
+    private static Picture Read(string path)
     {
-        Assert.True(File.Exists(Screenshot), "no screenshot was written");
-        var image = new RaylibImageDecoder().Decode(File.ReadAllBytes(Screenshot), Screenshot, new Log());
+        Assert.True(File.Exists(path), $"{Path.GetFileName(path)} was not written");
+        var image = new RaylibImageDecoder().Decode(File.ReadAllBytes(path), path, new Log());
         Assert.NotNull(image);
         return new Picture(image);
     }

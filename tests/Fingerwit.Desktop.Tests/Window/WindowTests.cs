@@ -76,13 +76,16 @@ public class WindowTests
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "demo-tap", "--frames", "40", "--screenshot", window.Screenshot, "--verbose");
+        var (exitCode, output) = window.Run("WindowDriver.dll", "demo-tap", "--frames", "40", "--screenshot", window.Screenshot, "--window-capture", window.WindowCapture, "--verbose");
 
         Assert.True(exitCode == 0, output);
         Assert.Contains("Vibrate: no motor on the desktop; the view shakes instead", output);
         // "Tapped 1" is wider than "Tap me" (about 1900 label pixels here): more of the button is label-white.
         var picture = window.ReadScreenshot();
         Assert.True(picture.CountUnlike(200, 1010, 520, 1110, DemoScene.ButtonColor) > 2200, "the label did not change");
+        // The window, three quarters of the reference size, shows the new label too (a changed frame is painted).
+        var shown = window.ReadWindowCapture();
+        Assert.True(shown.CountUnlike(150, 757, 390, 833, DemoScene.ButtonColor) > 2200 * 9 / 16, $"the window's label did not change: {shown.CountUnlike(150, 757, 390, 833, DemoScene.ButtonColor)}");
     }
 
     [SkippableFact]
