@@ -165,7 +165,7 @@ def l4():
     bd.flat("rectangle", center=(0, 0.4), size=(3.3, 3.7), fill=SKY)
     bd.flat("rectangle", center=(0, -1.0), size=(3.3, 0.9), fill=GROUND)
     # A giraffe looks in at the window.
-    bd.rect((0.35, -0.6), 0.55, 2.0, SUN, 0.2)
+    bd.rect((0.35, -0.5), 0.55, 1.8, SUN, 0.2)
     for c in [(0.25, -0.2), (0.5, -0.9), (0.3, -1.3)]:
         bd.flat("circle", center=c, radius=0.1, fill=ORANGE)
     bd.ellipse((0.1, 0.75), 0.85, 0.62, SUN)
@@ -359,7 +359,7 @@ def l9():
     bd.line([(-1.5, 0.0), (0.9, 2.0)], BROWN, 0.09)
     for c in [(0.6, -2.2), (-0.9, -2.6), (1.8, -1.8)]:
         bd.ellipse(c, 0.28, 0.14, "#4B9FD6", outline=False, two_tone=False)
-    stroke = [(0.9, 2.0), (0.9, 0.6), (0.9, -0.9)]
+    stroke = [(0.9, 2.0), (0.9, 0.3), (0.9, -1.5)]
 
     def catch(p):
         p.line([(0, 2.2), (0, 0.25)], INK, OUT)
@@ -432,7 +432,7 @@ def l12():
         bd.circle((x, 1.65), 0.22, SUN, two_tone=False)
     base = Pic()
     critter(base, (-2.0, 2.25), 0.45, "#C8C8D6", "mouse", "o")
-    stroke = [(-1.85, 1.4), (0, 1.2), (1.85, 1.4)]
+    stroke = [(-1.95, 1.62), (0, 1.45), (1.95, 1.62)]
 
     def walker(p):
         critter(p, (0, 0.45), 0.45, "#C8C8D6", "mouse", "laugh")
@@ -441,8 +441,8 @@ def l12():
         p.circle((0.72, 0.2), 0.08, RED, two_tone=False)
     return dict(kind="Draw", subject="tightrope", comment="Draw a tightrope between the two poles!",
                 backdrop=bd, base=base, stroke=stroke, off=(0, -1.2),
-                win=[win("Rope", (0, 1.3), 4.0, lambda p: p.line([(-1.85, 0.1), (0, -0.1), (1.85, 0.1)], INK, OUT * 1.6), []),
-                     win("Mouse", (-1.6, 1.15), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)]),
+                win=[win("Rope", (0, 1.3), 4.2, lambda p: p.line([(-1.95, 0.32), (0, 0.15), (1.95, 0.32)], INK, OUT * 1.6), []),
+                     win("Mouse", (-1.6, 1.3), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)]),
                      sparkle("Star", (0, 2.7), 2.6)])
 
 
@@ -466,7 +466,7 @@ def l13():
                 backdrop=bd, stroke=stroke, half=0.32, off=(0, 1.6),
                 win=[win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), []),
                      win("Nose", (0, 0.4), 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
-                     heart_pop("Heart", (1.8, 2.2))])
+                     heart_pop("Heart", (-1.9, 2.3))])
 
 
 def l14():
@@ -479,7 +479,9 @@ def l14():
     bd.rect((0, -0.55), 0.35, 0.4, SUN, 0.05)
     for x in (-0.8, 0.8):
         bd.flat("rectangle", center=(x, -1.0), size=(0.12, 1.4), fill=SUN)
-    bd.poly([(-1.9, 1.2), (-1.75, 1.9), (-1.6, 1.2)], "#C3B8A8")
+    bd.poly(ellipse_points((-1.8, 1.3), 0.32, 0.3, 0, 12, 0, 180), "#FFC2D1")
+    for dx in (-0.16, 0, 0.16):
+        bd.line([(-1.8, 1.3), (-1.8 + dx * 1.6, 1.55)], "#E0607F", OUT)
     cover = Pic()
     sand = "#E7C271"
     blob(cover, [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)], sand)
@@ -499,25 +501,26 @@ def l14():
 
 def l15():
     bd = paper()
-    # The mouse's hole, a wall with a gap, and the cheese beyond it.
-    bd.rect((0, 0.6), 5.6, 0.4, "#9C8D7A", 0.1)
-    bd.rect((0, -1.0), 5.6, 0.4, "#9C8D7A", 0.1)
-    bd.rect((-1.8, -0.2), 0.4, 1.2, "#9C8D7A", 0.1)
-    bd.poly([(1.4, -0.55), (2.2, -0.2), (2.2, -0.55)], SUN)
-    for c in [(1.9, -0.42), (1.7, -0.48)]:
+    bd.flat("rectangle", center=(0, -2.35), size=(7, 2.3), fill="#C9B79C")
+    bd.flat("rectangle", center=(0, -1.25), size=(7, 0.1), fill=shade("#C9B79C"))
+    # A cat asleep across the floor, between the mouse and its cheese.
+    bd.ellipse((0.1, -0.75), 1.0, 0.5, ORANGE)
+    bd.line([(1.05, -0.9), (1.45, -1.0), (1.6, -0.75)], shade(ORANGE), 0.12)
+    critter(bd, (-0.75, -0.6), 0.55, ORANGE, "cat", "sleep")
+    bd.poly([(1.5, -1.2), (2.4, -0.75), (2.4, -1.2)], SUN)
+    for c in [(2.05, -1.05), (2.25, -0.95)]:
         bd.flat("circle", center=c, radius=0.05, fill=ORANGE)
     base = Pic()
-    critter(base, (-2.2, -0.25), 0.4, "#C8C8D6", "mouse", "smile")
-    stroke = [(-1.4, -0.6), (-1.3, 0.1), (-0.5, 0.15), (0.3, -0.5), (1.2, -0.5)]
+    critter(base, (-2.0, -0.95), 0.38, "#C8C8D6", "mouse", "o")
+    stroke = [(-1.75, -0.9), (-1.2, 0.05), (-0.2, 0.55), (0.9, 0.35), (1.6, -0.7)]
 
     def runner(p):
-        critter(p, (0, 0), 0.4, "#C8C8D6", "mouse", "laugh")
-    return dict(kind="Draw", subject="path to the cheese", comment="Draw the mouse a path to the cheese!",
-                backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, 1.8),
-                wrong=[[(-1.4, -0.6), (1.2, -0.5)], [(-1.4, -0.6), (-1.3, 0.0)], [(-1.4, 2.0), (1.2, 2.0)]],
-                win=[win("Trail", (0, 0), 7.0, lambda p: p.line([(-1.4, -0.6), (-1.3, 0.1), (-0.5, 0.15), (0.3, -0.5), (1.2, -0.5)], "#FF8FAB", 0.08), []),
-                     win("Mouse", (-2.2, -0.25), 1.2, runner, [mv(3.4, -0.05, 1.6, 0.2, "InOutSine")]),
-                     heart_pop("Heart", (1.8, 1.6), 1.8)])
+        critter(p, (0, 0), 0.38, "#C8C8D6", "mouse", "laugh")
+    return dict(kind="Draw", subject="path over a sleeping cat", comment="Draw the mouse a path over the cat to the cheese!",
+                backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
+                win=[win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
+                     win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")]),
+                     win("Zzz", (-0.35, 0.0), 1.2, lambda p: zzz(p, (0, 0), 0.9), [mv(0.3, 0.6, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
 
 
 # ============================================ MIXED 16-30 ======================================
@@ -559,9 +562,11 @@ def l17():
     tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
     tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
     # The ladybug sits on a red flower: only its black spots give it away.
-    bd.circle((1.5, -1.7), 0.13, RED, two_tone=False)
-    bd.flat("circle", center=(1.55, -1.62), radius=0.03, fill=INK)
-    bd.flat("circle", center=(1.45, -1.76), radius=0.03, fill=INK)
+    bd.flat("circle", center=(1.62, -1.62), radius=0.08, fill=INK)
+    bd.circle((1.5, -1.7), 0.16, RED, two_tone=False)
+    bd.line([(1.58, -1.58), (1.42, -1.82)], INK, OUT * 0.8)
+    for c in [(1.45, -1.63), (1.56, -1.76), (1.42, -1.78)]:
+        bd.flat("circle", center=c, radius=0.035, fill=INK)
 
     def bug(p):
         p.flat("circle", center=(0.28, 0.0), radius=0.12, fill=INK)
@@ -613,6 +618,7 @@ def l18():
 def l19():
     bd = paper()
     bd.rect((-2.4, 0.0), 0.6, 6.0, BROWN, 0.1)
+    bd.poly([(-2.1, 0.3), (-1.85, 0.32), (-1.9, 0.5), (-2.1, 0.55)], BROWN)
     blob(bd, [((-2.3, 2.6), 0.7), ((-1.8, 3.0), 0.5)], LEAF)
     base = Pic()
 
@@ -626,7 +632,7 @@ def l19():
             p.flat("ellipse", center=(c[0] + 0.25, c[1] - 0.1), radii=(0.06, 0.04), fill="#F7A1A8")
     bird(base, (0.8, 2.4), "o")
     base.line([(0.5, 2.1), (0.45, 1.95)], ORANGE, OUT)
-    stroke = [(-2.1, 0.4), (-0.8, 0.45), (0.6, 0.5)]
+    stroke = [(-1.95, 0.42), (-0.7, 0.45), (0.6, 0.5)]
 
     def branch(p):
         p.line([(-1.35, 0), (1.35, 0.05)], BROWN, 0.16)
@@ -638,7 +644,7 @@ def l19():
         p.line([(-0.1, -0.35), (-0.1, -0.5)], ORANGE, OUT)
         p.line([(0.1, -0.35), (0.1, -0.5)], ORANGE, OUT)
     return dict(kind="Draw", subject="branch for a bird", comment="The bird needs a perch. Draw a branch!",
-                backdrop=bd, base=base, stroke=stroke, half=0.4, off=(0, -1.6),
+                backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
                 win=[win("Branch", (-0.75, 0.45), 3.0, branch, []),
                      win("Bird", (0.1, 1.0), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (1.4, 1.8), 1.0)])
@@ -673,9 +679,9 @@ def l20():
         p.circle((0, 0), 0.35, "#7BD389")
         eyes(p, (0, 0.08), 0.25, 0.06)
         laugh(p, (0, -0.12), 0.22)
-    return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
+    return dict(kind="Scan", subject="socks in a messy room", comment="Three socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((1.75, 1.15), 100), ((-0.35, -2.25), 0)],
+                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((-0.35, -2.25), 0)],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
@@ -899,7 +905,7 @@ def l28():
         p.poly([(-0.25, 0.2), (0.0, 0.2), (0.25, 0.2), (0.25, -0.05), (-0.25, -0.05)], "none", two_tone=False) if False else None
     return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid three eggs in the hay. Find them!",
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
-                items=[((-1.6, -0.75), -10), ((1.6, -1.55), 15), ((-0.6, -1.85), 0)],
+                items=[((-1.6, -0.52), -10), ((1.6, -1.32), 15), ((-0.6, -1.62), 0)],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Chick", (0.5, 0.3), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
 

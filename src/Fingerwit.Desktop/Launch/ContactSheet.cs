@@ -44,6 +44,7 @@ public static class ContactSheet
             using var window = GameWindow.Open(runtime.Device.ProductName + " contact sheet");
             using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
             using var presenter = new FramePresenter();
+            renderer.Context.Text.Fonts.ExactAtOnce = true;
             var script = boot(runtime);
             var shots = new List<(ContactSheetShot Shot, Image Picture)>();
             for (var frame = 0; !script.IsDone && frame < MAX_FRAMES && !window.CloseRequested; frame++)
@@ -51,6 +52,8 @@ public static class ContactSheet
                 window.Poll(runtime);
                 clock.Advance();
                 runtime.Step();
+                // The pictures are taken at the reference size, whatever the window's.
+                presenter.Fit((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
                 renderer.Render(presenter.Canvas);
                 presenter.Present(runtime.Screen, default);
                 if (script.Capture is not { } shot) continue;
