@@ -1,9 +1,7 @@
 using System.Numerics;
 using Fingerwit.Engine;
-using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
-using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
@@ -14,15 +12,12 @@ namespace Fingerwit.Game.Tests.Levels;
 /// filling the canvas and a row of four item boxes near the bottom. No screen opens, so the tests start
 /// the levels themselves.
 /// </summary>
-internal sealed class GameFixture
+internal sealed class GameFixture : GameHarness
 {
     public const int ItemBoxCount = 4;
 
-    public GameFixture(IKeyValueStore? store = null)
+    public GameFixture(IKeyValueStore? store = null) : base(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store })
     {
-        GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
-        Host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store });
         GameBoot.Build(Runtime);
         CanvasManager.Ins!.UIPath = "NoScreens/";
         var menu = CanvasManager.Ins.UILayerParents[(int)UILayer.Menu];
@@ -46,8 +41,6 @@ internal sealed class GameFixture
         Host.Frame();
     }
 
-    public HeadlessHost Host { get; }
-    public Runtime Runtime => Host.Runtime;
     public GameplayManager Gameplay => GameplayManager.Ins!;
     public PlayerController Player => PlayerController.Ins!;
     public DynamicDataManager Data => DynamicDataManager.Ins!;
@@ -55,49 +48,10 @@ internal sealed class GameFixture
     public List<RectTransform> ItemBoxes { get; } = new();
     public int Vibrations { get; private set; }
 
-    public int Lines(string line) => Runtime.Log.Recent.Count(l => l == line);
-
     public T Start<T>(int level) where T : BaseLevelController
     {
         Gameplay.CreateLevel(level);
         Host.Frame();
         return (T)Gameplay.curLevel!;
     }
-
-    public static Vector2 ToCanvas(Vector2 world) => new(world.X * 128f + 360f, world.Y * 128f + 640f);
-
-    public void Down(Vector2 world) => Host.TouchDown(ToCanvas(world));
-
-    public void Move(Vector2 world) => Host.TouchMove(ToCanvas(world));
-
-    public void Up() => Host.TouchUp();
-
-    /// <summary>Moves along straight segments through <paramref name="path"/> in steps of at most <paramref name="step"/> units, as a finger sampled every frame would.</summary>
-    public void MoveAlong(IReadOnlyList<Vector2> path, float step = 0.1f) => MoveAlongUntil(path, () => false, step);
-
-    /// <summary>Like <see cref="MoveAlong"/>, but the finger stops (stays down) as soon as <paramref name="stop"/> holds after a move.</summary>
-    public void MoveAlongUntil(IReadOnlyList<Vector2> path, Func<bool> stop, float step = 0.1f)
-    {
-        for (var i = 1; i < path.Count; i++)
-        {
-            var from = path[i - 1];
-            var to = path[i];
-            var count = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(from, to) / step));
-            for (var k = 1; k <= count; k++)
-            {
-                Move(Vector2.Lerp(from, to, k / (float)count));
-                if (stop()) return;
-            }
-        }
-    }
-
-    /// <summary>A whole stroke: down at the first point, sampled moves along the path, the lift.</summary>
-    public void Stroke(IReadOnlyList<Vector2> path, float step = 0.1f)
-    {
-        Down(path[0]);
-        MoveAlong(path, step);
-        Up();
-    }
-
-    public static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

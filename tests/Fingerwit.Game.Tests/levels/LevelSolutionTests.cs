@@ -75,11 +75,8 @@ public class LevelSolutionTests
 
     private static void Play(GameFixture game, BaseLevelController level, IReadOnlyList<Vector2> path)
     {
-        game.Down(path[0]);
-        game.MoveAlong(path);
         // A found item flies to its box before the scan level answers.
-        if (level is ScanLevelController) game.Host.RunUntil(() => game.Gameplay.IsWin, 120);
-        game.Up();
+        game.Play(new FingerGesture(path, HoldUntilWon: level is ScanLevelController), holdFrames: 120);
         game.Host.Frame();
     }
 
