@@ -37,7 +37,8 @@ internal sealed class FrameDecoder : IDisposable
             RedirectStandardInput = true,
             RedirectStandardError = false,
         };
-        var args = new List<string> { "-nostdin", "-v", "error" };
+        // One decoding thread and one filter thread: previews are small, and each thread costs ffmpeg memory.
+        var args = new List<string> { "-nostdin", "-v", "error", "-threads", "1", "-filter_threads", "1" };
         if (loop) args.AddRange(["-stream_loop", "-1"]);
         args.AddRange(["-i", path, "-an", "-vf", $"scale={width}:{height}:force_original_aspect_ratio=increase,crop={width}:{height}", "-f", "rawvideo", "-pix_fmt", "rgba", "-"]);
         foreach (var arg in args) start.ArgumentList.Add(arg);

@@ -23,6 +23,9 @@ internal sealed class WindowProcess : IDisposable
     public string WindowCapture => Path.Combine(_folder, "window.png");
     public string DataDirectory => Path.Combine(_folder, "data");
 
+    /// <summary>How long a run may take before it counts as hung.</summary>
+    public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(120);
+
     /// <summary>Environment variables to set (or, when null, remove) for the program.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
@@ -52,7 +55,7 @@ internal sealed class WindowProcess : IDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         // A guard against a hung window, not a speed check.
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        if (!process.WaitForExit(TimeLimit))
         {
             process.Kill(entireProcessTree: true);
             Assert.Fail($"{program} did not finish. Output: {output.Result}{errors.Result}");

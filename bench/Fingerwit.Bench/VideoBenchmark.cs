@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Fingerwit.Engine;
+using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Video;
+
+namespace Fingerwit.Bench;
+
+/// <summary>
+/// The promotion's three video players as the game has them (the full-screen view's 360x640 and two tiles'
+/// 160x160), playing the demo's 30 fps previews at the real frame rate: the main thread's time per frame
+/// with the videos playing against the same frames without them, and the memory the playing takes (this
+/// process's peak, and the ffmpeg decoders beside it).
+/// </summary>
+public sealed class VideoBenchmark : IBenchmark
+{
+    private const int SECONDS = 10;
+    private const double FRAME_SECONDS = 1.0 / 60;
+
+    public string Name => "video";
+    public string Description => $"a full-screen and two tile previews playing for {SECONDS} s: main-thread time per frame and memory";
+
+    public void Run(BenchReport report)
+    {
+        var tools = VideoTools.Locate();
+        var media = Path.Combine(AppContext.BaseDirectory, "content", "PromoDemo");
+        if (tools is null || !Directory.Exists(media))
+        {
+            Console.WriteLine($"{Name,-18} skipped: needs ffmpeg and the demo previews in {media}");
+            return;
+        }
+        var host = new HeadlessHost(new RuntimeOptions());
+        var players = new[] { Player(host, 360, 640, "sunnyrub-full.mp4"), Player(host, 160, 160, "kiteline-small.mp4"), Player(host, 160, 160, "pondpeek-small.mp4") };
+        var self = Process.GetCurrentProcess();
+
+        var idle = Frames(host, SECONDS, out _);
+        self.Refresh();
+        var peakBefore = self.PeakWorkingSet64;
+
+        foreach (var (player, file) in players.Zip(new[] { "sunnyrub-full.mp4", "kiteline-small.mp4", "pondpeek-small.mp4" }))
+        {
+            player.Source = Path.Combine(media, file);
+            player.Prepare();
+        }
+        while (!players.All(p => p.IsPrepared)) Pace(host);
+        foreach (var player in players) player.Play();
+        var shownBefore = players.Select(p => p.FramesShown).ToArray();
+        var playing = Frames(host, SECONDS, out var decoderMemory);
+        self.Refresh();
+        var peakAfter = self.PeakWorkingSet64;
+        var shown = players.Select((p, i) => (p.FramesShown - shownBefore[i]) / (double)SECONDS).ToArray();
+        foreach (var player in players) player.Stop();
+
+        report.Figure("main thread per frame, no videos (mean)", idle.Average(), "ms");
+        report.Figure("main thread per frame, 3 videos (mean)", playing.Average(), "ms");
+        report.Figure("main thread per frame, 3 videos (99th pc)", Percentile(playing, 0.99), "ms");
+        report.Figure("main thread on video per frame (mean)", playing.Average() - idle.Average(), "ms", "< 1");
+        report.Figure("full view frames shown per second", shown[0], "fps", "30");
+        report.Figure("tile frames shown per second (each)", Math.Min(shown[1], shown[2]), "fps", "30");
+        report.Figure("peak memory growth of the game", (peakAfter - peakBefore) / 1048576.0, "MiB", "< 40");
+        report.Figure("ffmpeg decoders' memory (3 processes, PSS)", decoderMemory / 1048576.0, "MiB");
+    }
+
+    private static VideoPlayer Player(HeadlessHost host, int width, int height, string name)
+    {
+        var player = host.Runtime.Objects.Create(name).AddComponent<VideoPlayer>();
+        player.Width = width;
+        player.Height = height;
+        player.IsLooping = true;
+        return player;
+    }
+
+    /// <summary>Steps frames at the real frame rate; returns each step's time in ms, and the ffmpeg children's peak resident memory.</summary>
+    private static List<double> Frames(HeadlessHost host, int seconds, out long childMemory)
+    {
+        var times = new List<double>();
+        childMemory = 0;
+        for (var i = 0; i < seconds * 60; i++)
+        {
+            times.Add(Pace(host));
+            if (i % 60 == 30) childMemory = Math.Max(childMemory, ChildrenResident());
+        }
+        return times;
+    }
+
+    private static double Pace(HeadlessHost host)
+    {
+        var watch = Stopwatch.StartNew();
+        host.Frame();
+        var step = watch.Elapsed.TotalMilliseconds;
+        var rest = FRAME_SECONDS * 1000 - watch.Elapsed.TotalMilliseconds;
+        if (rest > 0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+        return step;
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[(int)Math.Min(sorted.Count - 1, Math.Floor(p * sorted.Count))];
+    }
+
+    // Linux only: the proportional resident memory (shared libraries split between the processes that map
+    // them) of this process's direct children, the decoders, from /proc.
+    private static long ChildrenResident()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        var me = Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        long total = 0;
+        foreach (var dir in Directory.EnumerateDirectories("/proc"))
+        {
+            try
+            {
+                var status = File.ReadAllLines(Path.Combine(dir, "status"));
+                if (status.FirstOrDefault(l => l.StartsWith("PPid:", StringComparison.Ordinal))?.Split('\t', StringSplitOptions.RemoveEmptyEntries)[1].Trim() != me) continue;
+                var rss = File.ReadAllLines(Path.Combine(dir, "smaps_rollup")).FirstOrDefault(l => l.StartsWith("Pss:", StringComparison.Ordinal));
+                if (rss is not null) total += long.Parse(rss.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture) * 1024;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException)
+            {
+                // A process that ended while being read.
+            }
+        }
+        return total;
+    }
+}

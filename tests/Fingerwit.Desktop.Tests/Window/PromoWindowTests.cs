@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Fingerwit.Desktop.Imaging;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Video;
+
+namespace Fingerwit.Desktop.Tests.Window;
+
+/// <summary>
+/// The launcher's promotion demo in the window: a local catalogue of made-up games whose previews are
+/// downloaded into the cache folder and shown in the gameplay screen's tile and the full-screen view.
+/// </summary>
+public class PromoWindowTests
+{
+    private static readonly string[] Games = ["sunnyrub", "kiteline", "pondpeek"];
+
+    // The full-screen view's picture in the portrait layout, in screenshot pixels (y down).
+    private const int PICTURE_X0 = 90, PICTURE_Y0 = 150, PICTURE_W = 540, PICTURE_H = 960;
+
+    [SkippableFact]
+    public void Thirty_seconds_of_the_demo_leave_its_videos_in_the_cache_folder_readable_and_nothing_else_beside_the_store_and_log()
+    {
+        WindowProcess.RequireDisplay();
+        // Thirty seconds of game time take longer than that under a software renderer.
+        using var window = new WindowProcess { TimeLimit = TimeSpan.FromMinutes(4) };
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--promo-demo", "--frames", "1800");
+
+        Assert.True(exitCode == 0, output);
+        var cache = Path.Combine(window.DataDirectory, "MoreGameImageSG");
+        var expected = Games.SelectMany(g => new[] { $"io.fingerwit.{g}Full.mp4", $"io.fingerwit.{g}Small.mp4" }).Order();
+        Assert.Equal(expected, Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+        var tools = VideoTools.Locate();
+        Assert.NotNull(tools);
+        foreach (var file in Directory.GetFiles(cache))
+            Assert.True(VideoProbe.Probe(tools, file, out var problem) is { Length: > 1 }, $"{file}: {problem}");
+        var others = Directory.EnumerateFiles(window.DataDirectory, "*", SearchOption.AllDirectories)
+            .Where(f => Path.GetDirectoryName(f) != cache && !Path.GetFileName(f).StartsWith("fingerwit.", StringComparison.Ordinal));
+        Assert.Empty(others);
+    }
+
+    [SkippableFact]
+    public void The_gameplay_screen_shows_a_tile_with_a_game_s_name_and_picture_left_of_the_buttons()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--promo-demo", "--frames", "600", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        var picture = window.ReadScreenshot();
+        // The white card right of the picture, the navy name on it, and a picture (not one flat colour) in the frame.
+        Assert.True(Near(picture, 170, 1110, 340, 1125, "#FFFFFF") > 1500, "no white tile card below the level's picture");
+        Assert.True(Near(picture, 175, 1130, 340, 1170, "#2E3A59") > 150, "no game name on the tile");
+        Assert.True(Colours(picture, 40, 1130, 150, 1240) > 20, "the tile's picture is one flat colour");
+    }
+
+    [SkippableFact]
+    public void The_full_screen_promotion_plays_a_decoded_frame_of_the_game_s_video_neither_its_still_nor_its_first_frame()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        // The demo opens the view 12 s in; 2 s later its video has been playing for a while.
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--promo-demo", "--frames", "860", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        var shot = window.ReadScreenshot();
+        var shown = Crop(shot, PICTURE_X0, PICTURE_Y0);
+        Assert.True(shown.Count(v => v > 40) > shown.Length / 2, "the picture is mostly black");
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "PromoDemo");
+        foreach (var game in Games)
+        {
+            var still = Scaled(Path.Combine(content, $"{game}-full.png"), window);
+            var first = Scaled(Path.Combine(content, $"{game}-full.mp4"), window);
+            Assert.True(Changed(shown, still) > 3000, $"the view shows the still picture of {game}");
+            // The clips begin as the loading screen slides away, so no later frame looks like the first.
+            Assert.True(Changed(shown, first) > 3000, $"the view shows the first frame of {game}'s video");
+        }
+    }
+
+    private static int Near(Picture picture, int x0, int y0, int x1, int y1, string hex) =>
+        (x1 - x0) * (y1 - y0) - picture.CountUnlike(x0, y0, x1, y1, Color.TryParseHex(hex, out var c) ? c : throw new ArgumentException(hex));
+
+    private static int Colours(Picture picture, int x0, int y0, int x1, int y1)
+    {
+        var seen = new HashSet<(int, int, int)>();
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                seen.Add(picture.At(x, y));
+        return seen.Count;
+    }
+
+    /// <summary>The first picture of an image or video file, scaled by ffmpeg to the view's picture size, as grey levels.</summary>
+    private static byte[] Scaled(string file, WindowProcess window)
+    {
+        var png = Path.Combine(window.DataDirectory, "..", Path.GetFileName(file) + ".png");
+        var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
+        foreach (var a in new[] { "-v", "error", "-y", "-i", file, "-frames:v", "1", "-vf", $"scale={PICTURE_W}:{PICTURE_H}", png }) start.ArgumentList.Add(a);
+        using (var p = Process.Start(start)!)
+        {
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+        var image = new RaylibImageDecoder().Decode(File.ReadAllBytes(png), png, new Log())!;
+        return Crop(new Picture(image), 0, 0);
+    }
+
+    // Grey levels of a picture-sized box, one per pixel.
+    private static byte[] Crop(Picture picture, int x0, int y0)
+    {
+        var grey = new byte[PICTURE_W * PICTURE_H];
+        for (var y = 0; y < PICTURE_H; y++)
+            for (var x = 0; x < PICTURE_W; x++)
+            {
+                var (r, g, b) = picture.At(x0 + x, y0 + y);
+                grey[y * PICTURE_W + x] = (byte)((r + g + b) / 3);
+            }
+        return grey;
+    }
+
+    // Pixels that differ clearly, not by the blur of scaling and compression.
+    private static int Changed(byte[] a, byte[] b) => a.Zip(b).Count(p => Math.Abs(p.First - p.Second) > 48);
+}
