@@ -23,6 +23,9 @@ public sealed class PlayScriptOptions
                            on a paid hint, two seconds into the video); other ads met are played through
         """;
 
+    /// <summary>The popups <c>--open-popup</c> takes: the settings popup (a tap on its button) and the rating popup.</summary>
+    public static readonly IReadOnlyList<string> Popups = [UIConfig.Setting, UIConfig.Rate];
+
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";
 
@@ -31,7 +34,7 @@ public sealed class PlayScriptOptions
 
     public int Wins { get; private init; }
 
-    /// <summary><see cref="UIConfig.Setting"/>, <see cref="UIConfig.Rate"/> or null.</summary>
+    /// <summary>One of <see cref="Popups"/>, or null.</summary>
     public string? Popup { get; private init; }
 
     /// <summary><see cref="Interstitial"/>, <see cref="Rewarded"/> or null.</summary>
@@ -61,8 +64,8 @@ public sealed class PlayScriptOptions
                     break;
                 case "--open-popup":
                     var name = i + 1 < args.Count ? args[++i] : null;
-                    if (name is UIConfig.Setting or UIConfig.Rate) popup = name;
-                    else error = $"--open-popup takes {UIConfig.Setting} or {UIConfig.Rate}, not \"{name}\"";
+                    if (name != null && Popups.Contains(name)) popup = name;
+                    else error = $"--open-popup takes {string.Join(" or ", Popups)}, not \"{name}\"";
                     break;
                 case "--show-ad":
                     var kind = i + 1 < args.Count ? args[++i] : null;

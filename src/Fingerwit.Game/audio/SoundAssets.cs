@@ -18,7 +18,7 @@ public static class SoundAssets
     public const string Music = "Audio/Music";
     public const string MainMixer = "Audio/MainMixer";
 
-    /// <summary>The effect clips in effect-id order: click, drawing loop, erasing loop, level won.</summary>
+    /// <summary>The effect clips at their <see cref="SoundEffect"/> ids: click, drawing loop, erasing loop, level won.</summary>
     public static IReadOnlyList<string> EffectClips { get; } = [Click, Draw, Erase, Win];
 
     private static readonly Lazy<Dictionary<string, AudioClip>> _clips = new(() => new Dictionary<string, AudioClip>(StringComparer.Ordinal)

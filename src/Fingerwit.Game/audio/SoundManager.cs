@@ -59,19 +59,19 @@ public class SoundManager : Behaviour
         return source;
     }
 
-    public void PlayButtonSound() => PlaySFX(0, false);
+    public void PlayButtonSound() => PlaySFX(SoundEffect.Click, false);
 
     // Called every frame the stroke grows: only the first call starts the loop.
     public void PlayDrawClip()
     {
-        if (drawSource == null) drawSource = PlaySFX(1, true);
+        if (drawSource == null) drawSource = PlaySFX(SoundEffect.DrawLoop, true);
     }
 
     public void StopDrawClip() => StopToolClip();
 
     public void PlayEraseClip()
     {
-        if (drawSource == null) drawSource = PlaySFX(2, true);
+        if (drawSource == null) drawSource = PlaySFX(SoundEffect.EraseLoop, true);
     }
 
     public void StopEraseClip() => StopToolClip();

@@ -101,7 +101,7 @@ public class GameplayManager : Behaviour
             }
         }
         Ads?.OnLevelCompleteLogEvent(curLevelIndex.ToString(CultureInfo.InvariantCulture), Runtime.Time.Time - playTime);
-        SoundManager.Ins?.PlaySFX(3, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.LevelWon, false);
         PlayerController.Ins?.OnEndLevel();
         Win?.Invoke();
         if (DynamicDataManager.Ins != null) DynamicDataManager.Ins.CurLevel = curLevelIndex + 1;

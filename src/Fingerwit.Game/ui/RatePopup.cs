@@ -46,7 +46,7 @@ public class RatePopup : BaseUIMenu
     {
         if (IsAnimRuning) return;
         IsAnimRuning = true;
-        SoundManager.Ins?.PlaySFX(0, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
         for (var i = 0; i < numStar && i < StarOn.Count; i++) StarOn[i].GameObject.SetActive(true);
         if (numStar >= STORE_STARS)
         {
@@ -60,7 +60,7 @@ public class RatePopup : BaseUIMenu
     public void OnCloseClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(0, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
         IsAnimRuning = true;
         ShrinkAndClose();
     }

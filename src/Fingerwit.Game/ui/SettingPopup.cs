@@ -49,35 +49,35 @@ public class SettingPopup : BaseUIMenu
     {
         if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
         // The click starts first, so it already plays at the new level when effects are switched.
-        sound.PlaySFX(0, false);
+        sound.PlaySFX(SoundEffect.Click, false);
         SetIcon(MusicIcon, MusicSprites, sound.TurnOnOffMusic());
     }
 
     public void OnVibrateClick()
     {
         if (IsAnimRuning || GameplayManager.Ins is not { } gameplay) return;
-        SoundManager.Ins?.PlaySFX(0, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
         SetIcon(VibrateIcon, VibrateSprites, gameplay.TurnOnOffVibrate());
     }
 
     public void OnSoundClick()
     {
         if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
-        sound.PlaySFX(0, false);
+        sound.PlaySFX(SoundEffect.Click, false);
         SetIcon(SoundIcon, SoundSprites, sound.TurnOnOffSFX());
     }
 
     public void OnRateClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(0, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
         Runtime.Device.OpenUrl(Runtime.Device.StorePageAddress);
     }
 
     public void OnCloseClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(0, false);
+        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
         IsAnimRuning = true;
         ShrinkAndClose(() =>
         {

@@ -1,0 +1,10 @@
+namespace Fingerwit.Game.Audio;
+
+/// <summary>The effect ids of <see cref="SoundManager.PlaySFX"/>: indexes into its effect clips, in <see cref="SoundAssets.EffectClips"/> order.</summary>
+public static class SoundEffect
+{
+    public const int Click = 0;
+    public const int DrawLoop = 1;
+    public const int EraseLoop = 2;
+    public const int LevelWon = 3;
+}
