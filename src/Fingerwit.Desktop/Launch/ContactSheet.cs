@@ -19,14 +19,14 @@ namespace Fingerwit.Desktop.Launch;
 /// </summary>
 public static class ContactSheet
 {
-    private const int COLUMNS = 5;
-    private const float THUMB_SCALE = 0.32f;
-    private const int PAD = 14;
-    private const int LABEL = 30;
+    internal const int COLUMNS = 5;
+    internal const float THUMB_SCALE = 0.32f;
+    internal const int PAD = 14;
+    internal const int LABEL = 30;
     private const int MAX_FRAMES = 60 * 60 * 10;
 
     // The part of the screen that shows the comment, the picture and the item row.
-    private static readonly Rectangle Crop = new(0, 118, 720, 1142);
+    internal static readonly Rectangle Crop = new(0, 118, 720, 1142);
 
     public static int Run(LaunchOptions launch, string path, Func<Runtime, IContactSheetSource> boot)
     {
@@ -52,11 +52,11 @@ public static class ContactSheet
                 window.Poll(runtime);
                 clock.Advance();
                 runtime.Step();
-                // The pictures are taken at the reference size, whatever the window's.
+                // Only the frames pictured are drawn, at the reference size whatever the window's.
+                if (script.Capture is not { } shot) continue;
                 presenter.Fit((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
                 renderer.Render(presenter.Canvas);
                 presenter.Present(runtime.Screen, default);
-                if (script.Capture is not { } shot) continue;
                 shots.Add((shot, Thumbnail(presenter.Canvas)));
                 script.Taken();
             }
@@ -91,7 +91,7 @@ public static class ContactSheet
         var cellHeight = h + LABEL + 2 * PAD;
         var levels = shots.Max(s => s.Shot.Cell) + 1;
         var rows = (levels + COLUMNS - 1) / COLUMNS;
-        var sheet = Raylib.GenImageColor(COLUMNS * cellWidth, rows * cellHeight, new Color(40, 44, 60, 255));
+        var sheet = Raylib.GenImageColor(COLUMNS * cellWidth, rows * cellHeight, new Color(16, 16, 20, 255));
         try
         {
             for (var i = 0; i < shots.Count; i++)
