@@ -1,7 +1,9 @@
 using Fingerwit.Engine;
 using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.Scene;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game;
 
@@ -23,7 +25,8 @@ public static class GameBoot
 
     /// <summary>
     /// The launcher's boot step: the boot scene now; the game scene, with the sound manager from its own asset,
-    /// once the boot scene has started. Content the boot cannot do without that is missing or broken is one
+    /// once the boot scene has started. Content the boot cannot do without (the boot and home scenes, the sound
+    /// manager, the loading and gameplay screens) that is missing or broken is one
     /// error line and a run that quits with exit code 1, instead of a window that stays blank.
     /// </summary>
     public static void Start(Runtime runtime)
@@ -58,8 +61,14 @@ public static class GameBoot
             var boot = runtime.Assets.LoadScene(BootScene);
             var loader = boot.Select(root => root.GetComponentInChildren<BootLoader>(includeInactive: true)).FirstOrDefault(l => l != null);
             if (loader == null) return $"the boot scene has no {nameof(BootLoader)}, so the home scene would never load";
-            runtime.Assets.LoadScene(loader.homeScene);
+            var home = runtime.Assets.LoadScene(loader.homeScene);
             runtime.Assets.Load(SoundManagerAsset);
+            // Without these managers and screens no level is ever shown: the loading screen would stay for good.
+            T? Find<T>() where T : Component => home.Select(root => root.GetComponentInChildren<T>(includeInactive: true)).FirstOrDefault(c => c != null);
+            if (Find<CanvasManager>() is not { } screens) return $"the home scene \"{loader.homeScene}\" has no {nameof(CanvasManager)}, so no screen would open";
+            if (Find<DynamicDataManager>() is null) return $"the home scene \"{loader.homeScene}\" has no {nameof(DynamicDataManager)}, so the progress would never be read";
+            if (Find<GameplayManager>() is null) return $"the home scene \"{loader.homeScene}\" has no {nameof(GameplayManager)}, so no level would be built";
+            foreach (var screen in new[] { UIConfig.Loading, UIConfig.Gameplay }) runtime.Assets.Load<BaseUIMenu>(screens.UIPath + screen);
             return null;
         }
         catch (AssetException e)

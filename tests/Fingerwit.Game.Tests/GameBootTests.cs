@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.UI;
@@ -14,6 +16,7 @@ public class GameBootTests
         { "Scenes/Game.json", "{ \"roots\": [ { \"name\": \"A\", \"name\": \"B\" } ] }", "the key \"name\" appears twice" },
         { "Scenes/Boot.json", "{ \"roots\": [ { \"name\": \"Boot\" } ] }", "the boot scene has no BootLoader" },
         { "Audio/SoundManager.json", null, "Audio/SoundManager.json: file not found" },
+        { "UI/Gameplay.json", "{ \"name\": ", "UI/Gameplay.json: malformed JSON" },
     };
 
     [Theory]
@@ -33,5 +36,37 @@ public class GameBootTests
         Assert.True(host.Runtime.QuitRequested);
         Assert.Equal(1, host.Runtime.ExitCode);
         Assert.Empty(host.Runtime.Objects.Roots);
+    }
+
+    [Theory]
+    [InlineData("CanvasManager", "so no screen would open")]
+    [InlineData("DynamicDataManager", "so the progress would never be read")]
+    [InlineData("GameplayManager", "so no level would be built")]
+    public void A_home_scene_without_a_manager_the_game_cannot_do_without_does_not_start(string manager, string why)
+    {
+        using var content = new ContentCopy(TestPaths.Content);
+        var scene = JsonNode.Parse(File.ReadAllBytes(content.PathOf("Scenes/Game.json")), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
+        Remove(scene, manager);
+        content.Write("Scenes/Game.json", System.Text.Encoding.UTF8.GetBytes(scene.ToJsonString()));
+        GameplayUI.ResetStatics();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = content.Root });
+
+        GameBoot.Start(host.Runtime);
+
+        Assert.Equal(1, host.Runtime.ExitCode);
+        Assert.Contains($"The game cannot start: the home scene \"Game\" has no {manager}, {why}", host.Runtime.Log.Recent);
+    }
+
+    private static void Remove(JsonNode node, string componentType)
+    {
+        if (node is JsonArray array)
+        {
+            for (var i = array.Count - 1; i >= 0; i--)
+                if (array[i] is JsonObject item && (string?)item["type"] == componentType) array.RemoveAt(i);
+                else if (array[i] is { } child) Remove(child, componentType);
+        }
+        else if (node is JsonObject obj)
+            foreach (var (_, value) in obj.ToList())
+                if (value is not null) Remove(value, componentType);
     }
 }

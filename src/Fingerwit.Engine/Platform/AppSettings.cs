@@ -17,6 +17,9 @@ public sealed class AppSettings
     public const double DefaultWebTimeoutSeconds = 15;
     public const long DefaultWebMaxBytes = 8 * 1024 * 1024;
 
+    /// <summary>A day: the longest time limit a web request may be given.</summary>
+    public const double MaxWebTimeoutSeconds = 24 * 60 * 60;
+
     [JsonPropertyName("productName")] public string ProductName = "Fingerwit";
     [JsonPropertyName("packageIdentifier")] public string PackageIdentifier = "io.fingerwit.game";
 
@@ -62,6 +65,7 @@ public sealed class AppSettings
                 log.Warning($"Settings: storeMarketScheme \"{settings.StoreMarketScheme}\" in {path} is not the store's market scheme; using \"{UrlPolicy.MarketScheme}\".");
                 settings.StoreMarketScheme = UrlPolicy.MarketScheme;
             }
+            KeepSensibleLimits(settings, path, log);
             return settings;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
@@ -85,5 +89,21 @@ public sealed class AppSettings
         foreach (var property in document.RootElement.EnumerateObject())
             if (!known.Contains(property.Name))
                 log.Warning($"Settings: unknown key \"{property.Name}\" in {path} is ignored.");
+    }
+
+    // A limit of zero, below zero or beyond any use (a timeout of 1e38 s overflows the clock) falls back to the built-in one.
+    private static void KeepSensibleLimits(AppSettings settings, string path, Log log)
+    {
+        var builtIn = new AppSettings();
+        void Check<T>(string key, T value, bool sensible, Action reset) where T : struct
+        {
+            if (sensible) return;
+            log.Warning($"Settings: {key} {value} in {path} is not a sensible limit; using the built-in value.");
+            reset();
+        }
+        Check("webTimeoutSeconds", settings.WebTimeoutSeconds, settings.WebTimeoutSeconds is > 0 and <= MaxWebTimeoutSeconds, () => settings.WebTimeoutSeconds = builtIn.WebTimeoutSeconds);
+        Check("webMaxBytes", settings.WebMaxBytes, settings.WebMaxBytes > 0, () => settings.WebMaxBytes = builtIn.WebMaxBytes);
+        Check("promoCacheMaxBytes", settings.PromoCacheMaxBytes, settings.PromoCacheMaxBytes > 0, () => settings.PromoCacheMaxBytes = builtIn.PromoCacheMaxBytes);
+        Check("promoVideoMaxBytes", settings.PromoVideoMaxBytes, settings.PromoVideoMaxBytes > 0, () => settings.PromoVideoMaxBytes = builtIn.PromoVideoMaxBytes);
     }
 }

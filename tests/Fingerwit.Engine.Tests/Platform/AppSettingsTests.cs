@@ -68,6 +68,25 @@ public class AppSettingsTests
             _log.Recent);
     }
 
+    [Theory]
+    [InlineData("{\"webTimeoutSeconds\":1e38}", "webTimeoutSeconds 1E+38")]
+    [InlineData("{\"webTimeoutSeconds\":0}", "webTimeoutSeconds 0")]
+    [InlineData("{\"webMaxBytes\":-1}", "webMaxBytes -1")]
+    [InlineData("{\"promoCacheMaxBytes\":0}", "promoCacheMaxBytes 0")]
+    [InlineData("{\"promoVideoMaxBytes\":-5}", "promoVideoMaxBytes -5")]
+    public void A_limit_of_no_sensible_size_falls_back_to_the_built_in_one(string text, string named)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(AppSettings.FileName), text);
+
+        var settings = AppSettings.Load(dir.Path, _log);
+
+        Assert.Equal(EngineJson.ToJson(new AppSettings()), EngineJson.ToJson(settings));
+        Assert.Equal($"Settings: {named} in {dir.File(AppSettings.FileName)} is not a sensible limit; using the built-in value.", Assert.Single(_log.Recent));
+        // The web client builds its time limit from the setting when the runtime starts.
+        Assert.NotNull(new Runtime(new RuntimeOptions { ContentRoot = dir.Path }).Web);
+    }
+
     private static string RepositoryContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
