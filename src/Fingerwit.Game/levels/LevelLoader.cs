@@ -1,4 +1,6 @@
+using System.Globalization;
 using Fingerwit.Engine;
+using Fingerwit.Engine.Assets;
 
 namespace Fingerwit.Game.Levels;
 
@@ -15,6 +17,8 @@ internal static class LevelLoader
     /// <param name="itemBoxCount">The gameplay screen's item boxes, which a find-the-items level must not outnumber.</param>
     public static BaseLevelController? LoadPlayable(Runtime runtime, int level, int totalLevelNum, int itemBoxCount, out int loaded)
     {
+        // A level count far beyond the level files (a damaged scene) would try every missing number in turn.
+        totalLevelNum = Math.Min(totalLevelNum, LastLevelFile(runtime.Assets) + 1);
         var tries = Math.Max(1, totalLevelNum);
         var candidate = level;
         for (var i = 0; i < tries; i++)
@@ -31,6 +35,17 @@ internal static class LevelLoader
         runtime.Log.Error($"No playable level among the {tries} level(s) from level {level}; no level is shown.");
         loaded = level;
         return null;
+    }
+
+    /// <summary>The highest level number that has a level file, or 0 when there is none.</summary>
+    public static int LastLevelFile(ResourceLoader assets)
+    {
+        var folder = Path.GetDirectoryName(assets.GetFilePath(PathOf(1), ".json"))!;
+        if (!Directory.Exists(folder)) return 0;
+        var last = 0;
+        foreach (var file in Directory.EnumerateFiles(folder, "Level*.json"))
+            if (int.TryParse(Path.GetFileNameWithoutExtension(file)["Level".Length..], NumberStyles.None, CultureInfo.InvariantCulture, out var n)) last = Math.Max(last, n);
+        return last;
     }
 
     private static BaseLevelController? TryLoad(Runtime runtime, int level, int itemBoxCount)

@@ -20,7 +20,10 @@ public static class LevelValidator
     {
         var problems = new List<LevelProblem>();
         if (totalLevelNum < 1) problems.Add(new LevelProblem(0, "DynamicDataManager", $"totalLevelNum is {totalLevelNum}; the game needs at least one level"));
-        for (var level = 1; level <= totalLevelNum; level++)
+        // Past the last level file every level is missing: one line says so, instead of one per number.
+        var last = LevelLoader.LastLevelFile(assets);
+        var upTo = Math.Min(totalLevelNum, last + 1);
+        for (var level = 1; level <= upTo; level++)
         {
             GameObject root;
             try
@@ -34,9 +37,14 @@ public static class LevelValidator
             }
             problems.AddRange(Validate(root, level, itemBoxCount));
         }
-        var beyond = LevelLoader.PathOf(totalLevelNum + 1);
-        if (File.Exists(assets.GetFilePath(beyond, ".json")))
-            problems.Add(new LevelProblem(totalLevelNum + 1, beyond, $"the asset exists but totalLevelNum is {totalLevelNum}, so it is never played"));
+        if (totalLevelNum > upTo)
+            problems.Add(new LevelProblem(upTo + 1, "DynamicDataManager", $"totalLevelNum is {totalLevelNum}, but no level file comes after {LevelLoader.PathOf(last)}: levels {upTo + 1} to {totalLevelNum} are missing too"));
+        else if (totalLevelNum >= 0 && last > totalLevelNum)
+        {
+            var beyond = LevelLoader.PathOf(totalLevelNum + 1);
+            if (File.Exists(assets.GetFilePath(beyond, ".json")))
+                problems.Add(new LevelProblem(totalLevelNum + 1, beyond, $"the asset exists but totalLevelNum is {totalLevelNum}, so it is never played"));
+        }
         return problems;
     }
 
