@@ -79,7 +79,12 @@ public class MoregameFull : Behaviour
     /// <summary>Shows a picture for the current game; it replaces the pending change, so the view never waits on two.</summary>
     public void ApplyMoregameInfor(Texture texture, float WaitTime)
     {
-        if (!GameObject.ActiveInHierarchy) return;
+        // A download that ends after the view was closed still ends the loading, or the view would never load again.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            IsLoading = false;
+            return;
+        }
         Runtime.Log.Info("ApplyChange");
         IsLoading = false;
         if (IconView != null)

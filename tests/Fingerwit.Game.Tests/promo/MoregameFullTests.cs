@@ -131,4 +131,25 @@ public class MoregameFullTests
         Assert.Equal(1, movedOn);
         Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
     }
+
+    [Fact]
+    public void A_view_closed_while_its_image_downloads_loads_again_when_it_is_next_opened()
+    {
+        using var run = new PromoRun();
+        var (ver, _) = Views(run);
+        run.Png("/a.png");
+        run.Server.Delay("/a.png", TimeSpan.FromMilliseconds(300));
+        run.Sheet(run.Row("A", "com.a", full: "/a.png"));
+        run.Load();
+        // Opened before the preloaded image is there: the view fetches it itself, and is closed meanwhile.
+        run.Manager.ShowMoreGameFull("next_level", null, false);
+        run.Frame();
+        Assert.True(ver.IsLoading);
+        ver.OnClickClose();
+        Assert.True(run.RunUntil(() => run.Server.RequestCount("/a.png") == 2 && run.Manager.FullMoregameLoaded.Count == 1));
+        run.RunFor(0.5);
+
+        run.Manager.ShowMoreGameFull("next_level", null, false);
+        Assert.True(run.RunUntil(() => ver.IconView!.GameObject.ActiveSelf, seconds: 3));
+    }
 }
