@@ -35,7 +35,8 @@ internal sealed class FrameDecoder : IDisposable
             CreateNoWindow = true,
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
-            RedirectStandardError = false,
+            // Its complaints (a broken pipe when it is killed) are not the game's console output.
+            RedirectStandardError = true,
         };
         // One decoding thread and one filter thread: previews are small, and each thread costs ffmpeg memory.
         var args = new List<string> { "-nostdin", "-v", "error", "-threads", "1", "-filter_threads", "1" };
@@ -45,6 +46,8 @@ internal sealed class FrameDecoder : IDisposable
         try
         {
             var process = Process.Start(start)!;
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginErrorReadLine();
             var decoder = new FrameDecoder(process, deliver, ended, mainThread, width * height * 4);
             decoder._worker.Start();
             return decoder;
