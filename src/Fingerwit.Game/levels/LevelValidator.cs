@@ -1,6 +1,5 @@
 using Fingerwit.Engine;
 using Fingerwit.Engine.Assets;
-using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Levels.Kinds;

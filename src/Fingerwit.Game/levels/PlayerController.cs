@@ -3,7 +3,6 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
-using Fingerwit.Engine.UI;
 using Fingerwit.Game.Levels.Kinds;
 
 namespace Fingerwit.Game.Levels;

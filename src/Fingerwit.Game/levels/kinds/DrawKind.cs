@@ -13,7 +13,7 @@ namespace Fingerwit.Game.Levels.Kinds;
 /// layer 8 or 9) and have the band under every sampled point; a valid stroke is judged at the lift with
 /// its length, an invalid one only vibrates.
 /// </summary>
-public sealed class DrawKind : LevelKind<DrawLevelController>
+public sealed class DrawKind : StrokeKind<DrawLevelController>
 {
     private const float PATH_SECONDS = 2f;
 
@@ -23,34 +23,23 @@ public sealed class DrawKind : LevelKind<DrawLevelController>
 
     public override GameObject? ChooseTool(PlayerController player, DrawLevelController? level) => player.DrawPen;
 
-    public override void TouchDown(PlayerController player, Vector2 finger)
-    {
-        player.RestartLine(player.DrawLine, finger);
-        Sample(player, finger);
-    }
+    protected override LineRenderer? Line(PlayerController player) => player.DrawLine;
 
-    public override void TouchMoved(PlayerController player, Vector2 finger)
-    {
-        if (!player.IsNewPoint(finger)) return;
-        player.MoveTool(finger);
-        SoundManager.Ins?.PlayDrawClip();
-        player.lineLong += Vector2.Distance(player.LastPoint, finger);
-        player.AppendPoint(player.DrawLine, finger);
-        if (player.IsClear) Sample(player, finger);
-    }
+    protected override void PlayLoop() => SoundManager.Ins?.PlayDrawClip();
 
-    public override void TouchEnded(PlayerController player)
+    protected override void StopLoop() => SoundManager.Ins?.StopDrawClip();
+
+    protected override void Extend(PlayerController player, Vector2 to) => player.lineLong += Vector2.Distance(player.LastPoint, to);
+
+    // A stroke that left the band is never judged.
+    protected override void Lifted(PlayerController player, bool valid)
     {
-        SoundManager.Ins?.StopDrawClip();
-        player.DrawLine?.Clear();
-        player.tool?.SetActive(false);
-        if (player.IsClear && !player.IsWin) player.Judge([player.lineLong]);
+        if (valid) player.Judge([player.lineLong]);
         else GameplayManager.Ins?.Vibrate();
         player.lineLong = 0f;
-        player.IsClear = false;
     }
 
-    private static void Sample(PlayerController player, Vector2 q) => player.IsClear = player.PointQuery(q).Hit;
+    protected override void Sample(PlayerController player, Vector2 q) => player.IsClear = player.PointQuery(q).Hit;
 
     public override void Validate(LevelCheck check, DrawLevelController level, int number, int itemBoxCount)
     {

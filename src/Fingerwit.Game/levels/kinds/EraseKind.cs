@@ -13,7 +13,7 @@ namespace Fingerwit.Game.Levels.Kinds;
 /// level's mask. A stroke must start and stay on the erase area (layer 8) and counts each point (layer 9)
 /// it passes once; it is judged at the lift with the points passed, or 0 when it left the area.
 /// </summary>
-public sealed class EraseKind : LevelKind<EraseLevelController>
+public sealed class EraseKind : StrokeKind<EraseLevelController>
 {
     private const float PATH_SECONDS = 3f;
 
@@ -27,38 +27,26 @@ public sealed class EraseKind : LevelKind<EraseLevelController>
         return player.EraseEraser;
     }
 
-    public override void TouchDown(PlayerController player, Vector2 finger)
-    {
-        player.RestartLine(player.EraseLine, finger);
-        Sample(player, finger);
-    }
+    protected override LineRenderer? Line(PlayerController player) => player.EraseLine;
 
-    public override void TouchMoved(PlayerController player, Vector2 finger)
-    {
-        if (!player.IsNewPoint(finger)) return;
-        player.MoveTool(finger);
-        SoundManager.Ins?.PlayEraseClip();
-        player.AppendPoint(player.EraseLine, finger);
-        if (player.IsClear) Sample(player, finger);
-    }
+    protected override void PlayLoop() => SoundManager.Ins?.PlayEraseClip();
 
-    public override void TouchEnded(PlayerController player)
+    protected override void StopLoop() => SoundManager.Ins?.StopEraseClip();
+
+    // A stroke that left the area is still judged, with no points, so the level restores the ones it passed.
+    protected override void Lifted(PlayerController player, bool valid)
     {
-        SoundManager.Ins?.StopEraseClip();
-        player.EraseLine?.Clear();
-        player.tool?.SetActive(false);
-        if (player.IsClear && !player.IsWin) player.Judge([player.numPointPass]);
+        if (valid) player.Judge([player.numPointPass]);
         else
         {
             GameplayManager.Ins?.Vibrate();
             player.Judge([0]);
         }
         player.numPointPass = 0;
-        player.IsClear = false;
     }
 
     // Valid while a sample has the erase area under it; the first one without ends counting for the stroke.
-    private static void Sample(PlayerController player, Vector2 q)
+    protected override void Sample(PlayerController player, Vector2 q)
     {
         player.IsClear = false;
         foreach (var hit in player.AllHits(q))
