@@ -1,6 +1,6 @@
 using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Hosting;
-using Fingerwit.Engine.Time;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Audio;
 
@@ -120,25 +120,10 @@ public class PlaybackTests
         Assert.True(source.IsPlaying);
     }
 
-    private sealed class NoDeviceBackend : IAudioBackend
-    {
-        public bool Disposed { get; private set; }
-        public bool Open(GameTime time) => false;
-        public int CreateVoice(AudioClip clip) => throw new InvalidOperationException("no device");
-        public void Play(int voice, bool loop) => throw new InvalidOperationException("no device");
-        public void Stop(int voice) => throw new InvalidOperationException("no device");
-        public void SetLooping(int voice, bool loop) => throw new InvalidOperationException("no device");
-        public void SetGain(int voice, float gain) => throw new InvalidOperationException("no device");
-        public bool IsPlaying(int voice) => throw new InvalidOperationException("no device");
-        public void ReleaseVoice(int voice) => throw new InvalidOperationException("no device");
-        public void Update() => throw new InvalidOperationException("no device");
-        public void Dispose() => Disposed = true;
-    }
-
     [Fact]
     public void Without_a_device_the_runtime_says_so_once_and_keeps_real_playback_state()
     {
-        var dead = new NoDeviceBackend();
+        var dead = new NoDeviceAudioBackend();
         var host = new HeadlessHost(new RuntimeOptions { AudioBackend = dead });
         var source = host.Runtime.Objects.Create("speaker").AddComponent<AudioSource>();
         source.Clip = Blip;

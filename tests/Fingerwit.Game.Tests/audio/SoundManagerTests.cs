@@ -2,8 +2,8 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Audio;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Storage;
-using Fingerwit.Engine.Time;
 using Fingerwit.Game.Audio;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Audio;
 
@@ -180,24 +180,10 @@ public class SoundManagerTests
         Assert.False(sound.musicSource.Loop);
     }
 
-    private sealed class NoDeviceBackend : IAudioBackend
-    {
-        public bool Open(GameTime time) => false;
-        public int CreateVoice(AudioClip clip) => throw new InvalidOperationException("no device");
-        public void Play(int voice, bool loop) => throw new InvalidOperationException("no device");
-        public void Stop(int voice) => throw new InvalidOperationException("no device");
-        public void SetLooping(int voice, bool loop) => throw new InvalidOperationException("no device");
-        public void SetGain(int voice, float gain) => throw new InvalidOperationException("no device");
-        public bool IsPlaying(int voice) => throw new InvalidOperationException("no device");
-        public void ReleaseVoice(int voice) => throw new InvalidOperationException("no device");
-        public void Update() => throw new InvalidOperationException("no device");
-        public void Dispose() { }
-    }
-
     [Fact]
     public void Without_an_audio_device_the_game_plays_its_effects_silently_for_120_frames()
     {
-        var (host, sound) = Boot(backend: new NoDeviceBackend());
+        var (host, sound) = Boot(backend: new NoDeviceAudioBackend());
         for (var frame = 0; frame < 120; frame++)
         {
             if (frame % 20 == 0) sound.PlayButtonSound();
