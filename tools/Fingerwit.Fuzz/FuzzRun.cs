@@ -76,7 +76,8 @@ public static class FuzzRun
         catch (Exception e)
         {
             result.Crashes++;
-            return $"crash: {e.GetType().Name}: {e.Message} at {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}";
+            var where = e.StackTrace?.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l.Contains(" Fingerwit.", StringComparison.Ordinal));
+            return $"crash: {e.GetType().Name}: {e.Message} {where}";
         }
         if (play.Hung)
         {

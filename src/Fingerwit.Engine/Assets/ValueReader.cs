@@ -17,6 +17,8 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
     {
         if (json.ValueKind == JsonValueKind.Null)
         {
+            // Components walk their lists without looking; an empty list is written [].
+            if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))) throw Expected(json, field, "a list ([] for none)");
             if (!type.IsValueType || Nullable.GetUnderlyingType(type) is not null) return null;
             throw Expected(json, field, $"a {TypeName(type)}");
         }

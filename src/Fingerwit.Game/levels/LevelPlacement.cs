@@ -92,7 +92,7 @@ internal static class LevelPlacement
     {
         CircleCollider2D circle => Corners(circle.Offset, new Vector2(circle.Radius)),
         BoxCollider2D box => Corners(box.Offset, box.Size / 2f),
-        PolygonCollider2D polygon => polygon.Points.Select(p => p + polygon.Offset),
+        PolygonCollider2D { Points: { } points } polygon => points.Select(p => p + polygon.Offset),
         _ => Corners(collider.Offset, Vector2.Zero),
     };
 
@@ -101,8 +101,8 @@ internal static class LevelPlacement
         CircleShape circle => Corners(circle.Center, new Vector2(circle.Radius)),
         EllipseShape ellipse => Corners(ellipse.Center, ellipse.Radii),
         RectangleShape rectangle => Corners(rectangle.Center, rectangle.Size / 2f),
-        PolygonShape polygon => polygon.Points,
-        PolylineShape polyline => polyline.Points,
+        PolygonShape { Points.IsDefault: false } polygon => polygon.Points,
+        PolylineShape { Points.IsDefault: false } polyline => polyline.Points,
         _ => [],
     };
 

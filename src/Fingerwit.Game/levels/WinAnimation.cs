@@ -42,7 +42,9 @@ public class WinAnimation : Behaviour
         transform.LocalPosition = _restPosition;
         transform.LocalScale = _restScale;
         SetAngle(_restAngle);
-        foreach (var motion in Motions) Start(motion);
+        // An empty step (a damaged level's null) moves nothing rather than stopping the win.
+        foreach (var motion in Motions)
+            if (motion != null) Start(motion);
     }
 
     private void Start(WinMotion motion)

@@ -32,6 +32,8 @@ public class BrokenAssetTests
         { Level(child: "'components': [{ 'type': 'Marker', 'Tag': 5 }]"), "Level3/Picture/Point2", "Tag", "expected a string, found 5" },
         { Level("'Cout': 1"), "Level3", "Cout", "has no public field or settable property \"Cout\"" },
         { Level("'Count': 'three'"), "Level3", "Count", "expected a whole number" },
+        { Level("'Numbers': null"), "Level3", "Numbers", "expected a list ([] for none), found null" },
+        { Level("'Words': null"), "Level3", "Words", "expected a list ([] for none), found null" },
         { Level("'Count': 1.5"), "Level3", "Count", "expected a whole number" },
         { Level("'Speed': 1e39"), "Level3", "Speed", "expected a number" },
         { Level("'Kind': 'Erasee'"), "Level3", "Kind", "one of Erase, Draw, Scan" },
