@@ -126,8 +126,9 @@ def zigzag(x0, y0, x1, y1, spacing=0.5):
 def build_erase(w):
     s = w.spec
     x0, y0, x1, y1 = s["cover_box"]
-    m = 0.35
-    boxes = s.get("area") or [(x0 - m, y0 - m, x1 + m, y1 + m)]
+    # A rub overshoots the cover's edge: the area is a good finger wider, but stays on the card.
+    m = 0.6
+    boxes = s.get("area") or [(max(x0 - m, -2.6), max(y0 - m, -3.3), min(x1 + m, 2.6), min(y1 + m, 3.3))]
     points = s["points"]
     for p in points:
         assert in_boxes(p, [(x0, y0, x1, y1)]), (w.n, "a point outside the cover", p)
@@ -157,7 +158,9 @@ def build_erase(w):
     }
     # Gestures: the points in order; a wipe of the whole cover; two a player might try by mistake.
     solution = s.get("solution") or points
-    wipe = zigzag(x0, y0, x1, y1)
+    # The wipe rubs the whole cover and overshoots its edges a little, as a finger does.
+    a0, b0, a1, b1 = boxes[0]
+    wipe = zigzag(max(x0 - 0.4, a0 + 0.05), max(y0 - 0.4, b0 + 0.05), min(x1 + 0.4, a1 - 0.05), min(y1 + 0.4, b1 - 0.05))
     wrong = s.get("wrong") or [
         [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)],
         [(-2.5, 3.2)] + points,
@@ -232,7 +235,13 @@ def build_draw(w):
     }
     # A little short of each end and a little wobbly: how a player draws it, either way round.
     drawn = [(p[0] + (0.06 if i % 2 else -0.06) * (0 < i < len(path) - 1), p[1]) for i, p in enumerate(path)]
-    solutions = [drawn, list(reversed(drawn))]
+    # Stopped a little short at both ends, or run a little past them.
+    def towards(a, b, d):
+        k = d / math.dist(a, b)
+        return (a[0] + (b[0] - a[0]) * k, a[1] + (b[1] - a[1]) * k)
+    short = [towards(path[0], path[1], 0.12 * L / 2)] + path[1:-1] + [towards(path[-1], path[-2], 0.12 * L / 2)]
+    long = [towards(path[0], path[1], -0.25)] + path[1:-1] + [towards(path[-1], path[-2], -0.25)]
+    solutions = [drawn, list(reversed(drawn)), short, long]
     off = s.get("off", (0, -1.3))
     wrong = s.get("wrong") or [
         [(p[0] + off[0], p[1] + off[1]) for p in path],
@@ -243,7 +252,7 @@ def build_draw(w):
         assert draw_judge(g, path, half, lo, hi), (w.n, "solution fails")
     for g in wrong:
         assert not draw_judge(g, path, half, lo, hi), (w.n, "a wrong gesture wins", g)
-    return level, {"solution": solutions[0], "reverse": solutions[1], "wrong": wrong}
+    return level, {"solution": solutions[0], "reverse": solutions[1], "short": short, "long": long, "wrong": wrong}
 
 
 # ---------------------------------------------------------------------------------------------

@@ -6,7 +6,7 @@ namespace Fingerwit.Game.Tests.Levels;
 
 public class EraseToolTests
 {
-    // Level 1: points at (-1, 0.75), (0, 1.25), (1, 0.75); the erase area spans x -2.3..2.3, y -0.8..2.55.
+    // Level 1: points at (-1, 0.75), (0, 1.25), (1, 0.75); the erase area spans x -2.55..2.55, y -1.05..2.8.
     private static readonly Vector2 Outside = new(0f, -1.5f);
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Fingerwit.Game.Tests.Levels;
 /// <summary>
 /// Every shipped level played with the gestures kept beside the levels (content/Levels/Gestures.json),
 /// through the real touch path: its solution wins, each wrong gesture does not, a tap in the middle of the
-/// picture does not, and on erase levels one zigzag that wipes the whole cover wins.
+/// picture does not, on draw levels the stroke wins drawn either way and a little short or long, and on
+/// erase levels one zigzag that wipes the whole cover (and a little past it) wins.
 /// </summary>
 public class LevelSolutionTests
 {
@@ -19,7 +20,7 @@ public class LevelSolutionTests
         foreach (var (level, g) in Gestures.OrderBy(p => p.Key))
         {
             data.Add(level, "solution", 0, true);
-            if (g.Reverse != null) data.Add(level, "reverse", 0, true);
+            foreach (var drawn in g.Drawn.Keys) data.Add(level, drawn, 0, true);
             if (g.Wipe != null) data.Add(level, "wipe", 0, true);
             for (var i = 0; i < g.Wrong.Count; i++) data.Add(level, "wrong", i, false);
             data.Add(level, "tap in the middle", 0, false);
@@ -46,7 +47,7 @@ public class LevelSolutionTests
         var path = gesture switch
         {
             "solution" => g.Solution,
-            "reverse" => g.Reverse!,
+            "reverse" or "short" or "long" => g.Drawn[gesture],
             "wipe" => g.Wipe!,
             "wrong" => g.Wrong[index],
             _ => [Vector2.Zero],
@@ -80,7 +81,8 @@ public class LevelSolutionTests
         game.Host.Frame();
     }
 
-    private sealed record LevelGestures(LevelType Kind, List<Vector2> Solution, List<Vector2>? Reverse, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
+    // Drawn: for draw levels, the stroke drawn the other way round, a little short and a little long.
+    private sealed record LevelGestures(LevelType Kind, List<Vector2> Solution, Dictionary<string, List<Vector2>> Drawn, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
 
     private static Dictionary<int, LevelGestures> Read()
     {
@@ -93,7 +95,7 @@ public class LevelSolutionTests
             all[int.Parse(level.Name)] = new LevelGestures(
                 Enum.Parse<LevelType>(e.GetProperty("kind").GetString()!),
                 Points(e.GetProperty("solution")),
-                e.TryGetProperty("reverse", out var reverse) ? Points(reverse) : null,
+                new[] { "reverse", "short", "long" }.Where(k => e.TryGetProperty(k, out _)).ToDictionary(k => k, k => Points(e.GetProperty(k))),
                 e.TryGetProperty("wipe", out var wipe) ? Points(wipe) : null,
                 e.GetProperty("wrong").EnumerateArray().Select(Points).ToList());
         }
