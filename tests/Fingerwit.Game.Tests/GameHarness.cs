@@ -7,6 +7,7 @@ using Fingerwit.Engine.UI;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Levels.Kinds;
+using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests;
@@ -20,9 +21,16 @@ internal abstract class GameHarness
 {
     protected GameHarness(RuntimeOptions options)
     {
-        GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
+        ResetStatics();
         Host = new HeadlessHost(options);
+    }
+
+    /// <summary>Puts the game's program-wide state back as at start, so one test's game never leaks into the next.</summary>
+    public static void ResetStatics()
+    {
+        GameplayUI.ResetStatics();
+        MoregameManager.ResetStatics();
+        SoundManager.Ins = null;
     }
 
     public HeadlessHost Host { get; }

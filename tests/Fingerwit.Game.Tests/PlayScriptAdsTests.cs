@@ -3,9 +3,7 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
-using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
-using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests;
 
@@ -13,8 +11,7 @@ public class PlayScriptAdsTests
 {
     private static HeadlessHost Scripted(params string[] args)
     {
-        GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
+        GameHarness.ResetStatics();
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Touches = finger, NetworkReachable = true });
         Assert.True(PlayScriptOptions.TryParse(args, out var options, out _, out var error), error);

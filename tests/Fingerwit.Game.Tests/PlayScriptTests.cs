@@ -2,7 +2,6 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Storage;
-using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
@@ -13,8 +12,7 @@ public class PlayScriptTests
     [Fact]
     public void The_script_plays_from_a_level_wins_with_real_strokes_taps_settings_and_keeps_the_stored_progress()
     {
-        GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
+        GameHarness.ResetStatics();
         var store = SqliteKeyValueStore.InMemory();
         store.SetInt("CurLevel", 9);
         var finger = new ManualTouchSource();
@@ -62,8 +60,7 @@ public class PlayScriptTests
 
     private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(string[] args)
     {
-        GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
+        GameHarness.ResetStatics();
         var store = SqliteKeyValueStore.InMemory();
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store, Touches = finger });

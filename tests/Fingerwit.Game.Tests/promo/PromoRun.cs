@@ -6,7 +6,6 @@ using Fingerwit.Engine.Platform;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Promo;
-using Fingerwit.Game.UI;
 using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Promo;
@@ -22,8 +21,7 @@ internal sealed class PromoRun : IDisposable
 
     public PromoRun(int seed = 7, params string[] installed)
     {
-        MoregameManager.ResetStatics();
-        GameplayUI.ResetStatics();
+        GameHarness.ResetStatics();
         Directory.CreateDirectory(DataDirectory);
         Host = new HeadlessHost(new RuntimeOptions
         {
