@@ -49,10 +49,11 @@ public class PromoWindowTests
 
         Assert.True(exitCode == 0, output);
         var picture = window.ReadScreenshot();
-        // The white card right of the picture, the navy name on it, and a picture (not one flat colour) in the frame.
-        Assert.True(Near(picture, 170, 1110, 340, 1125, "#FFFFFF") > 1500, "no white tile card below the level's picture");
-        Assert.True(Near(picture, 175, 1130, 340, 1170, "#2E3A59") > 150, "no game name on the tile");
-        Assert.True(Colours(picture, 40, 1130, 150, 1240) > 20, "the tile's picture is one flat colour");
+        // The white card, the navy name on it, and a picture (not one flat colour) in its frame. The boxes hold
+        // for the tile at rest and for the tile raised and shrunk over a shown banner.
+        Assert.True(Near(picture, 175, 1080, 285, 1140, "#FFFFFF") > 2500, "no white tile card below the level's picture");
+        Assert.True(Near(picture, 175, 1095, 290, 1165, "#2E3A59") > 150, "no game name on the tile");
+        Assert.True(Colours(picture, 85, 1090, 160, 1165) > 20, "the tile's picture is one flat colour");
     }
 
     [SkippableFact]
