@@ -46,13 +46,13 @@ public sealed class StrokeBenchmark : IBenchmark
         {
             var angle = step++ * 0.37f;
             var world = centre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle) * 0.5f);
-            host.Touches.Move(0, host.Runtime.Screen.CanvasToScreen(new Vector2(world.X * 128f + 360f, world.Y * 128f + 640f)));
+            host.Touches.Move(0, host.Runtime.Screen.CanvasToScreen(FingerPath.ToCanvas(world)));
             host.Frame();
         }
 
         void Down()
         {
-            host.Touches.Down(0, host.Runtime.Screen.CanvasToScreen(new Vector2(centre.X * 128f + 360f, centre.Y * 128f + 640f)));
+            host.Touches.Down(0, host.Runtime.Screen.CanvasToScreen(FingerPath.ToCanvas(centre)));
             host.Frame();
         }
 

@@ -42,8 +42,8 @@ public static class LevelEraseScene
         public const int StopFrame = 50;
 
         // On level 1's cloud, left of the sun it hides (sky beneath), in canvas px.
-        public static readonly Vector2 From = new(-1.6f * 128f + 360f, 1.2f * 128f + 640f);
-        public static readonly Vector2 To = new(-1.3f * 128f + 360f, 1.6f * 128f + 640f);
+        public static readonly Vector2 From = FingerPath.ToCanvas(new Vector2(-1.6f, 1.2f));
+        public static readonly Vector2 To = FingerPath.ToCanvas(new Vector2(-1.3f, 1.6f));
 
         private int _frame;
 
