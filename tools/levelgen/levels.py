@@ -353,6 +353,8 @@ def l9():
     bd = paper()
     bd.flat("rectangle", center=(0, -2.3), size=(7, 2.2), fill="#5FB7E8")
     bd.line([(-2.6, -1.2), (2.6, -1.2)], light("#5FB7E8"), 0.08)
+    cloud(bd, (-1.5, 2.5), 0.45)
+    bd.circle((2.0, 2.7), 0.35, SUN, two_tone=False)
     # A bear fishes from the bank.
     bd.rect((-2.0, -0.8), 1.4, 0.8, "#C59A6D", 0.1)
     critter(bd, (-1.9, 0.35), 0.75, BROWN, "bear", "smile")
@@ -362,15 +364,15 @@ def l9():
     stroke = [(0.9, 2.0), (0.9, 0.3), (0.9, -1.5)]
 
     def catch(p):
-        p.line([(0, 2.2), (0, 0.25)], INK, OUT)
-        p.ellipse((0, -0.15), 0.55, 0.3, ORANGE, rot=80)
-        p.poly([(-0.2, -0.65), (0.2, -0.65), (0, -0.4)], ORANGE, two_tone=False)
-        eyes(p, (0, 0.05), 0.2, 0.05)
-        p.flat("ellipse", center=(0.0, -0.1), radii=(0.06, 0.08), fill=INK)
+        # Hung from the rod's tip, so the catch swings on its line.
+        p.line([(0, 0), (0, -2.5)], INK, OUT)
+        p.ellipse((0, -2.9), 0.55, 0.3, ORANGE, rot=80)
+        p.poly([(-0.2, -3.4), (0.2, -3.4), (0, -3.15)], ORANGE, two_tone=False)
+        eyes(p, (0, -2.7), 0.2, 0.05)
+        p.flat("ellipse", center=(0.0, -2.85), radii=(0.06, 0.08), fill=INK)
     return dict(kind="Draw", subject="fishing line", comment="Draw the fishing line from the rod to the water!",
                 backdrop=bd, stroke=stroke, off=(1.3, 0),
-                win=[win("Line", (0.9, -0.2), 1.4, lambda p: p.line([(0, 2.2), (0, 1.0)], INK, OUT), []),
-                     win("Fish", (0.9, -0.8), 1.6, catch, [mv(0, -1.2, 0.6, 0.2, "OutBack", frm=True), rot(12, 0.3, 0.8, loops=-1, yoyo=True)]),
+                win=[win("Fish", (0.9, 2.0), 7.0, catch, [rot(-30, 0.5, 0.1, "OutBack", frm=True), rot(5, 0.5, 0.6, loops=-1, yoyo=True)]),
                      sparkle("Splash", (1.8, -1.0), 0.5, 0.25, "#FFFFFF")])
 
 
@@ -427,6 +429,10 @@ def l11():
 def l12():
     bd = paper()
     bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill="#F6C7D8")
+    bd.line([(-2.7, 2.9), (0, 2.55), (2.7, 2.9)], INK, OUT)
+    for i, x in enumerate([-2.2, -1.5, -0.8, -0.1, 0.6, 1.3, 2.0]):
+        y = 2.9 - 0.35 * (1 - abs(x + 0.05) / 2.7)
+        bd.poly([(x - 0.2, y), (x + 0.2, y), (x, y - 0.35)], [RED, SUN, "#4FB3BF"][i % 3], two_tone=False)
     for x in (-2.0, 2.0):
         bd.rect((x, -0.4), 0.25, 4.0, "#9C6ADE", 0.08)
         bd.circle((x, 1.65), 0.22, SUN, two_tone=False)
@@ -619,6 +625,9 @@ def l19():
     bd = paper()
     bd.rect((-2.4, 0.0), 0.6, 6.0, BROWN, 0.1)
     bd.poly([(-2.1, 0.3), (-1.85, 0.32), (-1.9, 0.5), (-2.1, 0.55)], BROWN)
+    bd.flat("rectangle", center=(0, -2.8), size=(7, 1.4), fill=LEAF)
+    for x in (-1.2, 0.3, 1.6):
+        flower(bd, (x, -1.8), 0.8, [PINK, SUN, RED][int(x + 2) % 3])
     blob(bd, [((-2.3, 2.6), 0.7), ((-1.8, 3.0), 0.5)], LEAF)
     base = Pic()
 
@@ -737,6 +746,8 @@ def l22():
 def l23():
     bd = paper()
     bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill=LEAF)
+    bd.circle((1.9, 2.6), 0.4, SUN, two_tone=False)
+    cloud(bd, (-1.4, 2.4), 0.45)
     # A tower with a ladder; the slide is missing.
     bd.rect((-1.5, -0.3), 1.3, 0.25, RED, 0.05)
     for x in (-2.05, -0.95):
