@@ -54,7 +54,7 @@ public class DesktopNotificationTests
     {
         using var bus = PrivateSessionBus.Start();
         using var server = await TestNotificationServer.StartAsync(bus.Address);
-        using var folder = new TempFolder();
+        using var folder = new TempDirectory();
         using (var store = SqliteKeyValueStore.OpenInDataDirectory(folder.Path, new Log()))
         {
             var notifications = new LocalNotifications(store.Database, TimeProvider.System, new Log(), null, run => run());
@@ -145,14 +145,5 @@ public class DesktopNotificationTests
             Assert.Fail("the launcher did not finish");
         }
         return (process.ExitCode, output.Result + errors.Result);
-    }
-
-    private sealed class TempFolder : IDisposable
-    {
-        public TempFolder() => Directory.CreateDirectory(Path);
-
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fingerwit-reminders-" + Guid.NewGuid().ToString("N"));
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

@@ -1,4 +1,5 @@
 using Fingerwit.Engine.Logging;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Logging;
 

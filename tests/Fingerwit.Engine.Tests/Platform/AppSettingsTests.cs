@@ -1,6 +1,7 @@
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Serialization;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Platform;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Storage;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Storage;
 

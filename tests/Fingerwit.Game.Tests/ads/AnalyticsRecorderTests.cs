@@ -3,33 +3,26 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads.Analytics;
 using Microsoft.Data.Sqlite;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
 
 public sealed class AnalyticsRecorderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _temp = new();
 
-    public AnalyticsRecorderTests() => Directory.CreateDirectory(_folder);
-
+    // Pooled connections would keep the database files open.
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's temp cleaning.
-        }
+        _temp.Dispose();
     }
 
-    private HeadlessHost FileRun() => new(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _folder, UseDataDirectoryStore = true });
+    private HeadlessHost FileRun() => new(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _temp.Path, UseDataDirectoryStore = true });
 
     private List<AnalyticsEvent> ReadFile()
     {
-        using var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteKeyValueStore.FileName)};Pooling=False");
+        using var connection = new SqliteConnection($"Data Source={Path.Combine(_temp.Path, SqliteKeyValueStore.FileName)};Pooling=False");
         connection.Open();
         return AnalyticsTable.Read(connection);
     }
@@ -59,7 +52,7 @@ public sealed class AnalyticsRecorderTests : IDisposable
     {
         var host = FileRun();
         var recorder = new AnalyticsRecorder(host.Runtime, () => null);
-        using (var other = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteKeyValueStore.FileName)};Pooling=False"))
+        using (var other = new SqliteConnection($"Data Source={Path.Combine(_temp.Path, SqliteKeyValueStore.FileName)};Pooling=False"))
         {
             other.Open();
             using var transaction = other.BeginTransaction(deferred: false);

@@ -3,26 +3,19 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Microsoft.Data.Sqlite;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
 
 public sealed class AnalyticsReportTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-tests", Guid.NewGuid().ToString("N"));
+    private readonly TempDirectory _temp = new();
 
-    public AnalyticsReportTests() => Directory.CreateDirectory(_folder);
-
+    // Pooled connections would keep the database files open.
     public void Dispose()
     {
         SqliteConnection.ClearAllPools();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // Left for the system's temp cleaning.
-        }
+        _temp.Dispose();
     }
 
     private static AnalyticsEvent Event(string name, string backend = AnalyticsService.Backend, double? playTime = null) =>
@@ -48,7 +41,7 @@ public sealed class AnalyticsReportTests : IDisposable
     [Fact]
     public void A_played_run_prints_its_events_filtered_and_charts_them_as_a_png()
     {
-        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _folder, UseDataDirectoryStore = true, NetworkReachable = false });
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _temp.Path, UseDataDirectoryStore = true, NetworkReachable = false });
         var template = host.Runtime.Objects.CreateTemplate("API");
         template.AddComponent<API>();
         var api = host.Runtime.Objects.Instantiate(template).GetComponent<API>()!;
@@ -60,28 +53,28 @@ public sealed class AnalyticsReportTests : IDisposable
         (host.Runtime.Store as IDisposable)!.Dispose();
 
         var all = new StringWriter();
-        Assert.Equal(0, AnalyticsCommands.Print(_folder, null, null, all, TextWriter.Null));
+        Assert.Equal(0, AnalyticsCommands.Print(_temp.Path, null, null, all, TextWriter.Null));
         var lines = all.ToString().TrimEnd().Split('\n');
         Assert.Equal("8 events", lines[^1]);
         Assert.EndsWith("  tracker   level_complete StartLevel 2  (no level)  {}", lines[^3]);
 
         var filtered = new StringWriter();
-        AnalyticsCommands.Print(_folder, "analytics", "level_1", filtered, TextWriter.Null);
+        AnalyticsCommands.Print(_temp.Path, "analytics", "level_1", filtered, TextWriter.Null);
         Assert.Equal(["level_1_start", "level_1_complete"], filtered.ToString().Split('\n').Where(l => l.Contains("  analytics ")).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)[3]));
 
-        var png = Path.Combine(_folder, "report.png");
-        Assert.Equal(0, AnalyticsCommands.Report(_folder, png, TextWriter.Null, TextWriter.Null));
+        var png = Path.Combine(_temp.Path, "report.png");
+        Assert.Equal(0, AnalyticsCommands.Report(_temp.Path, png, TextWriter.Null, TextWriter.Null));
         var bytes = File.ReadAllBytes(png);
         Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
         Assert.Equal(AnalyticsReport.Width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
         Assert.Equal(AnalyticsReport.Height, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
-        Assert.Empty(Directory.GetFiles(_folder, "*.writing.png"));
+        Assert.Empty(Directory.GetFiles(_temp.Path, "*.writing.png"));
     }
 
     [Fact]
     public void A_data_folder_never_played_prints_no_events_and_is_left_as_it_was()
     {
-        var empty = Path.Combine(_folder, "never");
+        var empty = Path.Combine(_temp.Path, "never");
         var output = new StringWriter();
 
         Assert.Equal(0, AnalyticsCommands.Print(empty, null, null, output, TextWriter.Null));

@@ -1,7 +1,7 @@
-namespace Fingerwit.Engine.Tests;
+namespace Fingerwit.TestSupport;
 
 /// <summary>A fresh folder under the system's temp folder, removed with everything in it when disposed.</summary>
-internal sealed class TempDirectory : IDisposable
+public sealed class TempDirectory : IDisposable
 {
     public TempDirectory() => Directory.CreateDirectory(Path);
 
