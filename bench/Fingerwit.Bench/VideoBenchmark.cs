@@ -1,7 +1,13 @@
 using System.Diagnostics;
+using System.Numerics;
+using Fingerwit.Desktop.Drawing;
+using Fingerwit.Desktop.Window;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.UI;
 using Fingerwit.Engine.Video;
+using Raylib_cs;
 
 namespace Fingerwit.Bench;
 
@@ -9,7 +15,8 @@ namespace Fingerwit.Bench;
 /// The promotion's three video players as the game has them (the full-screen view's 360x640 and two tiles'
 /// 160x160), playing the demo's 30 fps previews at the real frame rate: the main thread's time per frame
 /// with the videos playing against the same frames without them, and the memory the playing takes (this
-/// process's peak, and the ffmpeg decoders beside it).
+/// process's peak, and the ffmpeg decoders beside it). With a display, the same frames are also drawn in
+/// the window, so the texture uploads of the changed pictures count too.
 /// </summary>
 public sealed class VideoBenchmark : IBenchmark
 {
@@ -28,32 +35,43 @@ public sealed class VideoBenchmark : IBenchmark
             Console.WriteLine($"{Name,-18} skipped: needs ffmpeg and the demo previews in {media}");
             return;
         }
+        using var window = DisplayCheck.IsAvailable() ? GameWindow.Open("Fingerwit video bench") : null;
         var host = new HeadlessHost(new RuntimeOptions());
+        using var drawing = window is null ? null : new Drawing(host.Runtime, window);
         var players = new[] { Player(host, 360, 640, "sunnyrub-full.mp4"), Player(host, 160, 160, "kiteline-small.mp4"), Player(host, 160, 160, "pondpeek-small.mp4") };
         var self = Process.GetCurrentProcess();
-
-        var idle = Frames(host, SECONDS, out _);
-        self.Refresh();
-        var peakBefore = self.PeakWorkingSet64;
-
         foreach (var (player, file) in players.Zip(new[] { "sunnyrub-full.mp4", "kiteline-small.mp4", "pondpeek-small.mp4" }))
         {
             player.Source = Path.Combine(media, file);
             player.Prepare();
         }
-        while (!players.All(p => p.IsPrepared)) Pace(host);
+        while (!players.All(p => p.IsPrepared)) Pace(host, null);
+
+        // The same pictures are shown in both runs; only playing changes them.
+        drawing?.Show(players);
+        var idle = Frames(host, drawing, SECONDS, out _);
+        self.Refresh();
+        var peakBefore = self.PeakWorkingSet64;
+
         foreach (var player in players) player.Play();
         var shownBefore = players.Select(p => p.FramesShown).ToArray();
-        var playing = Frames(host, SECONDS, out var decoderMemory);
+        var playing = Frames(host, drawing, SECONDS, out var decoderMemory);
         self.Refresh();
         var peakAfter = self.PeakWorkingSet64;
         var shown = players.Select((p, i) => (p.FramesShown - shownBefore[i]) / (double)SECONDS).ToArray();
         foreach (var player in players) player.Stop();
 
-        report.Figure("main thread per frame, no videos (mean)", idle.Average(), "ms");
-        report.Figure("main thread per frame, 3 videos (mean)", playing.Average(), "ms");
-        report.Figure("main thread per frame, 3 videos (99th pc)", Percentile(playing, 0.99), "ms");
-        report.Figure("main thread on video per frame (mean)", playing.Average() - idle.Average(), "ms", "< 1");
+        report.Figure("step per frame, no videos (mean)", idle.Average(t => t.Step), "ms");
+        report.Figure("step per frame, 3 videos (mean)", playing.Average(t => t.Step), "ms");
+        report.Figure("step per frame, 3 videos (99th pc)", Percentile(playing.Select(t => t.Step), 0.99), "ms");
+        report.Figure("main thread on video per frame, step (mean)", playing.Average(t => t.Step) - idle.Average(t => t.Step), "ms", "< 1");
+        if (drawing is not null)
+        {
+            // Drawing in the window includes the uploads of the changed pictures to the GPU.
+            report.Figure("draw per frame, no videos (mean)", idle.Average(t => t.Draw), "ms");
+            report.Figure("draw per frame, 3 videos (mean)", playing.Average(t => t.Draw), "ms");
+            report.Figure("main thread on video per frame, step + draw", playing.Average(t => t.Step + t.Draw) - idle.Average(t => t.Step + t.Draw), "ms", "< 1");
+        }
         report.Figure("full view frames shown per second", shown[0], "fps", "30");
         report.Figure("tile frames shown per second (each)", Math.Min(shown[1], shown[2]), "fps", "30");
         report.Figure("peak memory growth of the game", (peakAfter - peakBefore) / 1048576.0, "MiB", "< 40");
@@ -69,30 +87,33 @@ public sealed class VideoBenchmark : IBenchmark
         return player;
     }
 
-    /// <summary>Steps frames at the real frame rate; returns each step's time in ms, and the ffmpeg children's peak resident memory.</summary>
-    private static List<double> Frames(HeadlessHost host, int seconds, out long childMemory)
+    /// <summary>Steps (and draws) frames at the real frame rate; returns each frame's times, and the ffmpeg children's peak memory.</summary>
+    private static List<(double Step, double Draw)> Frames(HeadlessHost host, Drawing? drawing, int seconds, out long childMemory)
     {
-        var times = new List<double>();
+        var times = new List<(double, double)>();
         childMemory = 0;
         for (var i = 0; i < seconds * 60; i++)
         {
-            times.Add(Pace(host));
+            times.Add(Pace(host, drawing));
             if (i % 60 == 30) childMemory = Math.Max(childMemory, ChildrenResident());
         }
         return times;
     }
 
-    private static double Pace(HeadlessHost host)
+    /// <summary>One frame at the real rate: the step's time and the drawing's time, in ms.</summary>
+    private static (double Step, double Draw) Pace(HeadlessHost host, Drawing? drawing)
     {
         var watch = Stopwatch.StartNew();
         host.Frame();
         var step = watch.Elapsed.TotalMilliseconds;
+        drawing?.Draw();
+        var draw = watch.Elapsed.TotalMilliseconds - step;
         var rest = FRAME_SECONDS * 1000 - watch.Elapsed.TotalMilliseconds;
         if (rest > 0) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
-        return step;
+        return (step, draw);
     }
 
-    private static double Percentile(List<double> values, double p)
+    private static double Percentile(IEnumerable<double> values, double p)
     {
         var sorted = values.Order().ToList();
         return sorted[(int)Math.Min(sorted.Count - 1, Math.Floor(p * sorted.Count))];
@@ -120,5 +141,51 @@ public sealed class VideoBenchmark : IBenchmark
             }
         }
         return total;
+    }
+
+    /// <summary>The three pictures on a canvas, drawn into the window each frame as the game draws them.</summary>
+    private sealed class Drawing : IDisposable
+    {
+        private readonly Runtime _runtime;
+        private readonly FramePresenter _presenter = new();
+        private readonly SceneRenderer _renderer;
+
+        public Drawing(Runtime runtime, GameWindow window)
+        {
+            _runtime = runtime;
+            Raylib.SetTargetFPS(0);
+            runtime.Screen.Resize(window.Width, window.Height);
+            runtime.Objects.Create("Main Camera").AddComponent<Camera>();
+            _renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
+            var (width, height) = FramePresenter.CanvasSize(runtime.Screen);
+            _presenter.Fit(width, height);
+        }
+
+        public void Show(VideoPlayer[] players)
+        {
+            var canvas = _runtime.Objects.Create("Canvas", withRectTransform: true);
+            canvas.AddComponent<Canvas>();
+            var places = new[] { (new Vector2(360, 700), new Vector2(540, 960)), (new Vector2(180, 110), new Vector2(124, 124)), (new Vector2(540, 110), new Vector2(124, 124)) };
+            for (var i = 0; i < players.Length; i++)
+            {
+                var rect = _runtime.Objects.Create("View" + i, canvas.Transform, withRectTransform: true).RectTransform!;
+                rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+                rect.SizeDelta = places[i].Item2;
+                rect.AnchoredPosition = places[i].Item1;
+                rect.GameObject.AddComponent<RawImage>().Texture = players[i].TargetTexture;
+            }
+        }
+
+        public void Draw()
+        {
+            _renderer.Render(_presenter.Canvas);
+            _presenter.Present(_runtime.Screen, Vector2.Zero);
+        }
+
+        public void Dispose()
+        {
+            _renderer.Dispose();
+            _presenter.Dispose();
+        }
     }
 }
