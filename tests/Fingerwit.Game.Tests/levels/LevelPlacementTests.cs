@@ -39,6 +39,18 @@ public class LevelPlacementTests
     }
 
     [Fact]
+    public void A_target_level_asking_for_more_hits_than_a_sweep_gives_is_reported()
+    {
+        var runtime = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content }).Runtime;
+        GameBoot.RegisterAssets(runtime);
+        var (number, scan) = Enumerable.Range(1, LevelLoader.LastLevelFile(runtime.Assets))
+            .Select(n => (n, runtime.Assets.Load(LevelLoader.PathOf(n)).GetComponent<ScanLevelController>()))
+            .First(l => l.Item2 is { IsFindItem: false });
+        scan!.numItem = 65536;
+        Assert.Contains(LevelValidator.Validate(scan.GameObject, number), p => p.BreaksPlay && p.Rule.StartsWith("numItem is 65536; the lens counts a hit per finger move"));
+    }
+
+    [Fact]
     public void A_shape_picture_counts_like_a_sprite()
     {
         var runtime = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content }).Runtime;

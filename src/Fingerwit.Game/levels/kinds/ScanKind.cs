@@ -20,6 +20,9 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
 
     private static readonly Vector2 Lens = new(0f, PlayerController.LENS_OFFSET);
 
+    /// <summary>Hits a target level may ask for: a few seconds of moving the lens over its target.</summary>
+    public const int MAX_TARGET_HITS = 100;
+
     public override LevelType Type => LevelType.Scan;
 
     public override int? TutorialLevel => 16;
@@ -61,6 +64,8 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
         check.RequirePictures(level.Hint, level.Win, level.Base);
         check.Require(level.ScanTool, "ScanTool");
         if (level.numItem < 1) check.Fail(check.Root, $"numItem is {level.numItem}; at least one hit must be needed");
+        else if (!level.IsFindItem && level.numItem > MAX_TARGET_HITS)
+            check.Fail(check.Root, $"numItem is {level.numItem}; the lens counts a hit per finger move on the target, so no sweep lasts that long (at most {MAX_TARGET_HITS})");
         if (level.IsFindItem) CheckItems(check, level, itemBoxCount);
         else if (check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint).Count == 0)
             check.Fail(check.Root, "no target: no enabled collider on layer 8 or 9 is shown while the level plays");
