@@ -123,6 +123,20 @@ def zigzag(x0, y0, x1, y1, spacing=0.5):
     return path
 
 
+def shape_bounds(pic):
+    xs, ys = [], []
+    for sh in pic.shapes:
+        if "points" in sh:
+            xs += [p[0] for p in sh["points"]]
+            ys += [p[1] for p in sh["points"]]
+            continue
+        (cx, cy) = sh["center"]
+        rx, ry = (sh["radius"], sh["radius"]) if "radius" in sh else sh.get("radii") or (sh["size"][0] / 2, sh["size"][1] / 2)
+        xs += [cx - rx, cx + rx]
+        ys += [cy - ry, cy + ry]
+    return min(xs), min(ys), max(xs), max(ys)
+
+
 def build_erase(w):
     s = w.spec
     x0, y0, x1, y1 = s["cover_box"]
@@ -130,6 +144,9 @@ def build_erase(w):
     m = 0.6
     boxes = s.get("area") or [(max(x0 - m, -2.6), max(y0 - m, -3.3), min(x1 + m, 2.6), min(y1 + m, 3.3))]
     points = s["points"]
+    # Fair: every part of the visible cover lies inside the erase area, so a wipe of all of it can win.
+    cx0, cy0, cx1, cy1 = shape_bounds(s["cover"])
+    assert any(a0 <= cx0 and b0 <= cy0 and cx1 <= a1 and cy1 <= b1 for a0, b0, a1, b1 in boxes), (w.n, "cover outside the erase area", (cx0, cy0, cx1, cy1), boxes)
     for p in points:
         assert in_boxes(p, [(x0, y0, x1, y1)]), (w.n, "a point outside the cover", p)
     hint = Pic()
