@@ -3,6 +3,7 @@ using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Ads.Networks;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
 
@@ -12,7 +13,7 @@ namespace Fingerwit.Game.Tests.Ads;
 /// </summary>
 internal sealed class AdsRun
 {
-    public AdsRun(Action<APIInfo>? record = null, Action<HouseAdSettings>? networks = null, Action<API>? service = null, IKeyValueStore? store = null, DeviceClock? clock = null)
+    public AdsRun(Action<APIInfo>? record = null, Action<HouseAdSettings>? networks = null, Action<API>? service = null, IKeyValueStore? store = null, ManualLocalClock? clock = null)
     {
         Run = new ServiceRun(api =>
         {

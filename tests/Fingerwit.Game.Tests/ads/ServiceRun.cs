@@ -3,16 +3,9 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
-
-/// <summary>A device clock the test sets; the local offset is fixed, so short dates and stored times repeat.</summary>
-internal sealed class DeviceClock(DateTimeOffset now) : TimeProvider
-{
-    public DateTimeOffset Now { get; set; } = now;
-    public override DateTimeOffset GetUtcNow() => Now.ToUniversalTime();
-    public override TimeZoneInfo LocalTimeZone { get; } = TimeZoneInfo.CreateCustomTimeZone("UTC+7", TimeSpan.FromHours(7), "UTC+7", "UTC+7");
-}
 
 /// <summary>
 /// One run of the app holding only the ads service, made from a template the test configures as the boot
@@ -22,9 +15,15 @@ internal sealed class ServiceRun
 {
     public static readonly DateTimeOffset Monday = new(2026, 3, 2, 9, 30, 0, TimeSpan.FromHours(7));
 
-    public ServiceRun(Action<API>? configure = null, IKeyValueStore? store = null, bool network = true, DeviceClock? clock = null, IUrlLauncher? urls = null)
+    /// <summary>The device's zone: a fixed offset, so short dates and stored times repeat.</summary>
+    public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("UTC+7", TimeSpan.FromHours(7), "UTC+7", "UTC+7");
+
+    /// <summary>A device clock at <paramref name="now"/> in <see cref="Zone"/> that moves only when the test sets it.</summary>
+    public static ManualLocalClock ClockAt(DateTimeOffset now) => new(now, Zone);
+
+    public ServiceRun(Action<API>? configure = null, IKeyValueStore? store = null, bool network = true, ManualLocalClock? clock = null, IUrlLauncher? urls = null)
     {
-        Clock = clock ?? new DeviceClock(Monday);
+        Clock = clock ?? ClockAt(Monday);
         Store = store ?? SqliteKeyValueStore.InMemory();
         Urls = urls ?? new RecordingUrlLauncher();
         Host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = Store, LocalClock = Clock, NetworkReachable = network, UrlLauncher = Urls });
@@ -37,7 +36,7 @@ internal sealed class ServiceRun
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
     public IKeyValueStore Store { get; }
-    public DeviceClock Clock { get; }
+    public ManualLocalClock Clock { get; }
     public IUrlLauncher Urls { get; }
     public API Service { get; }
 

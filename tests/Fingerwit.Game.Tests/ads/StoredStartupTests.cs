@@ -131,7 +131,7 @@ public class StoredStartupTests
         Assert.Equal([0, 0, 0], new[] { "APIcountClickBanner", "APIcountClickInterstitial", "APIcountClickVideo" }.Select(k => store.GetInt(k, -1)));
 
         store.SetInt("APIcountClickBanner", 2);
-        new ServiceRun(store: store, clock: new DeviceClock(ServiceRun.Monday.AddHours(10))).Host.RunFrames(3);
+        new ServiceRun(store: store, clock: ServiceRun.ClockAt(ServiceRun.Monday.AddHours(10))).Host.RunFrames(3);
         Assert.Equal(2, store.GetInt("APIcountClickBanner"));
     }
 }
