@@ -567,12 +567,13 @@ def l17():
         flower(bd, c, 0.9, [RED, PINK, SUN][i % 3])
     tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
     tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
-    # The ladybug sits on a red flower: only its black spots give it away.
-    bd.flat("circle", center=(1.62, -1.62), radius=0.08, fill=INK)
-    bd.circle((1.5, -1.7), 0.16, RED, two_tone=False)
-    bd.line([(1.58, -1.58), (1.42, -1.82)], INK, OUT * 0.8)
+    # The ladybug sits on a red flower: only its black spots give it away. It flies off at the win.
+    still = Pic()
+    still.flat("circle", center=(1.62, -1.62), radius=0.08, fill=INK)
+    still.circle((1.5, -1.7), 0.16, RED, two_tone=False)
+    still.line([(1.58, -1.58), (1.42, -1.82)], INK, OUT * 0.8)
     for c in [(1.45, -1.63), (1.56, -1.76), (1.42, -1.78)]:
-        bd.flat("circle", center=c, radius=0.035, fill=INK)
+        still.flat("circle", center=c, radius=0.035, fill=INK)
 
     def bug(p):
         p.flat("circle", center=(0.28, 0.0), radius=0.12, fill=INK)
@@ -583,7 +584,7 @@ def l17():
         for sx in (-1, 1):
             p.flat("ellipse", center=(sx * 0.22, 0.3), radii=(0.18, 0.1), fill="#FFFFFFAA")
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
-                backdrop=bd, find=False, target=(1.5, -1.7), win_pos=(0.3, -2.4), item_r=0.3,
+                backdrop=bd, still=still, find=False, target=(1.5, -1.7), win_pos=(0.3, -2.4), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
                 win=[win("Bug", (1.5, -1.7), 1.0, bug, [sc(1.6, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
@@ -837,10 +838,11 @@ def l26():
     critter(bd, (0.2, 1.0), 0.7, "#B08A6A", "cat", "o")
     for c in [(-1.1, 1.2), (1.5, 0.7), (-0.3, 2.2)]:
         bd.flat("circle", center=c, radius=0.06, fill="#FFFFFF99")
-    # The glasses, tangled in the leaves: two small glinting rings.
+    # The glasses, tangled in the leaves: two small glinting rings, gone to grandpa at the win.
+    still = Pic()
     for sx in (-1, 1):
-        bd.flat("circle", center=(1.3 + sx * 0.12, 2.1), radius=0.1, fill="none", outline=INK, outlineWidth=OUT)
-    bd.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
+        still.flat("circle", center=(1.3 + sx * 0.12, 2.1), radius=0.1, fill="none", outline=INK, outlineWidth=OUT)
+    still.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
 
     def glasses(p):
         for sx in (-1, 1):
@@ -848,7 +850,7 @@ def l26():
         p.line([(-0.04, 0.02), (0.04, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="owl's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
                 backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
-                still=None,
+                still=still,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
                 win=[win("Glasses", (0.2, 1.12), 1.2, glasses, [mv(1.1, 1.0, 0.8, 0.1, "InOutQuad", frm=True)]),
                      sparkle("Shine", (1.6, 0.0), 0.9)])
