@@ -71,6 +71,10 @@ public sealed class VideoBenchmark : IBenchmark
             report.Figure("draw per frame, no videos (mean)", idle.Average(t => t.Draw), "ms");
             report.Figure("draw per frame, 3 videos (mean)", playing.Average(t => t.Draw), "ms");
             report.Figure("main thread on video per frame, step + draw", playing.Average(t => t.Step + t.Draw) - idle.Average(t => t.Step + t.Draw), "ms", "< 1");
+            // The difference of whole draws is noisy on a shared machine; the uploads alone, timed directly:
+            var upload = drawing.UploadMilliseconds(players);
+            report.Figure("GPU upload of one new frame of all three", upload, "ms");
+            report.Figure("main thread on video per frame, step + upload", playing.Average(t => t.Step) - idle.Average(t => t.Step) + upload / 2, "ms", "< 1");
         }
         report.Figure("full view frames shown per second", shown[0], "fps", "30");
         report.Figure("tile frames shown per second (each)", Math.Min(shown[1], shown[2]), "fps", "30");
@@ -174,6 +178,23 @@ public sealed class VideoBenchmark : IBenchmark
                 rect.AnchoredPosition = places[i].Item1;
                 rect.GameObject.AddComponent<RawImage>().Texture = players[i].TargetTexture;
             }
+        }
+
+        /// <summary>The mean time to upload the three changed pictures once (the game uploads a 30 fps video every second frame).</summary>
+        public double UploadMilliseconds(VideoPlayer[] players)
+        {
+            var pool = _renderer.Context.Textures;
+            var watch = new Stopwatch();
+            const int runs = 200;
+            for (var i = 0; i < runs; i++)
+            {
+                foreach (var player in players) player.TargetTexture.MarkChanged();
+                watch.Start();
+                foreach (var player in players) pool.Get(player.TargetTexture);
+                Rlgl.DrawRenderBatchActive();
+                watch.Stop();
+            }
+            return watch.Elapsed.TotalMilliseconds / runs;
         }
 
         public void Draw()

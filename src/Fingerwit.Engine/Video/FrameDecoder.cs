@@ -6,7 +6,7 @@ using Fingerwit.Engine.Threading;
 namespace Fingerwit.Engine.Video;
 
 /// <summary>
-/// Runs ffmpeg on one file and reads its raw RGBA frames on a worker thread, scaled and cropped to the
+/// Runs ffmpeg on one file and reads its raw 24-bit RGB frames on a worker thread, scaled and cropped to the
 /// output size. Each whole frame is posted to the main thread; only <see cref="BufferCount"/> frames
 /// exist, so the worker (and ffmpeg behind its pipe) waits while the player has not shown them yet.
 /// </summary>
@@ -41,14 +41,14 @@ internal sealed class FrameDecoder : IDisposable
         // One decoding thread and one filter thread: previews are small, and each thread costs ffmpeg memory.
         var args = new List<string> { "-nostdin", "-v", "error", "-threads", "1", "-filter_threads", "1" };
         if (loop) args.AddRange(["-stream_loop", "-1"]);
-        args.AddRange(["-i", path, "-an", "-vf", $"scale={width}:{height}:force_original_aspect_ratio=increase,crop={width}:{height}", "-f", "rawvideo", "-pix_fmt", "rgba", "-"]);
+        args.AddRange(["-i", path, "-an", "-vf", $"scale={width}:{height}:force_original_aspect_ratio=increase,crop={width}:{height}", "-f", "rawvideo", "-pix_fmt", "rgb24", "-"]);
         foreach (var arg in args) start.ArgumentList.Add(arg);
         try
         {
             var process = Process.Start(start)!;
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            var decoder = new FrameDecoder(process, deliver, ended, mainThread, width * height * 4);
+            var decoder = new FrameDecoder(process, deliver, ended, mainThread, width * height * 3);
             decoder._worker.Start();
             return decoder;
         }

@@ -27,7 +27,7 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Where ffmpeg and ffprobe are; found on the PATH when the player wakes.</summary>
     public VideoTools? Tools { get; set; }
 
-    /// <summary>The picture the player draws into: RGBA of the output size, black until the first frame.</summary>
+    /// <summary>The picture the player draws into: opaque 24-bit RGB of the output size (a quarter less to copy and upload than RGBA), black until the first frame.</summary>
     public Texture2D TargetTexture { get; private set; } = Blank(1, 1);
 
     public bool IsPrepared { get; private set; }
@@ -137,10 +137,5 @@ public sealed class VideoPlayer : Behaviour
         if (reason != "end of video") Runtime.Log.Warning($"Video {Source}: {reason}.");
     }
 
-    private static Texture2D Blank(int width, int height)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var i = 3; i < pixels.Length; i += 4) pixels[i] = 255;
-        return new Texture2D(width, height, pixels);
-    }
+    private static Texture2D Blank(int width, int height) => new(width, height, new byte[width * height * 3], TextureFormat.Rgb24);
 }

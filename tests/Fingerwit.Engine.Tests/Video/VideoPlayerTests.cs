@@ -52,7 +52,7 @@ public class VideoPlayerTests : IDisposable
         var first = Array.Empty<byte>();
         Assert.True(RunUntil(host, () => player.FramesShown > 0));
         first = player.TargetTexture.Pixels.ToArray();
-        Assert.Equal(32 * 24 * 4, first.Length);
+        Assert.Equal(32 * 24 * 3, first.Length);
         var shownAtStart = player.FramesShown;
         // Half a second of game time later: about 15 frames on, never more than the clock allows.
         host.RunFrames(30);
