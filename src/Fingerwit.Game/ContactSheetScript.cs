@@ -98,8 +98,5 @@ public sealed class ContactSheetScript : Behaviour, IContactSheetSource
         gameplay.OnWin();
     }
 
-    private bool IsPlaying() =>
-        CanvasManager.Ins is { } screens && screens.LoadedUI.ContainsKey(UIConfig.Gameplay)
-        && screens.LoadedUI.TryGetValue(UIConfig.Loading, out var loading) && !loading.GameObject.ActiveSelf
-        && !GameplayUI.IsAnimRuning;
+    private static bool IsPlaying() => CanvasManager.Ins is { IsGameplayReady: true };
 }

@@ -124,10 +124,7 @@ public sealed class PlayScript : Behaviour
 
     private static GameplayUI Screen => (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
 
-    private bool IsPlaying() =>
-        CanvasManager.Ins is { } screens && screens.LoadedUI.ContainsKey(UIConfig.Gameplay)
-        && screens.LoadedUI.TryGetValue(UIConfig.Loading, out var loading) && !loading.GameObject.ActiveSelf
-        && !GameplayUI.IsAnimRuning;
+    private static bool IsPlaying() => CanvasManager.Ins is { IsGameplayReady: true };
 
     private IEnumerator Solve(BaseLevelController level)
     {

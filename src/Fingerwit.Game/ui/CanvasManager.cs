@@ -40,6 +40,12 @@ public class CanvasManager : Behaviour
         if (Ins == this) Ins = null;
     }
 
+    /// <summary>The gameplay screen is open, the loading screen has gone and the buttons are awake: where a player starts to play.</summary>
+    public bool IsGameplayReady =>
+        LoadedUI.ContainsKey(UIConfig.Gameplay)
+        && LoadedUI.TryGetValue(UIConfig.Loading, out var loading) && !loading.GameObject.ActiveSelf
+        && !GameplayUI.IsAnimRuning;
+
     /// <summary>Shows the screen <paramref name="name"/>, loading it first if needed, at sibling position <paramref name="overrideChildPos"/> of its layer (99: on top).</summary>
     public void OpenUI(string name, List<object> initParams, int overrideChildPos)
     {

@@ -37,7 +37,7 @@ internal sealed class GameRun : GameHarness
     public void UntilPlaying()
     {
         // The managers' Ins may still be a previous test's until this game's scene has loaded.
-        Assert.True(Host.RunUntil(() => CanvasManager.Ins?.Runtime == Runtime && Screens.LoadedUI.ContainsKey(UIConfig.Gameplay) && !Loading.GameObject.ActiveSelf && !GameplayUI.IsAnimRuning, 400));
+        Assert.True(Host.RunUntil(() => CanvasManager.Ins?.Runtime == Runtime && Screens.IsGameplayReady, 400));
         Host.Frame();
     }
 
