@@ -8,6 +8,7 @@ using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Levels.Kinds;
+using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game;
@@ -148,6 +149,13 @@ public sealed class PlayScript : Behaviour
     // shows, a rewarded video is watched to its end and then closed.
     private IEnumerator PlayThroughAds()
     {
+        // Every third next press may open the full-screen promotion in an interstitial's place; closing it moves on.
+        if (MoregameManager.Ins is { } promo && promo.Runtime == Runtime && promo.IsFullOn())
+        {
+            var shown = promo.verFull is { GameObject.ActiveSelf: true } ? promo.verFull : promo.horFull!;
+            yield return Tap(shown.CloseButton!);
+            yield return Await(() => !promo.IsFullOn(), "the promotion did not close");
+        }
         if (HouseAds.Find(Runtime) is not { } ads) yield break;
         foreach (var view in new[] { ads.InterstitialView, ads.RewardedView })
         {
