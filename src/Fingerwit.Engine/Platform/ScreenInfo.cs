@@ -22,6 +22,9 @@ public sealed class ScreenInfo(int width, int height)
     /// <summary>Window pixels per reference pixel.</summary>
     public float Scale => MathF.Min(Width / ReferenceWidth, Height / ReferenceHeight);
 
+    /// <summary>The letterboxed canvas the game draws in, in window pixels: always the reference canvas' shape, whatever the window's.</summary>
+    public Vector2 CanvasPixels => ReferenceSize * Scale;
+
     /// <summary>Top-left corner of the letterboxed canvas inside the window, in window pixels.</summary>
     public Vector2 Offset => new((Width - ReferenceWidth * Scale) / 2f, (Height - ReferenceHeight * Scale) / 2f);
 

@@ -1,3 +1,5 @@
+using Fingerwit.Engine.Platform;
+
 namespace Fingerwit.Game.Ads;
 
 // Outward links: rating the game, the developer's other games, sharing the game; and the orientation query.
@@ -33,8 +35,15 @@ public partial class API
         else Runtime.Log.Warning($"ShareApp: {link} could not be copied.");
     }
 
-    /// <summary>True when the screen is taller than wide; a square screen counts as landscape. False without the service.</summary>
-    public static bool IsPortrail() => Ins is { } api && IsPortrail(api.Runtime.Screen.Width, api.Runtime.Screen.Height);
+    /// <summary>
+    /// True when the canvas the game draws in is taller than wide; false without the service. The canvas is
+    /// letterboxed into the window, so a wide window still holds a portrait canvas and views laid out for it.
+    /// </summary>
+    public static bool IsPortrail() => Ins is { } api && IsPortrail(api.Runtime.Screen);
+
+    public static bool IsPortrail(ScreenInfo screen) => IsPortrail((int)MathF.Round(screen.CanvasPixels.X), (int)MathF.Round(screen.CanvasPixels.Y));
+
+    /// <summary>The shape test itself: a square counts as landscape.</summary>
 
     public static bool IsPortrail(int width, int height) => width < height;
 }

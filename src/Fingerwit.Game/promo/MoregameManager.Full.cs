@@ -111,6 +111,6 @@ public partial class MoregameManager
 
     private void OpenStorePage(MoregameInfor game) => Runtime.Device.OpenUrl(APP_LINK + Uri.EscapeDataString(GetPackage(game.GameLink)));
 
-    // The ads service answers the orientation; without it the screen's own shape does.
-    private bool IsPortrait() => API.Ins != null ? API.IsPortrail() : API.IsPortrail(Runtime.Screen.Width, Runtime.Screen.Height);
+    // The ads service answers the orientation; without it the canvas' own shape does.
+    private bool IsPortrait() => API.Ins != null ? API.IsPortrail() : API.IsPortrail(Runtime.Screen);
 }

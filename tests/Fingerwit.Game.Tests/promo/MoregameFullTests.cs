@@ -35,7 +35,7 @@ public class MoregameFullTests
     }
 
     [Fact]
-    public void A_portrait_screen_opens_the_portrait_view_a_landscape_one_the_other_and_closing_calls_OnClose_first_then_stops_the_video()
+    public void The_portrait_canvas_opens_the_portrait_view_even_in_a_wide_window_and_closing_calls_OnClose_first_then_stops_the_video()
     {
         using var run = new PromoRun();
         run.AddService();
@@ -66,9 +66,10 @@ public class MoregameFullTests
         Assert.False(player.IsPlaying);
         Assert.Equal(["show_MoreGame_Interstitial_ads_at_next_level"], run.AnalyticsNames("show_"));
 
+        // The canvas stays letterboxed portrait in a wide window, so the view laid out for it is the one that opens.
         run.Runtime.Screen.Resize(1280, 720);
         Assert.True(run.Manager.ShowMoreGameFull("AppRefocus", null, false));
-        Assert.True(hor.GameObject.ActiveSelf && !ver.GameObject.ActiveSelf);
+        Assert.True(ver.GameObject.ActiveSelf && !hor.GameObject.ActiveSelf);
     }
 
     [Fact]
