@@ -848,7 +848,7 @@ def l26():
         for sx in (-1, 1):
             p.circle((sx * 0.19, 0), 0.16, "#DDF6FF", two_tone=False)
         p.line([(-0.04, 0.02), (0.04, 0.02)], INK, OUT * 1.5)
-    return dict(kind="Scan", subject="owl's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
+    return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
                 backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
                 still=still,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
