@@ -125,4 +125,38 @@ public class MoregameMediaTests
         Assert.True(run.RunUntil(() => manager.MoregameVideoLoaded.Count == 1));
         Assert.Equal(["com.aSmall.mp4", "old2Small.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
     }
+
+    [Fact]
+    public void Without_ffmpeg_it_says_so_once_downloads_no_video_and_the_tiles_show_icons()
+    {
+        // The manager looks for ffmpeg when it is made; the test's own media are made with ffmpeg afterwards.
+        var path = Environment.GetEnvironmentVariable("PATH");
+        Environment.SetEnvironmentVariable("PATH", Path.GetTempPath());
+        PromoRun run;
+        try
+        {
+            run = new PromoRun();
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+        }
+        using (run)
+        {
+            Assert.False(run.Manager.CanPlayVideos);
+            run.Mp4("/a.mp4");
+            run.Png("/a.png");
+            run.Manager.smallMoreGameVideos = [PromoViews.Video(run.Runtime, "SmallVideo")];
+            run.Sheet(run.Row("A", "com.a", icon: "/a.png", videoSmall: "/a.mp4", videoFull: "/a.mp4"));
+            var tile = PromoViews.Tile(run.Runtime, "Tile");
+            run.Load();
+            Assert.True(run.RunUntil(() => tile.IconView!.GameObject.ActiveSelf));
+
+            Assert.Same(run.Manager.MoregameLoaded["com.a"], tile.IconView!.Texture);
+            Assert.Null(tile.videoItem);
+            Assert.Empty(run.Manager.MoregameVideoLoaded);
+            Assert.Equal(0, run.Server.RequestCount("/a.mp4"));
+            Assert.Single(run.Runtime.Log.Recent, l => l.Contains("ffmpeg is not installed", StringComparison.Ordinal));
+        }
+    }
 }
