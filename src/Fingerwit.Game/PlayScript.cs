@@ -83,6 +83,8 @@ public sealed class PlayScript : Behaviour
             yield break;
         }
         Runtime.Log.Info("PlayScript: done");
+        // Nothing is left to script: the player plays on from here with the real pointer.
+        _finger.HandBack();
     }
 
     // An interstitial from the next button once the gap and a network allow one, or a paid hint's video two seconds in.

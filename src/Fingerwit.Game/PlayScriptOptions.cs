@@ -11,7 +11,8 @@ public sealed class PlayScriptOptions
 {
     public const string Help =
         """
-        Game script options (played with a scripted finger, which replaces the mouse):
+        Game script options (played with a scripted finger, which replaces the mouse until the script is
+        done; then the mouse plays on, so --level N alone opens level N for a player):
           --level N        play from level N this run (the stored progress is kept; wins raise it as usual)
           --wins N         win N levels in a row with their solution strokes, tapping next between them
                            and closing the popups the game opens; a level the script cannot win

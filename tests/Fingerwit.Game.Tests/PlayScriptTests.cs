@@ -58,6 +58,28 @@ public class PlayScriptTests
         Assert.DoesNotContain("PlayScript: done", host.Runtime.Log.Recent);
     }
 
+    [Fact]
+    public void A_script_that_only_chose_the_level_hands_the_pointer_back_and_the_player_s_taps_answer()
+    {
+        GameHarness.ResetStatics();
+        var finger = new ManualTouchSource();
+        var player = new ManualTouchSource();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = SqliteKeyValueStore.InMemory(), Touches = new HandOverTouchSource(finger, player) });
+        Assert.True(PlayScriptOptions.TryParse(["--level", "6"], out var options, out _, out _));
+        PlayScript.Boot(options, finger)(host.Runtime);
+        Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 1200), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+        Assert.True(finger.IsHandedBack);
+        Assert.True(host.RunUntil(() => !GameplayUI.IsAnimRuning, 600));
+
+        var settings = ((GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay]).SettingButton!;
+        var at = host.Runtime.Screen.CanvasToScreen(FingerPath.ToCanvas(FingerPath.Flat(settings.Transform.Position)));
+        player.Down(0, at);
+        host.Frame();
+        player.Up(0);
+        host.RunSeconds(0.6f);
+        Assert.True(CanvasManager.Ins.LoadedUI.TryGetValue(UIConfig.Setting, out var popup) && popup.GameObject.ActiveSelf, string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+    }
+
     private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(string[] args)
     {
         GameHarness.ResetStatics();

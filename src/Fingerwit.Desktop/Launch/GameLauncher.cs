@@ -1,4 +1,5 @@
 using Fingerwit.Desktop.Imaging;
+using Fingerwit.Desktop.Input;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
@@ -16,7 +17,7 @@ public static class GameLauncher
     public static IImageDecoder ImageDecoder() => new RaylibImageDecoder();
 
     /// <param name="boot">Builds the first scene in a fresh runtime.</param>
-    /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen.</param>
+    /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen until the script hands it back.</param>
     public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null)
     {
         if (launch.DeliverReminders) return ReminderCommands.Deliver(launch, Console.Out, Console.Error);
@@ -27,7 +28,7 @@ public static class GameLauncher
             Console.Error.WriteLine($"error: the content folder {launch.ContentRoot} does not exist; the game cannot start.");
             return 1;
         }
-        return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted);
+        return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted is null ? null : new HandOverTouchSource(scripted, new RaylibTouchSource()));
     }
 
     private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)

@@ -17,10 +17,12 @@ public sealed class HeadlessHost
         options ??= new RuntimeOptions();
         _clock = options.Clock as SteppedClock ?? throw new ArgumentException("The headless host needs a stepped clock.", nameof(options));
         Touches = options.Touches as ManualTouchSource ?? new ManualTouchSource();
-        Runtime = new Runtime(options with { Clock = _clock, Touches = Touches });
+        Runtime = new Runtime(options with { Clock = _clock, Touches = options.Touches ?? Touches });
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The finger <see cref="Tap"/> and the touch helpers drive: the given source when it is a manual one; a source of another kind is read as it is, and these helpers then reach nothing.</summary>
     public ManualTouchSource Touches { get; }
     public SteppedClock Clock => _clock;
 

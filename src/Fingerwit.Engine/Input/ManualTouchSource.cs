@@ -11,6 +11,9 @@ public sealed class ManualTouchSource : ITouchSource
     // Cancels waiting to be reported by the next poll.
     private readonly List<RawPointer> _canceled = new();
 
+    /// <summary>True once the code driving this source is done with it (see <see cref="HandBack"/>).</summary>
+    public bool IsHandedBack { get; private set; }
+
     public void Down(int fingerId, Vector2 screenPosition)
     {
         Up(fingerId);
@@ -36,6 +39,13 @@ public sealed class ManualTouchSource : ITouchSource
         if (index < 0) return;
         _canceled.Add(_down[index] with { Canceled = true });
         _down.RemoveAt(index);
+    }
+
+    /// <summary>Lifts every finger and says the code driving this source is done, so a host can give the pointer back to the player.</summary>
+    public void HandBack()
+    {
+        _down.Clear();
+        IsHandedBack = true;
     }
 
     public void Poll(List<RawPointer> pointers)
