@@ -19,6 +19,9 @@ public sealed class FullscreenAdView : Behaviour
     public Button? ActionButton;
 
     public Text? CountdownText;
+
+    /// <summary>How a video earns its reward; taken away once earned, where the close button takes its place.</summary>
+    public Text? InstructionText;
     public Image? ProgressBar;
 
     private float _startedAt;
@@ -90,6 +93,7 @@ public sealed class FullscreenAdView : Behaviour
         SkipButton?.GameObject.SetActive(IsVideo && !_videoEnded);
         if (ProgressBar != null) ProgressBar.FillAmount = IsVideo ? Math.Min(1f, Elapsed / _videoSeconds) : 1f;
         if (CountdownText != null) CountdownText.Value = IsVideo ? CountdownLine() : "";
+        InstructionText?.GameObject.SetActive(IsVideo && !_videoEnded);
     }
 
     private string CountdownLine() =>

@@ -1,3 +1,4 @@
+using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads.Networks;
 
 namespace Fingerwit.Game.Tests.Ads.Networks;
@@ -132,6 +133,11 @@ public class AdmobNetworkTests
             run.Host.RunSeconds(3.1f);
             Assert.Equal("Reward earned!", view.CountdownText.Value);
             Assert.False(HouseAdsRun.Shown(view.SkipButton));
+            // The close button sits where the instruction was: nothing else on the card may be drawn under it.
+            var button = Canvas.ScreenRectOf(view.CloseButton!.GameObject.RectTransform!);
+            var label = view.CloseButton.GameObject.GetComponentsInChildren<Text>();
+            var covered = view.GameObject.GetComponentsInChildren<Text>().Where(t => HouseAdsRun.Shown(t) && !label.Contains(t) && Overlap(Canvas.ScreenRectOf(t.RectTransform!), button));
+            Assert.Empty(covered.Select(t => t.Value));
             run.Tap(view.CloseButton!);
         }
         else run.Tap(view.SkipButton!);
@@ -168,4 +174,6 @@ public class AdmobNetworkTests
         banner.Destroy();
         Assert.False(run.House.BannerView.IsShowing);
     }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 }
