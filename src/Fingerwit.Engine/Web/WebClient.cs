@@ -129,19 +129,21 @@ public sealed class WebClient
     private WebRequest Fail(string address, Action<WebResult>? done, string error)
     {
         var request = new WebRequest(address, done);
-        LogFailure(address, error);
+        LogFailure(LogLevel.Warning, address, error);
         _mainThread.Post(() => request.Complete(WebResult.Failed(0, error)));
         return request;
     }
 
     private void Finish(WebRequest request, WebResult result)
     {
-        if (!result.Success) LogFailure(request.Address, result.Error!);
+        // The outside world failing (no network, a host down, a time limit) is routine: the caller decides
+        // what it means and the log file keeps the line; only refused addresses reach the console.
+        if (!result.Success) LogFailure(LogLevel.Info, request.Address, result.Error!);
         request.Complete(result);
     }
 
     // Quoted as JSON so a hostile address cannot forge log lines.
-    private void LogFailure(string address, string error) => _log.Warning($"Web request {EngineJson.ToJson(address)} failed: {error}.");
+    private void LogFailure(LogLevel level, string address, string error) => _log.Write(level, $"Web request {EngineJson.ToJson(address)} failed: {error}.");
 
     private double Positive(double value, double fallback, string name)
     {
