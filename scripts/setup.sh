@@ -4,7 +4,7 @@ set -euo pipefail
 
 need=()
 have() { dpkg -s "$1" >/dev/null 2>&1; }
-for pkg in xvfb xauth pulseaudio pulseaudio-utils fontconfig fonts-dejavu-core libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxrender1 libx11-xcb1 ffmpeg xdg-utils dbus-daemon; do
+for pkg in xvfb xauth pulseaudio pulseaudio-utils fontconfig fonts-dejavu-core fonts-symbola libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 libxext6 libxrender1 libx11-xcb1 ffmpeg xdg-utils dbus-daemon; do
     have "$pkg" || need+=("$pkg")
 done
 

@@ -41,7 +41,7 @@ public sealed class DrawBenchmark : IBenchmark
         BuildScene(host.Runtime);
         using var presenter = new FramePresenter();
         using var renderer = new SceneRenderer(host.Runtime, FontLoader.Load(host.Runtime.Log));
-        using var bare = new BareLoop(renderer.Context.Text.Fonts.For(BareLoop.TextSize, out _, out _));
+        using var bare = new BareLoop(renderer.Context.Text.Fonts.Main.Atlases.For(BareLoop.TextSize, out _, out _));
         var (canvasWidth, canvasHeight) = FramePresenter.CanvasSize(host.Runtime.Screen);
         presenter.Fit(canvasWidth, canvasHeight);
 

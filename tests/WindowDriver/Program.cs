@@ -7,7 +7,8 @@ using WindowDriver;
 // scripted finger: a stroke through the eraser (eraser), a tap on the demo's button (demo-tap), or half a stroke on the
 // game's first level (level-erase); images: half-filled ones and an opaque texture; quick-clicks: the demo's button
 // clicked through the X server with presses released at once; shake: the demo vibrating in a window wider than its
-// letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone.
+// letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone;
+// glyphs: texts with characters the main font lacks.
 // --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
 string? capture = null;
 var captureAt = Array.IndexOf(args, "--window-capture");
@@ -16,13 +17,14 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs") || !LaunchOptions.TryParse(args[1..], out var options, out _))
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build, windowCapturePath: capture);
 if (args[0] == "bare-text") return capture is null ? 2 : TextScene.DrawBare(capture, options.Frames ?? 10);
+if (args[0] == "glyphs") return DesktopHost.Run(options, GlyphScene.Build, windowCapturePath: capture);
 if (args[0] == "sharp-text") return DesktopHost.Run(options, TextScene.Build, windowCapturePath: capture);
 if (args[0] == "shake")
 {

@@ -10,7 +10,7 @@ internal sealed class DrawContext : IDisposable
 {
     private int _layerDepth;
 
-    public DrawContext(FontAtlases fonts)
+    public DrawContext(FontSet fonts)
     {
         Text = new TextPainter(fonts);
         Shapes = new ShapeDrawer(Painter);

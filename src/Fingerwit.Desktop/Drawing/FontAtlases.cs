@@ -7,7 +7,8 @@ namespace Fingerwit.Desktop.Drawing;
 /// atlas of its own, made at exactly that size, so its glyphs are as sharp as the typeface allows; a
 /// size still changing (a text growing in) is drawn from a ladder of sizes a quarter apart, shrunk a
 /// little from the nearest above, so an animation never waits for atlases. Atlases unused for a while
-/// are released. The built-in font has one size only.
+/// are released. The built-in font has one size only. Characters can be added to a typeface's set as
+/// texts bring them: its atlases are then made again, and the old ones released once the frame is drawn.
 /// </summary>
 internal sealed class FontAtlases : IDisposable
 {
@@ -30,11 +31,12 @@ internal sealed class FontAtlases : IDisposable
     }
 
     private readonly string? _path;
-    private readonly int[] _codepoints;
+    private int[] _codepoints;
     private readonly Font?[] _ladder = new Font?[Sizes.Length];
     private readonly Dictionary<int, Exact> _exact = new();
     private readonly Dictionary<int, (int LastFrame, int Streak)> _requests = new();
     private readonly List<int> _stale = new();
+    private readonly List<Font> _retired = new();
     private int _frame;
     private bool _madeThisFrame;
     private bool _ladderThisFrame;
@@ -83,9 +85,32 @@ internal sealed class FontAtlases : IDisposable
         return _ladder[index] ??= Load(_path, atlasSize, _codepoints);
     }
 
-    /// <summary>Called once per drawn frame: releases exact atlases no frame used for <see cref="KeepFrames"/> frames.</summary>
+    /// <summary>Adds characters to the atlases; the atlases made so far are retired and made again when next asked for.</summary>
+    public void Add(IReadOnlyCollection<int> codepoints)
+    {
+        if (_path is null || codepoints.Count == 0) return;
+        _codepoints = [.. _codepoints, .. codepoints];
+        for (var i = 0; i < _ladder.Length; i++)
+        {
+            if (_ladder[i] is { } font && font.Texture.Id != Raylib.GetFontDefault().Texture.Id) _retired.Add(font);
+            _ladder[i] = null;
+        }
+        foreach (var exact in _exact.Values) _retired.Add(exact.Font);
+        _exact.Clear();
+    }
+
+    /// <summary>
+    /// Called once per drawn frame: releases retired atlases (texts drawn earlier in the frame may still use
+    /// them, so not before) and exact atlases no frame used for <see cref="KeepFrames"/> frames.
+    /// </summary>
     public void EndFrame()
     {
+        if (_retired.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var font in _retired) Raylib.UnloadFont(font);
+            _retired.Clear();
+        }
         _frame++;
         _madeThisFrame = false;
         Settling = _ladderThisFrame;
@@ -122,6 +147,8 @@ internal sealed class FontAtlases : IDisposable
         }
         foreach (var exact in _exact.Values) Raylib.UnloadFont(exact.Font);
         _exact.Clear();
+        foreach (var font in _retired) Raylib.UnloadFont(font);
+        _retired.Clear();
     }
 
     // Counts the frames in a row this size was asked for; several texts of one size count once a frame.

@@ -1,59 +1,35 @@
-using System.Diagnostics;
 using Fingerwit.Engine.Logging;
 using Raylib_cs;
 
 namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
-/// Finds the system's sans-serif TrueType font through fontconfig once the window exists (a GL context
-/// is needed for the glyph atlases) and checks that it loads. Without fontconfig or a usable file,
-/// raylib's built-in font is used and one line says so.
+/// Finds the fonts for sans-serif text through fontconfig once the window exists (a GL context is needed
+/// for the glyph atlases) and checks that the main one loads; the others are fallbacks for characters it
+/// lacks. Without fontconfig or a usable file, raylib's built-in font is used and one line says so.
 /// </summary>
 internal static class FontLoader
 {
-    public static FontAtlases Load(Log log)
+    public static FontSet Load(Log log)
     {
-        var path = FindSansSerif();
+        var fonts = FontCatalog.Find();
         var codepoints = Codepoints();
-        if (path is not null && File.Exists(path) && FontAtlases.TryLoad(path, FontAtlases.Sizes[0], codepoints, out var probe))
+        if (fonts.Count > 0)
         {
-            Raylib.UnloadFont(probe);
-            return new FontAtlases(path, codepoints);
+            var main = fonts[0];
+            var loaded = codepoints.Where(main.Has).ToArray();
+            if (FontAtlases.TryLoad(main.Path, FontAtlases.Sizes[0], loaded, out var probe))
+            {
+                Raylib.UnloadFont(probe);
+                return new FontSet(new FontAtlases(main.Path, loaded), main, loaded, fonts.Skip(1).ToList(), log);
+            }
         }
-        log.Warning($"Font: no TrueType sans-serif font found{(path is null ? "" : $" (tried {path})")}; using the built-in font.");
-        return new FontAtlases(null, codepoints);
+        log.Warning($"Font: no TrueType sans-serif font found{(fonts.Count == 0 ? "" : $" (tried {fonts[0].Path})")}; using the built-in font.");
+        return new FontSet(new FontAtlases(null, codepoints), null, [], [], log);
     }
 
-    // Run without a shell, with a deadline: a hung fontconfig must not hold up the window.
-    internal static string? FindSansSerif()
-    {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans-serif");
-            using var process = Process.Start(start);
-            if (process is null) return null;
-            var output = process.StandardOutput.ReadToEndAsync();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-            var file = output.Result.Trim();
-            return process.ExitCode == 0 && file.Length > 0 ? file : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The main font's file; null without fontconfig or a usable font.</summary>
+    internal static string? FindSansSerif() => FontCatalog.Find() is [var main, ..] ? main.Path : null;
 
     // Printable ASCII, Latin-1 and the typographic punctuation texts tend to use.
     internal static int[] Codepoints()

@@ -24,7 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private int _lastSignature;
     private uint _lastCanvas;
 
-    public SceneRenderer(Runtime runtime, FontAtlases fonts)
+    public SceneRenderer(Runtime runtime, FontSet fonts)
     {
         _context = new DrawContext(fonts);
         _items = new ItemPainter(_context);

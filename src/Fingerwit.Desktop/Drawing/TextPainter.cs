@@ -5,18 +5,19 @@ namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
 /// Lays out and draws texts in a box given by its corners in target pixels, so the box may be moved,
-/// scaled and rotated. Lines split at '\n'; each is drawn from the atlas nearest above its pixel size,
-/// and an unrotated line starts on a whole pixel, so glyph edges stay as sharp as the atlas made them.
+/// scaled and rotated. Lines split at '\n'; each is drawn in runs, one per font its characters come from,
+/// each run from its font's atlas for the pixel size shown, and an unrotated line starts on a whole pixel,
+/// so glyph edges stay as sharp as the atlas made them.
 /// </summary>
-internal sealed class TextPainter(FontAtlases fonts)
+internal sealed class TextPainter(FontSet fonts)
 {
     private const int CacheLimit = 4096;
     public const float LineHeight = 1.15f;
 
     private readonly Dictionary<string, string[]> _lines = new();
-    private readonly Dictionary<(string, int), float> _atlasWidths = new();
+    private readonly Dictionary<(string, FontFace, int), float> _atlasWidths = new();
 
-    public FontAtlases Fonts { get; } = fonts;
+    public FontSet Fonts { get; } = fonts;
 
     /// <summary>
     /// Draws <paramref name="text"/> in the box whose top-left corner is <paramref name="topLeft"/> and
@@ -33,38 +34,58 @@ internal sealed class TextPainter(FontAtlases fonts)
         var unitDown = down / boxHeight;
         var rotation = MathF.Atan2(unitRight.Y, unitRight.X) * 180f / MathF.PI;
         var upright = MathF.Abs(rotation) < 0.01f && MathF.Abs(unitDown.X) < 1e-4f;
-        var font = Fonts.For(sizePixels, out var atlasSize, out sizePixels);
+        // The main font settles the line's size (a whole pixel size once its exact atlas exists).
+        Fonts.Main.Atlases.For(sizePixels, out _, out sizePixels);
         var lines = SplitLines(text);
         var lineHeight = sizePixels * LineHeight;
         var top = (boxHeight - lineHeight * lines.Length) * anchor.Y;
+        var boldShift = unitRight * MathF.Max(1f, MathF.Round(sizePixels * 0.04f));
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = lines[i];
-            if (line.Length == 0) continue;
-            var x = (boxWidth - Width(font, atlasSize, line, sizePixels)) * anchor.X;
+            var runs = Fonts.Runs(lines[i]);
+            if (runs.Length == 0) continue;
+            var x = (boxWidth - Width(runs, sizePixels)) * anchor.X;
             var y = top + i * lineHeight + (lineHeight - sizePixels) / 2f;
             var position = topLeft + unitRight * x + unitDown * y;
             if (upright) position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-            DrawLine(font, line, position, rotation, sizePixels, color);
-            // One font face: bold is the same glyphs drawn again a hair to the right.
-            if (bold) DrawLine(font, line, position + unitRight * MathF.Max(1f, MathF.Round(sizePixels * 0.04f)), rotation, sizePixels, color);
+            foreach (var run in runs)
+            {
+                var font = run.Face.Atlases.For(sizePixels * run.Face.Scale, out var atlasSize, out var size);
+                var start = position + unitDown * (sizePixels * run.Face.Drop);
+                if (upright) start = new Vector2(start.X, MathF.Round(start.Y));
+                DrawRun(font, run.Text, start, rotation, size, color);
+                // One font face: bold is the same glyphs drawn again a hair to the right.
+                if (bold) DrawRun(font, run.Text, start + boldShift, rotation, size, color);
+                position += unitRight * RunWidth(font, run, atlasSize, size);
+            }
         }
     }
 
-    /// <summary>Width in pixels of one line drawn from <paramref name="font"/> (rasterised at <paramref name="atlasSize"/>) at <paramref name="sizePixels"/>.</summary>
-    private float Width(Font font, int atlasSize, string line, float sizePixels)
+    private float Width(FontSet.Run[] runs, float sizePixels)
     {
-        if (!_atlasWidths.TryGetValue((line, atlasSize), out var width))
+        var width = 0f;
+        foreach (var run in runs)
+        {
+            var font = run.Face.Atlases.For(sizePixels * run.Face.Scale, out var atlasSize, out var size);
+            width += RunWidth(font, run, atlasSize, size);
+        }
+        return width;
+    }
+
+    /// <summary>Width in pixels of one run drawn from <paramref name="font"/> (rasterised at <paramref name="atlasSize"/>) at <paramref name="sizePixels"/>.</summary>
+    private float RunWidth(Font font, FontSet.Run run, int atlasSize, float sizePixels)
+    {
+        if (!_atlasWidths.TryGetValue((run.Text, run.Face, atlasSize), out var width))
         {
             if (_atlasWidths.Count >= CacheLimit) _atlasWidths.Clear();
-            width = Raylib.MeasureTextEx(font, line, atlasSize, Spacing(atlasSize)).X;
-            _atlasWidths[(line, atlasSize)] = width;
+            width = Raylib.MeasureTextEx(font, run.Text, atlasSize, Spacing(atlasSize)).X;
+            _atlasWidths[(run.Text, run.Face, atlasSize)] = width;
         }
         return width * sizePixels / atlasSize;
     }
 
-    private void DrawLine(Font font, string line, Vector2 position, float rotation, float size, Color color) =>
-        Raylib.DrawTextPro(font, line, position, Vector2.Zero, rotation, size, Spacing(size), color);
+    private void DrawRun(Font font, string run, Vector2 position, float rotation, float size, Color color) =>
+        Raylib.DrawTextPro(font, run, position, Vector2.Zero, rotation, size, Spacing(size), color);
 
     // The built-in bitmap font needs a gap between glyphs; TrueType advances already include one.
     private float Spacing(float size) => Fonts.IsBuiltIn ? size / 10f : 0f;

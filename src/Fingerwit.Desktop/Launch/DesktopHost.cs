@@ -48,7 +48,9 @@ internal static class DesktopHost
             };
             using var recorder = launch.RecordVideoPath is { } video ? StartRecording(runtime, video) : null;
             boot(runtime);
-            for (var frame = 0; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
+            var painted = 0;
+            var frame = 0;
+            for (; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
                 window.Poll(runtime);
                 stepped?.Advance();
@@ -56,12 +58,13 @@ internal static class DesktopHost
                 // A recording keeps the reference size, so its video is the same whatever the window.
                 var (width, height) = recorder is null ? FramePresenter.CanvasSize(runtime.Screen) : ((int)ScreenInfo.ReferenceWidth, (int)ScreenInfo.ReferenceHeight);
                 presenter.Fit(width, height);
-                renderer.Render(presenter.Canvas, keepUnchanged: true);
+                if (renderer.Render(presenter.Canvas, keepUnchanged: true)) painted++;
                 recorder?.Add(presenter.Canvas);
                 var capture = frame + 1 == launch.Frames ? windowCapturePath : null;
                 if (!presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime), capture)) runtime.Log.Error($"Window capture {capture} not written");
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
+            runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged");
             if (runtime.ExitCode != 0) return runtime.ExitCode;
             return launch.ScreenshotPath is { } path ? Screenshot(renderer, path) : 0;
         }

@@ -60,11 +60,14 @@ internal sealed class Picture(Texture2D image)
     }
 
     /// <summary>The smallest box (x0, y0 inclusive; x1, y1 exclusive) holding every pixel unlike <paramref name="background"/>.</summary>
-    public (int X0, int Y0, int X1, int Y1) BoundsUnlike(Color background)
+    public (int X0, int Y0, int X1, int Y1) BoundsUnlike(Color background) => BoundsUnlike(background, 0, 0, Width, Height);
+
+    /// <summary>The same, looking only inside the box from (<paramref name="left"/>, <paramref name="top"/>) to (<paramref name="right"/>, <paramref name="bottom"/>).</summary>
+    public (int X0, int Y0, int X1, int Y1) BoundsUnlike(Color background, int left, int top, int right, int bottom)
     {
-        int x0 = Width, y0 = Height, x1 = 0, y1 = 0;
-        for (var y = 0; y < Height; y++)
-            for (var x = 0; x < Width; x++)
+        int x0 = right, y0 = bottom, x1 = left, y1 = top;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
             {
                 if (IsNear(x, y, background, 12)) continue;
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
