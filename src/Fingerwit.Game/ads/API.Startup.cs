@@ -77,7 +77,11 @@ public partial class API
         var info = apiInfoCurrent ??= apiAndroidInfo;
         var now = Runtime.Device.LocalNow;
         lastTimeRefocusShow = ReadStoredTime("LastTimeRefocusShow", now.AddDays(-1));
+        var firstOpen = !Runtime.Store.HasKey("LastTimeAfterLoadShow");
         lastTimeAfterLoadShow = ReadStoredTime("LastTimeAfterLoadShow", info.IsFirstTimeOpenShow ? now.AddDays(-1) : now);
+        // The first open's gap is kept, so a later run's after-load attempt is measured from it; otherwise an
+        // attempt that always comes within the gap would never store a time and the ad would never show.
+        if (firstOpen && !info.IsFirstTimeOpenShow) Runtime.Store.SetString("LastTimeAfterLoadShow", StoredTime.Write(lastTimeAfterLoadShow));
         CheckResetClick();
         lastTimeShowInterstitial = RunningClock - info.timeInterstitial;
         if (info.IsUseUnityAds) InitUnityAds();

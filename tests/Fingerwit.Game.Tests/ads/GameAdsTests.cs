@@ -40,7 +40,8 @@ public class GameAdsTests
     {
         var game = Playing(3);
         Assert.Empty(Events(game, "show_"));
-        Assert.Equal("O", game.Runtime.Store.GetString("LastTimeAfterLoadShow", "O"));
+        // No after-load ad on a first open; its time is kept for the next run's after-load gap.
+        Assert.NotNull(StoredTime.Read(game.Runtime.Store.GetString("LastTimeAfterLoadShow")));
         game.Win();
         game.Host.RunFrames(2);
 

@@ -117,6 +117,19 @@ public class StoredStartupTests
     }
 
     [Fact]
+    public void A_first_open_without_an_ad_keeps_its_time_so_the_next_run_shows_the_after_load_ad()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        var record = new APIInfo { IsFirstTimeOpenShow = false };
+        new ServiceRun(api => api.apiAndroidInfo = record, store).Host.RunFrames(3);
+        Assert.Equal(ServiceRun.Monday, StoredTime.Read(store.GetString("LastTimeAfterLoadShow")));
+
+        var nextDay = new ServiceRun(api => api.apiAndroidInfo = record, store, clock: ServiceRun.ClockAt(ServiceRun.Monday.AddDays(1)));
+        nextDay.Host.RunFrames(3);
+        Assert.Equal(ServiceRun.Monday, nextDay.Service.lastTimeAfterLoadShow);
+    }
+
+    [Fact]
     public void A_new_day_by_short_date_text_resets_the_click_counters_once()
     {
         var store = SqliteKeyValueStore.InMemory();
