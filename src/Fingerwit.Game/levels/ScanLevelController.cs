@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
 
@@ -14,6 +15,9 @@ namespace Fingerwit.Game.Levels;
 public class ScanLevelController : BaseLevelController
 {
     private const float FLIGHT_SPEED = 10f;
+
+    // How much of an item box a found item may cover, so the box's rim shows around it.
+    private const float BOX_FILL = 0.86f;
 
     public int numItem;
     public bool IsFindItem;
@@ -96,9 +100,18 @@ public class ScanLevelController : BaseLevelController
             var d = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / FLIGHT_SPEED;
             Runtime.Log.Info("Time" + d.ToString(CultureInfo.InvariantCulture));
             flight.Insert(0f, item.Transform.MoveTo(target, d).SetEase(Ease.Linear));
-            flight.Insert(0f, item.Transform.ScaleTo(Vector3.One, d).SetEase(Ease.Linear));
+            flight.Insert(0f, item.Transform.ScaleTo(new Vector3(RestScale(item, boxes[hit - 1])), d).SetEase(Ease.Linear));
             flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, d).SetEase(Ease.Linear));
         }
         if (item.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
+    }
+
+    // A found item lands at its own size when that fits its box, else shrunk to the box's inner part (a
+    // box shrinks with the bottom row when a banner shows).
+    private static float RestScale(GameObject item, RectTransform box)
+    {
+        if (item.GetComponent<SpriteRenderer>() is not { Size: { X: > 0f, Y: > 0f } size }) return 1f;
+        var room = box.Rect.Size * box.LossyScale.X * BOX_FILL / (item.Transform.Parent?.LossyScale.X ?? 1f);
+        return Math.Min(1f, Math.Min(room.X / size.X, room.Y / size.Y));
     }
 }

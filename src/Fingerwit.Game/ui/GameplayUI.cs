@@ -21,7 +21,8 @@ public class GameplayUI : BaseUIMenu
     private const float CHECK_GROW_SECONDS = 0.6f;
 
     // The lowest point of the level card (reference px from the bottom): the bottom row lives below it.
-    private const float CARD_BOTTOM = 206f;
+    // Level pictures are 7 world units (896 px) tall on the canvas' centre, so they end at 640 - 448.
+    private const float CARD_BOTTOM = 192f;
     private const float BOTTOM_ROW_MARGIN = 4f;
 
     /// <summary>While true the gameplay screen's settings, hint and next buttons ignore taps.</summary>
@@ -186,8 +187,9 @@ public class GameplayUI : BaseUIMenu
         var itemRow = ItemBox.Count > 0 ? ItemBox[0].Parent : null;
         foreach (var (rect, rest) in _bottomRowAtRest)
         {
-            // The item row's slots fit as they are; everything else shrinks to the room left.
-            var fit = rect == itemRow ? 1f : Math.Min(1f, (CARD_BOTTOM - banner - BOTTOM_ROW_MARGIN) / rect.SizeDelta.Y);
+            // Everything shrinks to the room left; the item row by its slots, which are what it draws.
+            var height = rect == itemRow ? ItemBox[0].SizeDelta.Y : rect.SizeDelta.Y;
+            var fit = Math.Min(1f, (CARD_BOTTOM - banner - BOTTOM_ROW_MARGIN) / height);
             var scale = banner > 0f ? fit : 1f;
             rect.AnchoredPosition = banner > 0f ? new Vector2(rest.Position.X, Math.Max(rest.Position.Y, (CARD_BOTTOM + banner) / 2f)) : rest.Position;
             rect.LocalScale = rest.Scale * scale;

@@ -1,9 +1,12 @@
+using System.Numerics;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Tests.UI;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests.Ads;
 
@@ -107,23 +110,39 @@ public class GameAdsTests
         Assert.Equal(["show_Admob_Video_ads_at_Hint"], Events(game, "show_Admob_Video"));
     }
 
+    // A scan level shows every element of the row, its slots filled by the found items.
     [Fact]
-    public void A_shown_banner_keeps_the_buttons_the_item_row_and_the_tile_between_itself_and_the_card()
+    public void A_shown_banner_keeps_the_buttons_the_item_slots_and_the_tile_between_itself_and_the_picture_with_found_items_inside_their_slots()
     {
-        var game = Playing(3);
+        var game = Playing(16);
         Assert.True(game.Host.RunUntil(() => API.Ins!.BannerHeight > 0f, 60));
         game.Host.Frame();
         game.Win();
         game.Host.RunFrames(2);
         var screen = game.Screen;
         var bannerTop = Canvas.ScreenRectOf(game.Ads.BannerView!.GameObject.RectTransform!).Y;
-        var cardBottom = game.Runtime.Screen.Height - 206f * game.Runtime.Screen.Height / 1280f;
-        var row = new[] { screen.HintButton!.GameObject, screen.NextButton!.GameObject, screen.ItemBox[0].GameObject, screen.Transform.Children.First(c => c.GameObject.Name == "MoreGameTile").GameObject };
-        foreach (var element in row)
+        var picture = game.Gameplay.curLevel!.GameObject.GetComponentsInChildren<SpriteRenderer>().First(r => r.GameObject.Name == "Backdrop");
+        var pictureBottom = CanvasSpace.WorldToScreen(game.Runtime.Screen, picture.Transform.TransformPoint(new Vector3(0f, -picture.Size.Y / 2f, 0f))).Y;
+        var slots = screen.ItemBox.Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(3, slots.Count);
+        var buttons = new[] { screen.HintButton!.GameObject, screen.NextButton!.GameObject, screen.Transform.Children.First(c => c.GameObject.Name == "MoreGameTile").GameObject };
+        foreach (var element in buttons.Concat(slots.Select(s => s.GameObject)))
         {
             var rect = Canvas.ScreenRectOf(element.RectTransform!);
-            Assert.True(rect.Y + rect.Height <= bannerTop + 0.5f, $"{element.Name} reaches down to {rect.Y + rect.Height}, the banner starts at {bannerTop}");
-            Assert.True(rect.Y >= cardBottom - 0.5f - rect.Height * 0.11f, $"{element.Name} reaches up to {rect.Y}, the card ends at {cardBottom}");
+            // The next button pulses up to a tenth beyond its size.
+            var pulse = element.GetComponent<ButtonEffect>() != null ? rect.Height * 0.11f : 0f;
+            Assert.True(rect.Y + rect.Height <= bannerTop + 0.5f + pulse, $"{element.Name} reaches down to {rect.Y + rect.Height}, the banner starts at {bannerTop}");
+            Assert.True(rect.Y >= pictureBottom - 0.5f - pulse, $"{element.Name} reaches up to {rect.Y}, the picture ends at {pictureBottom}");
+        }
+        var items = ((ScanLevelController)game.Gameplay.curLevel).FindItem;
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = Canvas.ScreenRectOf(slots[i]);
+            var item = items[i].GetComponent<SpriteRenderer>()!;
+            var corners = new[] { new Vector3(-item.Size.X / 2f, -item.Size.Y / 2f, 0f), new Vector3(item.Size.X / 2f, item.Size.Y / 2f, 0f) }
+                .Select(c => CanvasSpace.WorldToScreen(game.Runtime.Screen, item.Transform.TransformPoint(c))).ToList();
+            foreach (var corner in corners)
+                Assert.True(slot.Contains(corner), $"{items[i].Name} reaches {corner}, outside its slot {slot}");
         }
     }
 }

@@ -63,7 +63,12 @@ public class ScanToolTests
             Assert.False(game.Gameplay.IsWin);
             game.Host.RunFrames(4);
             Assert.True(Vector3.Distance(item.Transform.Position, box) < 1e-3f);
-            Assert.Equal(Vector3.One, item.Transform.LocalScale);
+            // It lands at its own size, or smaller where that would not fit inside its box.
+            var scale = item.Transform.LocalScale;
+            Assert.True(scale.X == scale.Y && scale.X is > 0.5f and <= 1f, $"{item.Name} lands at scale {scale}");
+            var drawn = item.GetComponent<Fingerwit.Engine.Rendering.SpriteRenderer>()!.Size * scale.X;
+            var room = game.ItemBoxes[k].Rect.Size * game.ItemBoxes[k].LossyScale.X;
+            Assert.True(drawn.X < room.X && drawn.Y < room.Y, $"{item.Name} is drawn {drawn} in a box of {room}");
             Assert.Equal(k == level.FindItem.Count - 1, game.Gameplay.IsWin);
             Assert.Equal(1, game.Lines($"NumItemCount{k + 1} 3"));
         }
