@@ -9,13 +9,13 @@ namespace WindowDriver;
 
 /// <summary>
 /// Texts with characters the main font lacks: a large star alone (top), a line mixing letters with a star
-/// and an alarm clock (middle), and a private-use character no installed font has (bottom).
+/// an alarm clock and Cyrillic letters the main font has beyond its first atlases (middle), and a private-use character no installed font has (bottom).
 /// Boxes are in reference pixels from the top-left of the 720 x 1280 canvas.
 /// </summary>
 public static class GlyphScene
 {
     public const string Star = "\u2B50";
-    public const string Mixed = "Play \u2B50 now \u23F0";
+    public const string Mixed = "Play \u2B50 now \u23F0 \u0435\u0449\u0451";
     public const string Missing = "\uE000";
     public static readonly (float X, float Y, float Width, float Height) StarBox = (160f, 100f, 400f, 400f);
     public static readonly (float X, float Y, float Width, float Height) MixedBox = (40f, 600f, 640f, 100f);
