@@ -30,9 +30,9 @@ public static class ContactSheet
 
     public static int Run(LaunchOptions launch, string path, Func<Runtime, IContactSheetSource> boot)
     {
-        if (!DisplayCheck.IsAvailable())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.MissingMessage);
+            Console.Error.WriteLine("error: " + noDisplay);
             return 1;
         }
         var data = Directory.CreateTempSubdirectory("fingerwit-sheet-").FullName;

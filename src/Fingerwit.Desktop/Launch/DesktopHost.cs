@@ -23,9 +23,9 @@ internal static class DesktopHost
     /// <param name="windowCapturePath">Where to write the window's own pixels as the last frame of a run of fixed length is shown.</param>
     public static int Run(LaunchOptions launch, Action<Runtime> boot, ITouchSource? touches = null, string? windowCapturePath = null)
     {
-        if (!DisplayCheck.IsAvailable())
+        if (DisplayCheck.Problem() is { } noDisplay)
         {
-            Console.Error.WriteLine(DisplayCheck.MissingMessage);
+            Console.Error.WriteLine("error: " + noDisplay);
             return 1;
         }
         var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);

@@ -34,6 +34,21 @@ public class LauncherTests
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    [SkippableFact]
+    public void A_display_no_server_answers_is_one_error_line_and_exit_code_1_not_a_crash()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "X displays are a Linux matter here");
+        using var process = new WindowProcess();
+        // A display number with no server socket: what is left when an X server has gone away.
+        var dead = Enumerable.Range(500, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        process.Environment["DISPLAY"] = $":{dead}";
+
+        var (exitCode, output) = process.Run("Fingerwit.dll", "--frames", "10");
+
+        Assert.True(exitCode == 1, output);
+        Assert.Equal($"error: No display: no X server answers at DISPLAY :{dead}; start one (or Xvfb), or run with --headless.", output.Trim());
+    }
+
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
