@@ -112,7 +112,7 @@ public class PlayerController : Behaviour
         if (tool != null)
         {
             tool.SetActive(true);
-            MoveTool(p + (kind?.ToolOffset ?? Vector2.Zero));
+            MoveTool(kind?.ToolAt(this, p) ?? p);
         }
         kind?.TouchDown(this, p);
     }

@@ -34,6 +34,40 @@ public class ScanToolTests
         Assert.Equal(0, game.Vibrations);
     }
 
+    // The picture a player sees: 7 units tall, cut at the canvas' sides.
+    [Theory]
+    [InlineData(2.6f, 3.3f, false)]
+    [InlineData(2.6f, 3.3f, true)]
+    [InlineData(-9f, -1f, true)]
+    [InlineData(0f, -6f, true)]
+    [InlineData(1f, 9f, true)]
+    public void The_lens_stays_whole_on_the_picture_wherever_the_finger_goes_and_keeps_its_offset_inside(float x, float y, bool drag)
+    {
+        var game = new GameFixture();
+        var level = game.Start<ScanLevelController>(17);
+        var lens = level.ScanTool!;
+        var finger = new Vector2(x, y);
+        if (drag)
+        {
+            game.Down(Start);
+            game.MoveAlong([Start, finger]);
+        }
+        else game.Down(finger);
+        game.Up();
+
+        Assert.False(game.Gameplay.IsWin);
+        var half = new Vector2(720f / 2f * 10f / 1280f, 3.5f);
+        foreach (var corner in new[] { lens.Rect.Min, lens.Rect.Max, new Vector2(lens.Rect.X, lens.Rect.Max.Y), new Vector2(lens.Rect.Max.X, lens.Rect.Y) })
+        {
+            var world = GameFixture.Flat(lens.TransformPoint(new Vector3(corner, 0f)));
+            Assert.True(MathF.Abs(world.X) <= half.X + 1e-4f && MathF.Abs(world.Y) <= half.Y + 1e-4f, $"the lens reaches {world}, off the picture");
+        }
+        // Back on the picture the lens is 0.6 units above the finger again.
+        game.Down(Vector2.Zero);
+        Assert.True(Vector2.Distance(Solutions.LensOffset, GameFixture.Flat(lens.Position)) < 1e-4f);
+        game.Up();
+    }
+
     [Fact]
     public void Find_mode_flies_each_item_to_the_next_box_at_10_units_a_second_and_wins_when_the_last_lands()
     {

@@ -24,13 +24,13 @@ public interface ILevelKind
     /// <summary>Whether a stroke the level rejects vibrates through the level flow (a scan level answers false to every miss).</summary>
     bool RejectionVibrates { get; }
 
-    /// <summary>Where the tool sits relative to the finger.</summary>
-    Vector2 ToolOffset { get; }
+    /// <summary>Where the tool sits, in world units, for a finger at <paramref name="finger"/>.</summary>
+    Vector2 ToolAt(PlayerController player, Vector2 finger);
 
     /// <summary>At level start: the object that follows the finger (null for none), and whatever else the level's tool needs set up.</summary>
     GameObject? ChooseTool(PlayerController player, BaseLevelController? level);
 
-    /// <summary>An accepted touch-down at the finger's world point; the tool is already shown at the finger plus <see cref="ToolOffset"/>.</summary>
+    /// <summary>An accepted touch-down at the finger's world point; the tool is already shown at <see cref="ToolAt"/>.</summary>
     void TouchDown(PlayerController player, Vector2 finger);
 
     void TouchMoved(PlayerController player, Vector2 finger);

@@ -18,7 +18,7 @@ public abstract class LevelKind<TLevel> : ILevelKind where TLevel : BaseLevelCon
 
     public virtual bool RejectionVibrates => true;
 
-    public virtual Vector2 ToolOffset => Vector2.Zero;
+    public virtual Vector2 ToolAt(PlayerController player, Vector2 finger) => finger;
 
     /// <summary>At level start; <paramref name="level"/> is null when no level of this kind is live.</summary>
     public abstract GameObject? ChooseTool(PlayerController player, TLevel? level);

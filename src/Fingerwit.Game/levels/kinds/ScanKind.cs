@@ -7,8 +7,8 @@ using Fingerwit.Game.UI;
 namespace Fingerwit.Game.Levels.Kinds;
 
 /// <summary>
-/// Scan levels: the level's own lens follows the finger 0.6 units above it, and every touch-down or move
-/// that puts the lens point on a collider of layer 8 or 9 is a hit, judged at once with the hits so far,
+/// Scan levels: the level's own lens follows the finger 0.6 units above it, kept whole on the picture, and
+/// every touch-down or move that puts the lens point on a collider of layer 8 or 9 is a hit, judged at once with the hits so far,
 /// the hit object and the item boxes. The lift does nothing; a miss never vibrates.
 /// </summary>
 public sealed class ScanKind : LevelKind<ScanLevelController>
@@ -20,6 +20,10 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
 
     private static readonly Vector2 Lens = new(0f, PlayerController.LENS_OFFSET);
 
+    // The picture as a player sees it: level pictures are 7 units tall on the world origin, and the
+    // canvas (720 reference px of 10/1280 units) cuts their sides.
+    private static readonly Vector2 PictureHalfSize = new(720f / 2f * 10f / 1280f, 3.5f);
+
     /// <summary>Hits a target level may ask for: a few seconds of moving the lens over its target.</summary>
     public const int MAX_TARGET_HITS = 100;
 
@@ -29,16 +33,27 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
 
     public override bool RejectionVibrates => false;
 
-    public override Vector2 ToolOffset => Lens;
+    /// <summary>
+    /// The lens 0.6 units above the finger, held where its glass lies whole on the picture, so a finger
+    /// leaving the window or reaching the header never takes it off the picture.
+    /// </summary>
+    public override Vector2 ToolAt(PlayerController player, Vector2 finger)
+    {
+        var half = player.tool?.RectTransform is { } lens ? lens.Rect.Size * lens.LossyScale.X / 2f : Vector2.Zero;
+        var room = Vector2.Max(Vector2.Zero, PictureHalfSize - half);
+        return Vector2.Clamp(finger + Lens, -room, room);
+    }
 
     public override GameObject? ChooseTool(PlayerController player, ScanLevelController? level) => level?.ScanTool?.GameObject;
 
-    public override void TouchDown(PlayerController player, Vector2 finger) => Probe(player, finger + Lens);
+    // The lens point is where the lens is drawn.
+    public override void TouchDown(PlayerController player, Vector2 finger) => Probe(player, ToolAt(player, finger));
 
     public override void TouchMoved(PlayerController player, Vector2 finger)
     {
-        player.MoveTool(finger + Lens);
-        Probe(player, finger + Lens);
+        var lens = ToolAt(player, finger);
+        player.MoveTool(lens);
+        Probe(player, lens);
     }
 
     // The lens stays where it is and the hits keep counting.
