@@ -41,6 +41,7 @@ public static class ContactSheet
         var runtime = new Runtime(HostSetup.Options(launch, clock, new ManualTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), urlLauncher: null, logFile, new RaylibAudioBackend()) with { DataDirectory = data, NetworkReachable = false });
         try
         {
+            using var trace = RaylibTrace.Into(runtime.Log);
             using var window = GameWindow.Open(runtime.Device.ProductName + " contact sheet");
             using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
             using var presenter = new FramePresenter();

@@ -36,6 +36,7 @@ internal static class DesktopHost
         using var signals = new QuitSignals(runtime);
         try
         {
+            using var trace = RaylibTrace.Into(runtime.Log);
             using var window = GameWindow.Open(runtime.Device.ProductName);
             if (MouseButtonEvents.Install() is { } reason) runtime.Log.Info($"Input: quick clicks are sampled, not counted ({reason})");
             using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));

@@ -116,6 +116,22 @@ public class WindowTests
         Assert.Contains("First frame drawn", File.ReadAllText(Path.Combine(window.DataDirectory, FileLogSink.FileName)));
     }
 
+    [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_is_the_games_one_error_line_with_raylibs_own_lines_in_the_log_file()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+        Skip.IfNot(OperatingSystem.IsLinux(), "/proc takes no new files");
+        const string target = "/proc/fingerwit-shot.png";
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "5", "--screenshot", target);
+
+        Assert.True(exitCode == 1, output);
+        Assert.Contains($"error: Screenshot {target} not written", output);
+        Assert.DoesNotContain("FILEIO", output);
+        Assert.Contains($"raylib WARNING: FILEIO: [{target}] Failed to open file", File.ReadAllText(Path.Combine(window.DataDirectory, FileLogSink.FileName)));
+    }
+
     [Fact]
     public void Invalid_options_print_the_usage_and_exit_with_2()
     {
