@@ -62,6 +62,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
             log.Error($"Store: {path} is damaged ({problem}); kept it as {keptAs} and started a fresh store.");
             connection = SqliteStoreFile.TryOpen(path, out problem, out _);
+            if (connection is not null) Salvage(keptAs, connection, log);
         }
         if (connection is null && SqliteStoreFile.TryCopyReadOnly(path, out _) is { } copy)
         {
@@ -74,6 +75,32 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return InMemory(log);
         }
         return new SqliteKeyValueStore(connection, path, log);
+    }
+
+    /// <summary>Copies the rows of the damaged file that still read into the fresh store, in one transaction.</summary>
+    private static void Salvage(string damaged, SqliteConnection fresh, Log log)
+    {
+        var rows = SqliteStoreSalvage.ReadRows(damaged);
+        try
+        {
+            using var transaction = fresh.BeginTransaction();
+            foreach (var (key, kind, value) in rows)
+            {
+                using var command = fresh.CreateCommand();
+                command.Transaction = transaction;
+                command.CommandText = UpsertSql;
+                command.Parameters.AddWithValue("$key", key);
+                command.Parameters.AddWithValue("$kind", kind);
+                command.Parameters.AddWithValue("$value", value);
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+            log.Warning($"Store: kept {rows.Count} value(s) that still read in the damaged file.");
+        }
+        catch (SqliteException e)
+        {
+            log.Error($"Store: the {rows.Count} value(s) read from the damaged file could not be kept ({e.Message}); the fresh store starts empty.");
+        }
     }
 
     /// <summary>

@@ -143,6 +143,40 @@ public class SqliteKeyValueStoreTests
         Assert.Single(Directory.GetFiles(dir.Path, "store.db.corrupt-*"));
     }
 
+    [Theory]
+    [InlineData("cut short", 0)]
+    [InlineData("one page spoiled", 1)]
+    public void A_damaged_file_set_aside_gives_the_fresh_store_the_rows_that_still_read(string damage, int spoiledPages)
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            store.SetInt("CurLevel", 5);
+            store.SetFloat("Volume", 0.5f);
+            for (var i = 0; i < 300; i++) store.SetString($"key{i:000}", new string((char)('a' + i % 26), 300));
+            store.Flush();
+        }
+        var bytes = File.ReadAllBytes(path);
+        var pageSize = 4096;
+        // Cut short: the last third is gone. Spoiled: one page in the middle of the table holds noise.
+        var damaged = spoiledPages == 0 ? bytes[..(bytes.Length * 2 / 3 / pageSize * pageSize)] : bytes.ToArray();
+        if (spoiledPages > 0) new Random(3).NextBytes(damaged.AsSpan(bytes.Length / pageSize / 2 * pageSize, pageSize));
+        File.WriteAllBytes(path, damaged);
+
+        using var recovered = SqliteKeyValueStore.Open(path, _log);
+
+        Assert.True(5 == recovered.GetInt("CurLevel"), damage);
+        Assert.Equal(0.5f, recovered.GetFloat("Volume"));
+        Assert.Equal(new string('a', 300), recovered.GetString("key000"));
+        var kept = Enumerable.Range(0, 300).Count(i => recovered.HasKey($"key{i:000}"));
+        Assert.InRange(kept, 100, 299);
+        if (spoiledPages > 0) Assert.True(recovered.HasKey("key299"), "rows after the spoiled page were not kept");
+        Assert.Contains($"Store: kept {kept + 2} value(s) that still read in the damaged file.", _log.Recent);
+        var aside = Assert.Single(Directory.GetFiles(dir.Path, "store.db.corrupt-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+    }
+
     [Fact]
     public void A_full_disk_keeps_the_value_for_this_run_loses_nothing_else_and_saves_it_at_a_later_flush()
     {
