@@ -21,6 +21,9 @@ public static class GameBoot
     {
         runtime.Assets.RegisterAssembly(typeof(GameBoot).Assembly);
         SoundAssets.Register(runtime.Assets);
+        // A screen or the ads' overlay opens without a broken icon rather than not at all (a level with one is skipped whole).
+        runtime.Assets.DrawBrokenSpritesEmptyUnder("UI/");
+        runtime.Assets.DrawBrokenSpritesEmptyUnder("Ads/");
     }
 
     /// <summary>

@@ -2,6 +2,9 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads.Networks;
+using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests;
@@ -55,6 +58,34 @@ public class GameBootTests
 
         Assert.Equal(1, host.Runtime.ExitCode);
         Assert.Contains($"The game cannot start: the home scene \"Game\" has no {manager}, {why}", host.Runtime.Log.Recent);
+    }
+
+    // The hint bulb is on the gameplay screen and on the rewarded video's card of the ads' overlay.
+    [Theory]
+    [InlineData("{\"size\":[10,10],\"shapes\":[{\"type\":\"circle\"")]
+    [InlineData(null)]
+    public void A_broken_sprite_of_a_screen_and_the_ads_overlay_is_one_error_line_drawn_empty_and_the_game_plays(string? bulb)
+    {
+        using var content = new ContentCopy(TestPaths.Content);
+        if (bulb is null) content.Delete("Sprites/UI/Bulb.json");
+        else content.Write("Sprites/UI/Bulb.json", System.Text.Encoding.UTF8.GetBytes(bulb));
+        GameplayUI.ResetStatics();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = content.Root });
+
+        GameBoot.Start(host.Runtime);
+        Assert.True(host.RunUntil(() => CanvasManager.Ins is { IsGameplayReady: true } screens && screens.Runtime == host.Runtime, 600), string.Join("\n", host.Runtime.Log.Recent.TakeLast(5)));
+
+        Assert.False(host.Runtime.QuitRequested);
+        var line = Assert.Single(host.Runtime.Log.Recent, l => l.Contains("Sprites/UI/Bulb"));
+        Assert.EndsWith("; it is drawn empty.", line);
+        var screen = (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
+        var icon = screen.HintButton!.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Sprite;
+        Assert.Equal("Bulb", icon?.Name);
+        Assert.Empty(icon!.Shapes);
+        Assert.NotNull(GameplayManager.Ins!.curLevel);
+        Assert.NotNull(HouseAds.Attach(host.Runtime).RewardedView);
+        Assert.Single(host.Runtime.Log.Recent, l => l.Contains("Sprites/UI/Bulb"));
+        Assert.DoesNotContain(host.Runtime.Log.Recent, l => l.StartsWith("House ads: the overlay"));
     }
 
     private static void Remove(JsonNode node, string componentType)

@@ -16,6 +16,9 @@ internal sealed class AssetReadContext(ResourceLoader loader, string file)
     public string? ObjectPath { get; set; }
     public string? Component { get; set; }
 
+    /// <summary>True when a missing or broken sprite this asset refers to is drawn empty instead of failing the asset.</summary>
+    public bool DrawsBrokenSpritesEmpty { get; init; }
+
     public AssetException Fail(string? field, string reason, Exception? inner = null) =>
         new(File, ObjectPath, Component, field, reason, inner);
 

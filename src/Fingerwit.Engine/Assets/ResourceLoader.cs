@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Serialization;
 
@@ -24,6 +25,9 @@ public sealed class ResourceLoader
     private readonly HashSet<string> _loading = new(StringComparer.Ordinal);
     // Everything a provider handed out, so copies of objects share these assets instead of copying them.
     private readonly ConditionalWeakTable<object, object?> _provided = new();
+    private readonly List<string> _emptySpriteFolders = new();
+    // Sprites already reported as drawn empty: one line for each, however many assets show it.
+    private readonly HashSet<string> _emptiedSprites = new(StringComparer.Ordinal);
 
     public ResourceLoader(Runtime runtime, string contentRoot)
     {
@@ -47,6 +51,16 @@ public sealed class ResourceLoader
         var index = _providers.FindIndex(p => p.Type == typeof(T));
         if (index >= 0) _providers[index] = (typeof(T), provider);
         else _providers.Add((typeof(T), provider));
+    }
+
+    /// <summary>
+    /// Assets under <paramref name="folder"/> (such as "UI/") draw a sprite they refer to that is missing or
+    /// broken as an empty image, with one error line for that sprite, instead of failing whole: a screen
+    /// opens without one icon. Everything else wrong with such an asset still fails it.
+    /// </summary>
+    public void DrawBrokenSpritesEmptyUnder(string folder)
+    {
+        if (!_emptySpriteFolders.Contains(folder)) _emptySpriteFolders.Add(folder);
     }
 
     /// <summary>The file of asset <paramref name="path"/> with <paramref name="extension"/> (such as ".png"); refuses paths that are not plain asset names.</summary>
@@ -116,6 +130,15 @@ public sealed class ResourceLoader
         return asset;
     }
 
+    /// <summary>An empty sprite in place of the broken one at <paramref name="path"/>; <paramref name="fault"/> is logged the first time.</summary>
+    internal Sprite EmptySprite(string path, AssetException fault)
+    {
+        if (_emptiedSprites.Add(path)) _runtime.Log.Error($"{fault.Message}; it is drawn empty.");
+        var sprite = new Sprite { Name = path[(path.LastIndexOf('/') + 1)..] };
+        _provided.AddOrUpdate(sprite, null);
+        return sprite;
+    }
+
     /// <summary>True for an object a provider served (a sprite, a sound, a picture).</summary>
     internal bool IsProvidedAsset(object value) => _provided.TryGetValue(value, out _);
 
@@ -125,7 +148,10 @@ public sealed class ResourceLoader
         var display = DisplayFile(path);
         // A template that needs itself (directly or through others) can never finish loading.
         if (!_loading.Add(path)) throw new AssetException(display, "it refers to itself through its asset references");
-        var context = new AssetReadContext(this, display);
+        var context = new AssetReadContext(this, display)
+        {
+            DrawsBrokenSpritesEmpty = _emptySpriteFolders.Exists(folder => path.StartsWith(folder, StringComparison.Ordinal)),
+        };
         try
         {
             using var document = Parse(file, display);

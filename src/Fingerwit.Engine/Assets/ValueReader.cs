@@ -225,7 +225,10 @@ internal sealed class ValueReader(AssetReadContext context, TypeShapeCache shape
         }
         catch (AssetException e)
         {
-            throw context.Fail(field, $"cannot load asset \"{path}\" as {TypeName(type)}: {(e.File == path ? e.Reason : e.Message)}", e);
+            var fault = context.Fail(field, $"cannot load asset \"{path}\" as {TypeName(type)}: {(e.File == path ? e.Reason : e.Message)}", e);
+            // An asset path outside the content folder is the referring asset's own mistake, not a broken picture.
+            if (type == typeof(Sprite) && context.DrawsBrokenSpritesEmpty && AssetPath.IsValid(path)) return context.Loader.EmptySprite(path, fault);
+            throw fault;
         }
     }
 

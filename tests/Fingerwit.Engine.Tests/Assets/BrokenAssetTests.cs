@@ -1,4 +1,6 @@
 using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.UI;
+using Fingerwit.Engine.Rendering;
 
 namespace Fingerwit.Engine.Tests.Assets;
 
@@ -69,6 +71,40 @@ public class BrokenAssetTests
         Assert.False(content.Runtime.Assets.TryLoad<Gadget>("Levels/Level3", out var gadget));
         Assert.Null(gadget);
         Assert.Equal(e.Message, content.Runtime.Log.Recent.Last());
+    }
+
+    [Fact]
+    public void Under_a_folder_that_draws_broken_sprites_empty_each_one_is_logged_once_and_other_faults_still_fail_the_asset()
+    {
+        using var content = new ContentFolder();
+        content.Runtime.Assets.DrawBrokenSpritesEmptyUnder("UI/");
+        content.Write("Sprites/Dot", "{ 'shapes': [{ 'type': 'circle' }] }");
+        content.Write("Sprites/Bad", "{ 'size': [10, 10], 'shapes': [{ 'type': 'circle'");
+        const string screen = """
+            { 'name': 'Screen', 'rect': { 'stretch': true }, 'children': [
+              { 'name': 'A', 'rect': {}, 'components': [{ 'type': 'Image', 'Sprite': { 'asset': 'Sprites/Bad' } }] },
+              { 'name': 'B', 'rect': {}, 'components': [{ 'type': 'Image', 'Sprite': { 'asset': 'Sprites/Gone' } }] },
+              { 'name': 'C', 'rect': {}, 'components': [{ 'type': 'Image', 'Sprite': { 'asset': 'Sprites/Dot' } }] },
+              { 'name': 'D', 'rect': {}, 'components': [{ 'type': 'Image', 'Sprite': { 'asset': 'Sprites/Bad' } }] }] }
+            """;
+        content.Write("UI/Screen", screen);
+        content.Write("UI/Other", screen.Replace("'Screen'", "'Other'"));
+        content.Write("Levels/Level3", screen);
+        content.Write("UI/Wrong", screen.Replace("'type': 'Image',", "'type': 'Image', 'Colour': 1,"));
+
+        var shown = content.Runtime.Assets.Load("UI/Screen");
+        content.Runtime.Assets.Load("UI/Other");
+        Sprite Drawn(string name) => shown.Transform.Find(name)!.GameObject.GetComponent<Image>()!.Sprite!;
+        Assert.Equal(("Bad", 0, "Gone", 0), (Drawn("A").Name, Drawn("A").Shapes.Length, Drawn("B").Name, Drawn("B").Shapes.Length));
+        Assert.Single(Drawn("C").Shapes);
+        var lines = content.Runtime.Log.Recent.Where(l => l.StartsWith("Broken asset ")).ToList();
+        Assert.True(lines.Count == 2, string.Join("\n", lines));
+        Assert.Contains("object \"Screen/A\"", lines[0]);
+        Assert.Contains("Sprite \"Bad\" is broken", lines[0]);
+        Assert.EndsWith("\"Sprites/Gone\" as Sprite: no Sprite asset at this path; it is drawn empty.", lines[1]);
+
+        Assert.Throws<AssetException>(() => content.Runtime.Assets.Load("Levels/Level3"));
+        Assert.Contains("has no public field or settable property \"Colour\"", Assert.Throws<AssetException>(() => content.Runtime.Assets.Load("UI/Wrong")).Message);
     }
 
     [Fact]
