@@ -48,8 +48,13 @@ public sealed class Runtime
         Assets = new ResourceLoader(this, options.ContentRoot);
         Sprites = new SpriteProvider(Assets);
         Textures = new TextureProvider(Assets, options.ImageDecoder, Log);
-        Store = options.Store ?? (options.UseDataDirectoryStore
-            ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log)
+        var useDataDirectory = options.Store is null && options.UseDataDirectoryStore;
+        DataDirectoryProblem = useDataDirectory ? DataPaths.WriteProblem(options.DataDirectory) : null;
+        // Said once here; the store, the caches and the log file then only note their own part in the log.
+        if (DataDirectoryProblem is { } problem)
+            Log.Warning($"Data folder {options.DataDirectory} cannot be written ({problem}): nothing from this run is kept (no saved progress, no video cache, no log file).");
+        Store = options.Store ?? (useDataDirectory
+            ? SqliteKeyValueStore.OpenInDataDirectory(options.DataDirectory, Log, folderReported: DataDirectoryProblem is not null)
             : SqliteKeyValueStore.InMemory(Log));
         Database = (Store as SqliteKeyValueStore)?.Database ?? GameDatabase.InMemory();
     }
@@ -71,6 +76,9 @@ public sealed class Runtime
     public UiEventSystem Ui { get; }
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }
+
+    /// <summary>Why the data folder cannot be written (already said in the log), or null when it can or none is used.</summary>
+    public string? DataDirectoryProblem { get; }
 
     /// <summary>HTTP GET whose answers come back through <see cref="MainThread"/>.</summary>
     public WebClient Web { get; }

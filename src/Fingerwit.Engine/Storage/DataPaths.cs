@@ -28,6 +28,23 @@ public static class DataPaths
         return Path.Combine(dataHome, "fingerwit");
     }
 
+    /// <summary>Why nothing can be written in <paramref name="directory"/> (made if missing), or null when a file can be.</summary>
+    public static string? WriteProblem(string directory)
+    {
+        var probe = Path.Combine(directory, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
     private static OSPlatform CurrentPlatform() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
 

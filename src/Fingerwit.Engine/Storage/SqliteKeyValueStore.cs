@@ -40,7 +40,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static SqliteKeyValueStore InMemory(Log? log = null) => new(SqliteStoreFile.OpenMemory(), SqliteStoreFile.Memory, log);
 
     /// <summary>The store in the user's data folder (see <see cref="DataPaths"/>), as the launcher opens it.</summary>
-    public static SqliteKeyValueStore OpenInDataDirectory(string directory, Log log) => Open(Path.Combine(directory, FileName), log);
+    /// <param name="folderReported">The caller already said the folder cannot be written: the store's own account of it is an info line.</param>
+    public static SqliteKeyValueStore OpenInDataDirectory(string directory, Log log, bool folderReported = false) => Open(Path.Combine(directory, FileName), log, folderReported);
 
     /// <summary>
     /// Opens the store file. A file that is not a sound database is moved aside (kept, renamed
@@ -49,7 +50,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// for the run only; a file that cannot be opened at all gives a store that keeps this run's values
     /// in memory. Either way the game goes on.
     /// </summary>
-    public static SqliteKeyValueStore Open(string path, Log log)
+    public static SqliteKeyValueStore Open(string path, Log log, bool folderReported = false)
     {
         var connection = SqliteStoreFile.TryOpen(path, out var problem, out var corrupt);
         if (connection is null && corrupt)
@@ -66,12 +67,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         if (connection is null && SqliteStoreFile.TryCopyReadOnly(path, out _) is { } copy)
         {
-            log.Warning($"Store: {path} cannot be written ({problem}); showing the saved game from it. This run's changes stay in memory and will not be saved.");
+            log.Write(folderReported ? LogLevel.Info : LogLevel.Warning, $"Store: {path} cannot be written ({problem}); showing the saved game from it. This run's changes stay in memory and will not be saved.");
             return new SqliteKeyValueStore(copy, SqliteStoreFile.Memory, log);
         }
         if (connection is null)
         {
-            log.Error($"Store: cannot open {path} ({problem}); this run keeps its values in memory only.");
+            log.Write(folderReported ? LogLevel.Info : LogLevel.Error, $"Store: cannot open {path} ({problem}); this run keeps its values in memory only.");
             return InMemory(log);
         }
         return new SqliteKeyValueStore(connection, path, log);

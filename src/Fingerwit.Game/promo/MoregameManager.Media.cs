@@ -1,4 +1,5 @@
 using System.Collections;
+using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
@@ -28,7 +29,8 @@ public partial class MoregameManager
     public string CacheFolder => Cache.Folder;
 
     private PromoVideoCache Cache => _cache ??= new PromoVideoCache(
-        Path.Combine(Runtime.Options.DataDirectory, PromoVideoCache.FolderName), Runtime.Device.Settings.PromoCacheMaxBytes, Runtime.Log);
+        Path.Combine(Runtime.Options.DataDirectory, PromoVideoCache.FolderName), Runtime.Device.Settings.PromoCacheMaxBytes, Runtime.Log,
+        Runtime.DataDirectoryProblem is null ? LogLevel.Warning : LogLevel.Info);
 
     /// <summary>Whether this machine can play videos (ffmpeg found); without it no video is recorded and the views show images.</summary>
     public bool CanPlayVideos => _videoTools is not null;
@@ -86,6 +88,8 @@ public partial class MoregameManager
             map.TryAdd(package, path);
             yield break;
         }
+        // A data folder that cannot be written (said once at start) takes no download: it would only fail.
+        if (Runtime.DataDirectoryProblem is not null) yield break;
         var staging = path + ".download";
         var request = Runtime.Web.DownloadFile(link, staging, maxBytes: Runtime.Device.Settings.PromoVideoMaxBytes);
         yield return request;

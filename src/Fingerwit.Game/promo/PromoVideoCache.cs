@@ -5,8 +5,10 @@ namespace Fingerwit.Game.Promo;
 /// <summary>
 /// The preview video files on disk: one folder, file names made only from plain package names, files kept
 /// only when they look like MP4 files, and the folder held under a size limit by removing the oldest files.
+/// Folder problems are warnings unless <paramref name="problemLevel"/> says the player was already told (a
+/// data folder that cannot be written).
 /// </summary>
-public sealed class PromoVideoCache(string folder, long maxBytes, Log log)
+public sealed class PromoVideoCache(string folder, long maxBytes, Log log, LogLevel problemLevel = LogLevel.Warning)
 {
     public const string FolderName = "MoreGameImageSG";
     private const int MaxPackageLength = 150;
@@ -30,7 +32,7 @@ public sealed class PromoVideoCache(string folder, long maxBytes, Log log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"MoreGame: cache folder {Folder} not ready: {e.Message}");
+            log.Write(problemLevel, $"MoreGame: cache folder {Folder} not ready: {e.Message}");
         }
     }
 
@@ -69,7 +71,7 @@ public sealed class PromoVideoCache(string folder, long maxBytes, Log log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"MoreGame: video cache not trimmed: {e.Message}");
+            log.Write(problemLevel, $"MoreGame: video cache not trimmed: {e.Message}");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Tests.Window;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Desktop.Tests.Launch;
 
@@ -47,6 +48,23 @@ public class LauncherTests
 
         Assert.True(exitCode == 1, output);
         Assert.Equal($"error: No display: no X server answers at DISPLAY :{dead}; start one (or Xvfb), or run with --headless.", output.Trim());
+    }
+
+    [SkippableFact]
+    public void A_read_only_empty_data_folder_is_said_once_and_what_follows_from_it_stays_in_the_log()
+    {
+        using var process = new WindowProcess();
+        Directory.CreateDirectory(process.DataDirectory);
+        using var readOnly = ReadOnlyFolder.TryCreate(process.DataDirectory, out var whyNot);
+        Skip.If(readOnly is null, whyNot);
+        process.DataDirectory = readOnly!.Path;
+
+        var (exitCode, output) = process.Run("Fingerwit.dll", "--headless", "--frames", "300");
+
+        Assert.True(exitCode == 0, output);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"warning: Data folder {readOnly.Path} cannot be written (", line);
+        Assert.EndsWith("): nothing from this run is kept (no saved progress, no video cache, no log file).", line.TrimEnd());
     }
 
     [SkippableTheory]

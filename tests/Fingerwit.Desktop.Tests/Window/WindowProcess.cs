@@ -17,11 +17,16 @@ internal sealed class WindowProcess : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "fingerwit-window-" + Guid.NewGuid().ToString("N"));
 
-    public WindowProcess() => Directory.CreateDirectory(_folder);
+    public WindowProcess()
+    {
+        Directory.CreateDirectory(_folder);
+        DataDirectory = Path.Combine(_folder, "data");
+    }
 
     public string Screenshot => Path.Combine(_folder, "out.png");
     public string WindowCapture => Path.Combine(_folder, "window.png");
-    public string DataDirectory => Path.Combine(_folder, "data");
+    /// <summary>The --data-dir given to the program; a test may point it elsewhere (a read-only view of it).</summary>
+    public string DataDirectory { get; set; }
 
     /// <summary>How long a run may take before it counts as hung.</summary>
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(120);
