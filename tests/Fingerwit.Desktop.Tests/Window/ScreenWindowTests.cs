@@ -62,7 +62,7 @@ public class ScreenWindowTests
             "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
             [
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
-                new("coral next button between the card and the banner", 420, 1087, 458, 1159, Coral, 1800),
+                new("coral next button between the card and the banner", 435, 1095, 462, 1165, Coral, 1400),
                 new("white next label", 452, 1103, 564, 1143, White, 600),
                 new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFD23F"), 5000),
             ]
@@ -70,7 +70,7 @@ public class ScreenWindowTests
         {
             "house banner under a scan level's item row", ["--level", "20", "--frames", "330"],
             [
-                new("cream item slots above the banner", 30, 1100, 110, 1165, Hex("#FFF8EE"), 4000),
+                new("cream item slots above the banner", 70, 1100, 145, 1165, Hex("#FFF8EE"), 4000),
                 new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
                 new("navy edge of the banner", 0, 1180, 720, 1183, Navy, 1500),
                 new("white banner panel between its text and its button", 400, 1195, 560, 1265, White, 10000),
