@@ -133,7 +133,7 @@ internal sealed class NotificationTable
         }
         catch (SqliteException e)
         {
-            _log.Error($"Notifications: could not {what} ({e.Message}).");
+            _database.Faults.Report(e, $"Notifications: could not {what}");
             return default;
         }
     }

@@ -6,10 +6,13 @@ namespace Fingerwit.Engine.Storage;
 /// The game's one SQLite database, shared by the key-value store and the services' own tables
 /// (analytics, notifications). Main thread only, like the store that owns the connection.
 /// </summary>
-public sealed class GameDatabase(SqliteConnection connection, string source)
+public sealed class GameDatabase(SqliteConnection connection, string source, SaveFaults? faults = null)
 {
     /// <summary>A database of its own in memory, for runs whose store is not SQLite.</summary>
     public static GameDatabase InMemory() => new(SqliteStoreFile.OpenMemory(), SqliteStoreFile.Memory);
+
+    /// <summary>Where writes this database refuses are reported, shared with the store on it.</summary>
+    public SaveFaults Faults { get; } = faults ?? new SaveFaults(null, source);
 
     public SqliteConnection Connection { get; } = connection;
 

@@ -26,13 +26,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection = connection;
         _log = log;
         Source = source;
+        Faults = new SaveFaults(log, source);
     }
 
     /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
     public string Source { get; }
 
     /// <summary>The database under this store, for services that keep tables of their own beside it.</summary>
-    public GameDatabase Database => new(_connection, Source);
+    public GameDatabase Database => new(_connection, Source, Faults);
+
+    /// <summary>How refused writes are reported: once as a warning per kind, then in the log file only.</summary>
+    public SaveFaults Faults { get; }
 
     /// <summary>Writes that could not be saved yet (kept in memory, retried at the next flush).</summary>
     public int UnsavedCount => _unsaved.Count;
@@ -154,11 +158,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Flush()
     {
+        SqliteException? refused = null;
         foreach (var (key, value) in _unsaved.ToList())
         {
-            if (TrySave(key, value, out _)) _unsaved.Remove(key);
+            if (TrySave(key, value, out var error)) _unsaved.Remove(key);
+            else refused ??= error;
         }
-        if (_unsaved.Count > 0) _log?.Error($"Store: {_unsaved.Count} value(s) still could not be saved; they stay in memory for this run.");
+        if (refused is not null) Faults.Report(refused, $"Store: {_unsaved.Count} value(s) still could not be saved; they stay in memory for this run");
         try
         {
             using var command = Command("PRAGMA wal_checkpoint(FULL);");
@@ -166,7 +172,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            _log?.Error($"Store: flush failed ({e.Message}).");
+            Faults.Report(e, "Store: flush failed");
         }
     }
 
@@ -213,10 +219,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
         _unsaved[key] = value;
-        _log?.Error($"Store: could not save \"{key}\" ({error}); kept in memory for this run, retried at the next flush.");
+        Faults.Report(error!, $"Store: could not save \"{key}\"; kept in memory for this run, retried at the next flush");
     }
 
-    private bool TrySave(string key, StoredValue? value, out string? error)
+    private bool TrySave(string key, StoredValue? value, out SqliteException? error)
     {
         try
         {
@@ -232,7 +238,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            error = e.Message;
+            error = e;
             return false;
         }
     }

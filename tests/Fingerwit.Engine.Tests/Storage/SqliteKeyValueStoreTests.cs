@@ -1,4 +1,5 @@
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Notifications;
 using Fingerwit.Engine.Storage;
 using Fingerwit.TestSupport;
 using Microsoft.Data.Sqlite;
@@ -212,6 +213,46 @@ public class SqliteKeyValueStoreTests
         using var reopened = SqliteKeyValueStore.Open(path, _log);
         Assert.Equal(big, reopened.GetString("APIInfo"));
         Assert.Equal(9, reopened.GetInt("CurLevel"));
+    }
+
+    [Fact]
+    public void A_save_file_that_refuses_writes_is_one_warning_then_log_file_lines_while_every_value_still_reads_back()
+    {
+        using var dir = new TempDirectory();
+        var levels = new LevelSink();
+        _log.AddSink(levels);
+        using var store = SqliteKeyValueStore.Open(dir.File("store.db"), _log);
+        var notifications = new LocalNotifications(store.Database, TimeProvider.System, _log, null, continuation => continuation());
+        // Writes now fail as on a read-only file: "attempt to write a readonly database".
+        using (var command = store.Connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA query_only = 1;";
+            command.ExecuteNonQuery();
+        }
+
+        for (var i = 0; i < 31; i++)
+        {
+            store.SetInt($"ALARM_DailyAlarm{i}", i);
+            store.SetString("Alarm", $"day {i}");
+            notifications.Cancel(i);
+            notifications.Post(i, TimeSpan.FromDays(i + 1), "Fingerwit", "A new puzzle", new NotificationOptions());
+            store.Flush();
+        }
+
+        var loud = levels.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Line).ToList();
+        var warning = Assert.Single(loud);
+        Assert.Equal($"Store: {store.Source} is read-only (SQLite Error 8: 'attempt to write a readonly database'.); this run keeps its values in memory, where they read back as usual, but cannot save them.", warning);
+        Assert.Contains(levels.Lines, l => l.Line.StartsWith("Notifications: could not post notification 30"));
+        Assert.Equal(30, store.GetInt("ALARM_DailyAlarm30"));
+        Assert.Equal("day 30", store.GetString("Alarm"));
+        Assert.Equal(32, store.UnsavedCount);
+    }
+
+    private sealed class LevelSink : ILogSink
+    {
+        public List<(LogLevel Level, string Line)> Lines { get; } = new();
+
+        public void Write(LogLevel level, string line) => Lines.Add((level, line));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class AnalyticsRecorder
     private const int RETRY_DELAY_MS = 500;
 
     private readonly ConcurrentQueue<AnalyticsEvent> _queue = new();
-    private readonly ConcurrentQueue<string> _problems = new();
+    private readonly ConcurrentQueue<(string Line, SqliteException Refused)> _problems = new();
     private readonly List<AnalyticsEvent> _unwritten = new();
     private readonly Log _log;
     private readonly MainThreadQueue _mainThread;
@@ -102,7 +102,8 @@ public sealed class AnalyticsRecorder
         }
         LogProblems();
         var lost = _queue.Count + _unwritten.Count;
-        if (lost > 0) _log.Error($"Analytics: {lost} events could not be written to the {AnalyticsTable.Name} table and are lost.");
+        // Expected once the database was found to refuse writes, and said then; a surprise otherwise.
+        if (lost > 0) _log.Write(_database.Faults.Any ? LogLevel.Info : LogLevel.Error, $"Analytics: {lost} events could not be written to the {AnalyticsTable.Name} table and are lost.");
     }
 
     private void WriteOnMainThread()
@@ -149,7 +150,7 @@ public sealed class AnalyticsRecorder
         }
         catch (SqliteException e)
         {
-            Problem($"Analytics: cannot open {_database.Source} for writing ({e.Message}); events are kept in memory until it opens.");
+            Problem($"Analytics: cannot open {_database.Source} for writing; events are kept in memory until it opens", e);
             return null;
         }
     }
@@ -185,7 +186,7 @@ public sealed class AnalyticsRecorder
         catch (SqliteException e)
         {
             _unwritten.AddRange(batch);
-            if (!_failing) Problem($"Analytics: {batch.Count} events not written yet ({e.Message}); they are kept and tried again.");
+            if (!_failing) Problem($"Analytics: {batch.Count} events not written yet; they are kept and tried again", e);
             _failing = true;
             return false;
         }
@@ -205,14 +206,15 @@ public sealed class AnalyticsRecorder
     }
 
     // The log belongs to the main thread: the writer leaves its lines here and posts their logging.
-    private void Problem(string line)
+    private void Problem(string line, SqliteException refused)
     {
-        _problems.Enqueue(line);
+        _problems.Enqueue((line, refused));
         _mainThread.Post(LogProblems);
     }
 
+    // A database that refuses writes is said once for the whole game (the store may have said it already).
     private void LogProblems()
     {
-        while (_problems.TryDequeue(out var line)) _log.Error(line);
+        while (_problems.TryDequeue(out var problem)) _database.Faults.Report(problem.Refused, problem.Line);
     }
 }
