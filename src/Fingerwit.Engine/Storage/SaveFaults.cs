@@ -9,11 +9,12 @@ namespace Fingerwit.Engine.Storage;
 /// ones of that kind are info lines, so a save file that cannot be written is said once, not per value,
 /// flush and reminder. Any thread may report.
 /// </summary>
-public sealed class SaveFaults(Log? log, string source)
+/// <param name="readOnlySaid">The caller already said the file's folder cannot be written: a read-only refusal is then an info line from the first.</param>
+public sealed class SaveFaults(Log? log, string source, bool readOnlySaid = false)
 {
     private const int SqliteReadOnly = 8;
 
-    private readonly HashSet<int> _warned = new();
+    private readonly HashSet<int> _warned = readOnlySaid ? [SqliteReadOnly] : [];
 
     /// <summary>True once any refused write has been reported.</summary>
     public bool Any

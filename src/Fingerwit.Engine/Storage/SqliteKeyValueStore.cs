@@ -21,12 +21,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue?> _unsaved = new();
     private readonly HashSet<(string Key, string Text)> _warned = new();
 
-    private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log)
+    private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log, bool readOnlySaid = false)
     {
         _connection = connection;
         _log = log;
         Source = source;
-        Faults = new SaveFaults(log, source);
+        Faults = new SaveFaults(log, source, readOnlySaid);
     }
 
     /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
@@ -79,7 +79,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             log.Write(folderReported ? LogLevel.Info : LogLevel.Error, $"Store: cannot open {path} ({problem}); this run keeps its values in memory only.");
             return InMemory(log);
         }
-        return new SqliteKeyValueStore(connection, path, log);
+        return new SqliteKeyValueStore(connection, path, log, readOnlySaid: folderReported);
     }
 
     /// <summary>Copies the rows of the damaged file that still read into the fresh store, in one transaction.</summary>
