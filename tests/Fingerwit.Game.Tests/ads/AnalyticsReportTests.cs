@@ -3,6 +3,7 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Microsoft.Data.Sqlite;
+using ScottPlot;
 using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
@@ -69,6 +70,32 @@ public sealed class AnalyticsReportTests : IDisposable
         Assert.Equal(AnalyticsReport.Width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)));
         Assert.Equal(AnalyticsReport.Height, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
         Assert.Empty(Directory.GetFiles(_temp.Path, "*.writing.png"));
+    }
+
+    [Fact]
+    public void The_legend_covers_no_bar_even_when_the_last_levels_are_the_tallest()
+    {
+        // Every level played once, the last one not completed: the tallest bars run to the top right corner.
+        var rows = Enumerable.Range(1, 17).Select(level => new LevelFunnelRow(level, 1, level < 17 ? 1 : 0, 1)).ToList();
+        var chart = AnalyticsReport.Chart(rows);
+        var png = Path.Combine(_temp.Path, "report.png");
+
+        AnalyticsReport.Write(png, chart);
+
+        using var picture = SkiaSharp.SKBitmap.Decode(png);
+        var funnel = chart.GetPlot(0);
+        foreach (var (what, x, color) in new[] { ("level 1 started", 0 - 0.2, "#4C72B0"), ("level 16 started", 15 - 0.2, "#4C72B0"), ("level 16 completed", 15 + 0.2, "#55A868"), ("level 17 started", 16 - 0.2, "#4C72B0") })
+        {
+            var bar = funnel.GetPixel(new Coordinates(x, 0.9));
+            Assert.True(picture.GetPixel((int)bar.X, (int)bar.Y) == SkiaSharp.SKColor.Parse(color), $"{what}: no bar where it belongs");
+            // Its value label, dark text just above the bar, is drawn and not hidden under a box.
+            var top = funnel.GetPixel(new Coordinates(x, 1));
+            var dark = 0;
+            for (var y = (int)top.Y - 25; y < (int)top.Y - 3; y++)
+                for (var dx = -8; dx <= 8; dx++)
+                    if (picture.GetPixel((int)top.X + dx, y) is { Red: < 160, Green: < 160, Blue: < 160 }) dark++;
+            Assert.True(dark > 5, $"{what}: its value label is not to be seen ({dark} dark pixels)");
+        }
     }
 
     [Fact]

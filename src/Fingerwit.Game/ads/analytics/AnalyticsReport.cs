@@ -17,11 +17,19 @@ public static class AnalyticsReport
     private static readonly Color CompleteColor = Color.FromHex("#55A868");
     private static readonly Color TimeColor = Color.FromHex("#DD8452");
 
-    public static void Write(string path, IReadOnlyList<LevelFunnelRow> rows)
+    public static void Write(string path, IReadOnlyList<LevelFunnelRow> rows) => Write(path, Chart(rows));
+
+    /// <summary>The funnel plot above the play time plot; the plots know where they drew once written.</summary>
+    internal static Multiplot Chart(IReadOnlyList<LevelFunnelRow> rows)
     {
         var multiplot = new Multiplot();
         multiplot.Reset(FunnelPlot(rows));
         multiplot.AddPlot(PlayTimePlot(rows));
+        return multiplot;
+    }
+
+    internal static void Write(string path, Multiplot multiplot)
+    {
         var full = Path.GetFullPath(path);
         var temporary = full + ".writing.png";
         try
@@ -51,7 +59,8 @@ public static class AnalyticsReport
         series.ValueLabelStyle.FontSize = 13;
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "started", FillColor = StartColor });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "completed", FillColor = CompleteColor });
-        plot.ShowLegend(Alignment.UpperRight);
+        // Above the bars, outside the data area: inside it the legend hid the last levels' bars and labels.
+        plot.ShowLegend(Edge.Top);
         FromZero(plot, rows.Select(r => (double)Math.Max(r.Starts, r.Completions)));
         return plot;
     }
@@ -88,7 +97,7 @@ public static class AnalyticsReport
         return plot;
     }
 
-    // Room above the tallest bar for its label (and the legend); an empty chart still shows 0 to 1.
+    // Room above the tallest bar for its label; an empty chart still shows 0 to 1.
     private static void FromZero(Plot plot, IEnumerable<double> values) => plot.Axes.SetLimitsY(0, Math.Max(1, values.DefaultIfEmpty(0).Max()) * 1.15);
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
