@@ -90,6 +90,8 @@ public class GameplayManager : Behaviour
 
     public void OnWin()
     {
+        // Stored first: the win's handlers take a while on the first win of a run, and a crash then must not lose the level.
+        if (DynamicDataManager.Ins != null) DynamicDataManager.Ins.CurLevel = curLevelIndex + 1;
         if (!IsRate)
         {
             playedLevel++;
@@ -104,7 +106,6 @@ public class GameplayManager : Behaviour
         SoundManager.Ins?.PlaySFX(SoundEffect.LevelWon, false);
         PlayerController.Ins?.OnEndLevel();
         Win?.Invoke();
-        if (DynamicDataManager.Ins != null) DynamicDataManager.Ins.CurLevel = curLevelIndex + 1;
     }
 
     public void OpenRate()

@@ -92,6 +92,20 @@ public class GameFlowTests
         Assert.False(GameplayUI.IsAnimRuning);
     }
 
+    // The win's effects take a while to set up on a first win; a crash meanwhile must not lose the level.
+    [Fact]
+    public void A_win_is_stored_before_anything_reacts_to_it()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", 2);
+        var game = new GameRun(store);
+        game.UntilPlaying();
+        var storedAtWin = 0;
+        game.Gameplay.Win += () => storedAtWin = store.GetInt("CurLevel");
+        game.Win();
+        Assert.Equal(3, storedAtWin);
+    }
+
     [Fact]
     public void The_game_resumes_at_the_highest_level_unlocked()
     {
