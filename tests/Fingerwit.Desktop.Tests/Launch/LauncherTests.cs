@@ -35,6 +35,22 @@ public class LauncherTests
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    [Fact]
+    public void Content_without_a_playable_level_is_one_error_line_and_exit_code_1_with_the_reasons_in_the_log_file()
+    {
+        using var process = new WindowProcess();
+        var content = CopyContent(process);
+        foreach (var level in Directory.GetFiles(Path.Combine(content, "Levels"), "Level*.json")) File.WriteAllText(level, "{ \"roots\": ");
+
+        var (exitCode, output) = process.Run("Fingerwit.dll", "--headless", "--content", content, "--frames", "600");
+
+        Assert.True(exitCode == 1, output);
+        Assert.Equal("error: The game cannot start: no playable level among the 30 level(s) from level 1; the log file says what is wrong with each.", output.Trim());
+        var log = File.ReadAllText(Path.Combine(process.DataDirectory, Fingerwit.Engine.Logging.FileLogSink.FileName));
+        Assert.Contains($"Broken asset {Path.Combine(content, "Levels", "Level30.json")}", log);
+        Assert.Contains("Level 29 is not playable; playing level 30 instead.", log);
+    }
+
     [SkippableFact]
     public void A_display_no_server_answers_is_one_error_line_and_exit_code_1_not_a_crash()
     {
