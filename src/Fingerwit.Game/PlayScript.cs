@@ -55,15 +55,7 @@ public sealed class PlayScript : Behaviour
         DynamicDataManager.Ins!.curLevel = stored;
         for (var won = 0; won < _options.Wins; won++)
         {
-            if (won > 0)
-            {
-                yield return Await(() => !GameplayUI.IsAnimRuning, "the win's buttons did not wake");
-                yield return ClosePopups();
-                var wonLevel = GameplayManager.Ins!.curLevel;
-                yield return Tap(Screen.NextButton!);
-                yield return PlayThroughAds();
-                yield return Await(() => GameplayManager.Ins!.curLevel != wonLevel && !GameplayManager.Ins.IsWin, "the next button did not start the next level");
-            }
+            if (won > 0) yield return PlayNext();
             yield return Solve(GameplayManager.Ins!.curLevel!);
         }
         if (_options.Popup == UIConfig.Setting)
@@ -87,6 +79,16 @@ public sealed class PlayScript : Behaviour
         _finger.HandBack();
     }
 
+    private IEnumerator PlayNext()
+    {
+        yield return Await(() => !GameplayUI.IsAnimRuning, "the win's buttons did not wake");
+        yield return ClosePopups();
+        var wonLevel = GameplayManager.Ins!.curLevel;
+        yield return Tap(Screen.NextButton!);
+        yield return PlayThroughAds();
+        yield return Await(() => GameplayManager.Ins!.curLevel != wonLevel && !GameplayManager.Ins.IsWin, "the next button did not start the next level");
+    }
+
     // An interstitial from the next button once the gap and a network allow one, or a paid hint's video two seconds in.
     private IEnumerator ShowAd(string kind)
     {
@@ -108,6 +110,8 @@ public sealed class PlayScript : Behaviour
         }
         else
         {
+            // A won level shows no hint button: the video is asked for on the next level.
+            if (GameplayManager.Ins!.IsWin) yield return PlayNext();
             yield return Await(ads.IsRewardVideoAvailable, "no rewarded video became available");
             yield return Tap(Screen.HintButton!);
             view = ads.Networks.RewardedView;

@@ -35,15 +35,19 @@ public class PlayScriptAdsTests
         Assert.False(API.Ins!.Networks.InterstitialView!.IsShowing);
     }
 
+    // A won level has no hint button: a paid hint's video is asked for on the level after it.
     [Theory]
-    [InlineData("interstitial", "show_Admob_Interstitial_ads_at_next_level")]
-    [InlineData("rewarded", "show_Admob_Video_ads_at_Hint")]
-    public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, string shown)
+    [InlineData("interstitial", 3, 1, "show_Admob_Interstitial_ads_at_next_level")]
+    [InlineData("rewarded", 3, 0, "show_Admob_Video_ads_at_Hint")]
+    [InlineData("rewarded", 2, 1, "show_Admob_Video_ads_at_Hint")]
+    public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, int level, int wins, string shown)
     {
-        var host = Scripted("--level", "3", "--wins", kind == "interstitial" ? "1" : "0", "--show-ad", kind);
-        Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 1800), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+        var host = Scripted("--level", level.ToString(), "--wins", wins.ToString(), "--show-ad", kind);
+        Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 3600), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
         Assert.Equal(0, host.Runtime.ExitCode);
-        Assert.Equal([shown], Shown(host));
+        // The next button on the way to the hint may bring an interstitial, which the script plays through.
+        string[] before = kind == "rewarded" && wins > 0 ? ["show_Admob_Interstitial_ads_at_next_level"] : [];
+        Assert.Equal([.. before, shown], Shown(host));
         var networks = API.Ins!.Networks;
         Assert.True((kind == "interstitial" ? networks.InterstitialView : networks.RewardedView)!.IsShowing);
     }
