@@ -1,4 +1,3 @@
-using Fingerwit.Desktop.Demo;
 using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Hosting;
 using WindowDriver;

@@ -1,4 +1,3 @@
-using Fingerwit.Desktop.Demo;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
 using WindowDriver;

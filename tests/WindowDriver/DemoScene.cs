@@ -6,11 +6,11 @@ using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
 using Fingerwit.Engine.UI;
 
-namespace Fingerwit.Desktop.Demo;
+namespace WindowDriver;
 
 /// <summary>
-/// The scene the launcher shows until the game's own boot scene exists: a pulsing star, a stroke that
-/// follows the finger, and a button whose label counts its taps and that vibrates.
+/// A small scene for the window tests: a pulsing star, a stroke that follows the finger, and a button
+/// whose label counts its taps and that vibrates.
 /// </summary>
 public static class DemoScene
 {

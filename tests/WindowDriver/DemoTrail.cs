@@ -3,7 +3,7 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 
-namespace Fingerwit.Desktop.Demo;
+namespace WindowDriver;
 
 /// <summary>The demo's stroke: starts where the first finger goes down and follows it until the next touch.</summary>
 internal sealed class DemoTrail : Behaviour
@@ -13,9 +13,9 @@ internal sealed class DemoTrail : Behaviour
 
     private LineRenderer? _line;
 
-    protected internal override void Awake() => _line = GetComponent<LineRenderer>();
+    protected override void Awake() => _line = GetComponent<LineRenderer>();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_line is null || Runtime.Input.TouchCount == 0 || Runtime.Cameras.Main is not { } camera) return;
         var touch = Runtime.Input.GetTouch(0);
