@@ -5,6 +5,9 @@ namespace Fingerwit.Desktop.Tests.Window;
 /// <summary>Reads pixels of a decoded screenshot (x right, y down from the top row) as 0..255 channels.</summary>
 internal sealed class Picture(Texture2D image)
 {
+    /// <summary>Per channel: a pixel this close to a colour counts as that colour where a test looks for what differs (soft edges, dithering).</summary>
+    public const int UnlikeTolerance = 12;
+
     public int Width => image.Width;
     public int Height => image.Height;
 
@@ -21,13 +24,13 @@ internal sealed class Picture(Texture2D image)
         return Math.Abs(r - color.R * 255f) <= tolerance && Math.Abs(g - color.G * 255f) <= tolerance && Math.Abs(b - color.B * 255f) <= tolerance;
     }
 
-    /// <summary>How many pixels of the box differ from <paramref name="color"/> by more than the tolerance.</summary>
-    public int CountUnlike(int x0, int y0, int x1, int y1, Color color)
+    /// <summary>How many pixels of the box differ from <paramref name="color"/> by more than <paramref name="tolerance"/> in a channel.</summary>
+    public int CountUnlike(int x0, int y0, int x1, int y1, Color color, int tolerance = UnlikeTolerance)
     {
         var count = 0;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
-                if (!IsNear(x, y, color, 12)) count++;
+                if (!IsNear(x, y, color, tolerance)) count++;
         return count;
     }
 
@@ -69,7 +72,7 @@ internal sealed class Picture(Texture2D image)
         for (var y = top; y < bottom; y++)
             for (var x = left; x < right; x++)
             {
-                if (IsNear(x, y, background, 12)) continue;
+                if (IsNear(x, y, background, UnlikeTolerance)) continue;
                 (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x + 1), Math.Max(y1, y + 1));
             }
         return (x0, y0, x1, y1);
