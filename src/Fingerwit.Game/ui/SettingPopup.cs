@@ -2,12 +2,14 @@ using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Promo;
 
 namespace Fingerwit.Game.UI;
 
 /// <summary>
 /// The settings popup: flips the music, vibration and sound switches (their owners store them) and opens
-/// the game's store page. Its buttons are dead while the box grows or shrinks.
+/// the game's store page. Its buttons are dead while the box grows or shrinks. While its own promotion
+/// tile shows, the screens' tiles beneath it are hidden, so one promotion shows at a time.
 /// </summary>
 public class SettingPopup : BaseUIMenu
 {
@@ -27,13 +29,27 @@ public class SettingPopup : BaseUIMenu
     public List<Sprite> SoundSprites = new();
     public bool IsAnimRuning;
 
+    /// <summary>The popup's own promotion tile.</summary>
+    public MoregameItemUi? PromoTile;
+
+    private readonly List<MoregameItemUi> _hiddenTiles = new();
+
     public override void Init(List<object> initParams)
     {
         SetIcon(MusicIcon, MusicSprites, SoundManager.Ins?.IsMusicOn ?? false);
         SetIcon(VibrateIcon, VibrateSprites, GameplayManager.Ins?.IsVibrateOn ?? false);
         SetIcon(SoundIcon, SoundSprites, SoundManager.Ins?.IsSFXOn ?? false);
         IsAnimRuning = true;
+        HideTilesBeneath();
         Open(() => IsAnimRuning = false);
+    }
+
+    public override void Close()
+    {
+        base.Close();
+        // Shown again as they were: a tile coming back picks a game anew.
+        foreach (var tile in _hiddenTiles) tile.GameObject.SetActive(true);
+        _hiddenTiles.Clear();
     }
 
     protected override void Start()
@@ -96,6 +112,22 @@ public class SettingPopup : BaseUIMenu
     {
         if (Anim != null) Anim.Close(shrunk, 0f);
         else shrunk();
+    }
+
+    // Only tiles that show a game: one closed with its cross draws nothing and stays closed.
+    private void HideTilesBeneath()
+    {
+        if (PromoTile is not { GameObject.ActiveInHierarchy: true } || CanvasManager.Ins is not { } canvases) return;
+        foreach (var screen in canvases.LoadedUI.Values)
+        {
+            if (screen == this || !screen.GameObject.ActiveInHierarchy) continue;
+            foreach (var tile in screen.GameObject.GetComponentsInChildren<MoregameItemUi>())
+            {
+                if (tile.CloseButton is not { GameObject.ActiveSelf: true }) continue;
+                tile.GameObject.SetActive(false);
+                _hiddenTiles.Add(tile);
+            }
+        }
     }
 
     private void SetIcon(Image? icon, List<Sprite> looks, bool on)

@@ -2,6 +2,7 @@ using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 using Fingerwit.TestSupport;
 
@@ -218,5 +219,31 @@ public class GameFlowTests
         game.Host.RunSeconds(0.45f);
         game.Tap(game.Screen.SettingButton!);
         Assert.True(game.Screens.LoadedUI[UIConfig.Setting].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_settings_popup_hides_the_gameplay_screens_promotion_tile_while_its_own_shows_and_gives_it_back_at_close()
+    {
+        var game = new GameRun();
+        game.UntilPlaying();
+        var tile = game.Screen.GameObject.GetComponentInChildren<MoregameItemUi>()!;
+        // No catalogue here: the tile's content is switched on as a game shown in it would.
+        tile.CloseButton!.GameObject.SetActive(true);
+
+        game.Tap(game.Screen.SettingButton!);
+        var popup = (SettingPopup)game.Screens.LoadedUI[UIConfig.Setting];
+        Assert.True(popup.PromoTile!.GameObject.ActiveInHierarchy);
+        Assert.False(tile.GameObject.ActiveSelf);
+        game.Host.RunSeconds(0.6f);
+        game.Tap(popup.CloseButton!);
+        game.Host.RunSeconds(0.6f);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.True(tile.GameObject.ActiveSelf);
+
+        // A tile the player closed with its cross shows nothing; it is left alone and stays closed.
+        tile.OnClickClose();
+        game.Tap(game.Screen.SettingButton!);
+        Assert.True(tile.GameObject.ActiveSelf);
+        Assert.False(tile.CloseButton.GameObject.ActiveSelf);
     }
 }
