@@ -104,7 +104,8 @@ public class PlayerController : Behaviour
 
     private void OnTouchBegan(Touch touch)
     {
-        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || !TryWorldPoint(touch, out var p)) return;
+        // Only a touch on the picture starts a stroke: the strips around it are the screen's, not the level's.
+        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || !TryWorldPoint(touch, out var p) || !PictureCard.Contains(p)) return;
         PauseTutorial?.Invoke();
         IsTouched = true;
         var kind = LevelKinds.Of(curLevelType);

@@ -28,6 +28,24 @@ public class TouchRulesTests
         Assert.Equal(0, game.Vibrations);
     }
 
+    // Below the picture (above the hint button), beside it off the canvas, and above it under the header.
+    [Theory]
+    [InlineData(2.5f, -3.8f)]
+    [InlineData(-3f, 0f)]
+    [InlineData(0f, 3.6f)]
+    public void A_tap_off_the_picture_starts_no_stroke_and_is_no_failed_stroke(float x, float y)
+    {
+        var game = new GameFixture();
+        game.Start<EraseLevelController>(5);
+        game.Stroke(new Vector2(x, y), new Vector2(x, y));
+        Assert.False(game.Player.IsTouched);
+        Assert.Equal(0, game.Vibrations);
+
+        // The same tap on the picture is a stroke too short to win: a failed stroke.
+        game.Stroke(Vector2.Zero, Vector2.Zero);
+        Assert.Equal(1, game.Vibrations);
+    }
+
     [Fact]
     public void Only_the_first_finger_is_read()
     {

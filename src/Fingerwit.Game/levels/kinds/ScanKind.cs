@@ -20,10 +20,6 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
 
     private static readonly Vector2 Lens = new(0f, PlayerController.LENS_OFFSET);
 
-    // The picture as a player sees it: level pictures are 7 units tall on the world origin, and the
-    // canvas (720 reference px of 10/1280 units) cuts their sides.
-    private static readonly Vector2 PictureHalfSize = new(720f / 2f * 10f / 1280f, 3.5f);
-
     /// <summary>Hits a target level may ask for: a few seconds of moving the lens over its target.</summary>
     public const int MAX_TARGET_HITS = 100;
 
@@ -40,7 +36,7 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
     public override Vector2 ToolAt(PlayerController player, Vector2 finger)
     {
         var half = player.tool?.RectTransform is { } lens ? lens.Rect.Size * lens.LossyScale.X / 2f : Vector2.Zero;
-        var room = Vector2.Max(Vector2.Zero, PictureHalfSize - half);
+        var room = Vector2.Max(Vector2.Zero, PictureCard.HalfSize - half);
         return Vector2.Clamp(finger + Lens, -room, room);
     }
 
