@@ -2,8 +2,8 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads.Analytics;
-using Microsoft.Data.Sqlite;
 using Fingerwit.TestSupport;
+using Microsoft.Data.Sqlite;
 
 namespace Fingerwit.Game.Tests.Ads;
 

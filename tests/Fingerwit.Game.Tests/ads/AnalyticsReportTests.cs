@@ -2,9 +2,9 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
+using Fingerwit.TestSupport;
 using Microsoft.Data.Sqlite;
 using ScottPlot;
-using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
 
