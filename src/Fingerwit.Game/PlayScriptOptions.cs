@@ -21,7 +21,8 @@ public sealed class PlayScriptOptions
                            the level flow opens it after every fourth win)
           --show-ad A      then bring up the ad A and end the run with it on screen: interstitial (a tap
                            on next once one may show, left up with its close button) or rewarded (a tap
-                           on a paid hint, two seconds into the video); other ads met are played through
+                           on a paid hint, two seconds into the video, on the next level after a win);
+                           other ads met are played through
         """;
 
     /// <summary>The popups <c>--open-popup</c> takes: the settings popup (a tap on its button) and the rating popup.</summary>

@@ -20,6 +20,9 @@ public class TutorialController : Behaviour
     private const float HINT_LOW = 0.5f;
     private const float HINT_HIGH = 0.75f;
 
+    // World units kept free between the hand and the canvas' side.
+    private const float EDGE_MARGIN = 8f * 10f / 1280f;
+
     /// <summary>The level whose hand points at the hint button, and whose hint is free.</summary>
     public const int HINT_TUTORIAL_LEVEL = 2;
 
@@ -55,7 +58,10 @@ public class TutorialController : Behaviour
         if (!ShowHand(1f, aboveLevel: false)) return;
         Transform.WorldEulerAngles = Vector3.Zero;
         var button = hintButton.Transform.Position;
-        Transform.Position = button + new Vector3(0f, HINT_LOW, 0f);
+        // A button near the canvas' side still gets the whole hand, a little off the button's middle.
+        var half = hand?.RectTransform is { } rect ? rect.Rect.Width / 2f * rect.LossyScale.X : 0f;
+        var room = PictureCard.HalfSize.X - half - EDGE_MARGIN;
+        Transform.Position = new Vector3(Math.Clamp(button.X, -room, room), button.Y + HINT_LOW, button.Z);
         tutorialTween = Runtime.Tweens.Sequence()
             .Append(Transform.MoveYTo(button.Y + HINT_HIGH, HINT_BOB_SECONDS).SetEase(Ease.Linear))
             .Append(Transform.MoveYTo(button.Y + HINT_LOW, HINT_BOB_SECONDS).SetEase(Ease.Linear))

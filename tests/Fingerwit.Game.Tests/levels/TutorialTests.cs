@@ -100,6 +100,11 @@ public class TutorialTests
         hand.PlayHintTutorial(button.GameObject);
         var bob = hand.tutorialTween;
         Assert.Equal(button.Transform.Position.Y + 0.5f, hand.Transform.Position.Y, 1e-4f);
+        // The whole hand stays on the canvas, its fingertip still over the button beside the canvas' side.
+        var drawn = Canvas.ScreenRectOf(hand.hand!.RectTransform!);
+        var pressed = Canvas.ScreenRectOf(button.GameObject.RectTransform!);
+        Assert.InRange(drawn.X + drawn.Width, 0f, game.Runtime.Screen.Width - 1f);
+        Assert.InRange(drawn.Center.X, pressed.X, pressed.X + pressed.Width);
         game.Host.RunSeconds(1f + 1f / 60);
         Assert.Equal(button.Transform.Position.Y + 0.75f, hand.Transform.Position.Y, 0.01f);
 
