@@ -18,7 +18,8 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
     XVFB_PID=$!
     export DISPLAY="$display"
-    sleep 1
+    # The launcher checks the display before opening a window, so wait until the server listens (at most 10 s).
+    for _ in $(seq 50); do [ -S "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.2; done
 fi
 if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1 FINGERWIT_REQUIRE_DBUS=1; fi
 # Audio device tests play into a null sink; on CI, once the sink is up, a skipped audio test is a failure.
