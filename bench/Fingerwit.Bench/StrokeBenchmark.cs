@@ -38,9 +38,10 @@ public sealed class StrokeBenchmark : IBenchmark
         host.Frame();
         if (GameplayManager.Ins.curLevelType != expected) throw new InvalidOperationException($"level {level} is not a {expected} level");
 
-        // Small circles around a point inside the erase area and on the draw band; every step is a new point.
-        var centre = kind == "erase" ? new Vector2(0f, 0.85f) : new Vector2(0f, 0.4f);
-        var radius = kind == "erase" ? 1.2f : 0.2f;
+        // Small circles around a point inside the erase area (clear of its points, so the warm-up stroke does
+        // not win the level) and on the draw band; every step is a new point.
+        var centre = kind == "erase" ? new Vector2(0f, -0.4f) : new Vector2(0f, 0.4f);
+        var radius = kind == "erase" ? 0.3f : 0.2f;
         var step = 0;
         void Move()
         {
