@@ -93,6 +93,18 @@ public class GameFlowTests
         Assert.False(GameplayUI.IsAnimRuning);
     }
 
+    // Drawing follows the hierarchy: what comes later is drawn over what came before.
+    [Fact]
+    public void The_win_s_confetti_and_faces_fall_behind_the_next_button()
+    {
+        var game = new GameRun();
+        game.UntilPlaying();
+        var screen = game.Screen;
+        int Index(string name) => screen.Transform.Children.ToList().FindIndex(c => c.GameObject.Name == name);
+        var next = screen.NextButton!.Transform.GetSiblingIndex();
+        Assert.True(next > Index("WinEffect") && next > Index("Emoji"), $"the next button is child {next}, the effects {Index("WinEffect")} and {Index("Emoji")}");
+    }
+
     // The win's effects take a while to set up on a first win; a crash meanwhile must not lose the level.
     [Fact]
     public void A_win_is_stored_before_anything_reacts_to_it()
