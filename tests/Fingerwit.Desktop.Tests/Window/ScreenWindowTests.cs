@@ -90,9 +90,9 @@ public class ScreenWindowTests
             "rewarded video mid-countdown", ["--level", "3", "--show-ad", "rewarded"],
             [
                 new("yellow header of the video's card", 70, 300, 170, 370, Yellow, 6000),
-                new("the progress bar's filled part", 140, 832, 280, 858, Yellow, 3000),
-                new("the progress bar's part still to come", 340, 832, 570, 858, StarOff, 5000),
-                new("the bulb of the creative", 300, 460, 420, 560, Yellow, 6000),
+                new("the progress bar's filled part", 140, 872, 280, 898, Yellow, 3000),
+                new("the progress bar's part still to come", 340, 872, 570, 898, StarOff, 5000),
+                new("the bulb of the creative", 300, 500, 420, 600, Yellow, 6000),
             ]
         },
         {
