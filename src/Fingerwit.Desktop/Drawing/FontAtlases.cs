@@ -131,9 +131,13 @@ internal sealed class FontAtlases : IDisposable
     {
         // Small atlases make raylib warn of tall accented capitals it still packs; that is no news to a player.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var loaded = FontAtlasBuilder.TryLoad(path, size, codepoints, out font);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0) return false;
+        if (!loaded || !Raylib.IsFontValid(font))
+        {
+            if (loaded) Raylib.UnloadFont(font);
+            return false;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return true;
     }

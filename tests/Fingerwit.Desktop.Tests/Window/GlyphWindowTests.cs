@@ -50,6 +50,45 @@ public class GlyphWindowTests
         Assert.True(painted <= 20, $"{painted} of 120 frames of a still screen painted");
     }
 
+    [SkippableFact]
+    public void A_screenshot_draws_a_level_comment_of_fallback_font_characters_whole_and_the_same_on_every_run()
+    {
+        WindowProcess.RequireDisplay();
+        using var content = new ContentCopy();
+        // No spaces: every gap wider than the gap between two glyphs is a glyph left out.
+        content.SetLevelComment(1, "日本語🎉Привет語本日🎉");
+
+        var first = CommentShot(content);
+        var second = CommentShot(content);
+
+        var differing = 0;
+        for (var y = 0; y < CommentPanel.Bottom; y++)
+            for (var x = 0; x < first.Width; x++)
+                if (first.At(x, y) != second.At(x, y)) differing++;
+        Assert.True(differing == 0, $"{differing} pixels of the header differ between two screenshots of the same frame");
+        var line = first.BoundsUnlike(Color.White, CommentPanel.Left, CommentPanel.Top, CommentPanel.Right, CommentPanel.Bottom);
+        Assert.True(line.Y1 - line.Y0 < 45, $"the comment's ink spans rows {line.Y0}-{line.Y1}: marks beside the line");
+        Assert.InRange((line.X0 + line.X1) / 2.0, 360 - 6, 360 + 6);
+        int gap = 0, widest = 0;
+        for (var x = line.X0; x < line.X1; x++)
+        {
+            gap = first.CountUnlike(x, line.Y0, x + 1, line.Y1, Color.White) == 0 ? gap + 1 : 0;
+            widest = Math.Max(widest, gap);
+        }
+        Assert.True(widest <= 10, $"a blank of {widest} px inside the line: a glyph left out");
+    }
+
+    // The comment panel's white inside, in reference-canvas pixels.
+    private static readonly (int Left, int Top, int Right, int Bottom) CommentPanel = (40, 124, 680, 188);
+
+    private static Picture CommentShot(ContentCopy content)
+    {
+        using var window = new WindowProcess();
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--content", content.Folder, "--frames", "300", "--screenshot", window.Screenshot);
+        Assert.True(exitCode == 0, output);
+        return window.ReadScreenshot();
+    }
+
     private static (int X0, int Y0, int X1, int Y1) Box((float X, float Y, float Width, float Height) box) =>
         ((int)box.X, (int)box.Y, (int)(box.X + box.Width), (int)(box.Y + box.Height));
 }
