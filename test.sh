@@ -14,12 +14,14 @@ cleanup() {
 }
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
-    display=":$((90 + RANDOM % 100))"
-    Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+    # Xvfb picks a free display itself and writes its number once it accepts connections (at most 10 s),
+    # so a display left behind by another server is never taken.
+    display_file=$(mktemp)
+    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
     XVFB_PID=$!
-    export DISPLAY="$display"
-    # The launcher checks the display before opening a window, so wait until the server listens (at most 10 s).
-    for _ in $(seq 50); do [ -S "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.2; done
+    for _ in $(seq 50); do [ -s "$display_file" ] && break; sleep 0.2; done
+    if [ -s "$display_file" ]; then export DISPLAY=":$(head -n 1 "$display_file")"; else echo "test: Xvfb did not start"; fi
+    rm -f "$display_file"
 fi
 if [ "${CI:-}" = "true" ]; then export FINGERWIT_REQUIRE_WINDOW=1 FINGERWIT_REQUIRE_DBUS=1; fi
 # Audio device tests play into a null sink; on CI, once the sink is up, a skipped audio test is a failure.
