@@ -70,6 +70,8 @@ internal sealed class FrameSignature
                 _hash.Add(text.FontSize);
                 _hash.Add((int)text.Alignment);
                 _hash.Add(text.Bold);
+                _hash.Add(text.BestFit);
+                _hash.Add(text.MinFontSize);
                 break;
             case ShapeRenderer shape:
                 Add(shape.Shape);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fingerwit.Engine.UI;
 using Raylib_cs;
 
 namespace Fingerwit.Desktop.Drawing;
@@ -9,7 +10,7 @@ namespace Fingerwit.Desktop.Drawing;
 /// each run from its font's atlas for the pixel size shown, and an unrotated line starts on a whole pixel,
 /// so glyph edges stay as sharp as the atlas made them.
 /// </summary>
-internal sealed class TextPainter(FontSet fonts)
+internal sealed class TextPainter(FontSet fonts) : ITextMeasurer
 {
     private const int CacheLimit = 4096;
     public const float LineHeight = 1.15f;
@@ -59,6 +60,15 @@ internal sealed class TextPainter(FontSet fonts)
                 position += unitRight * RunWidth(font, run, atlasSize, size);
             }
         }
+    }
+
+    /// <summary>The width in pixels of <paramref name="line"/> drawn at <paramref name="sizePixels"/>, from the atlases it would be drawn with.</summary>
+    public float Width(string line, float sizePixels, bool bold)
+    {
+        if (line.Length == 0 || sizePixels < 0.5f) return 0f;
+        Fonts.Main.Atlases.For(sizePixels, out _, out sizePixels);
+        var width = Width(Fonts.Runs(line), sizePixels);
+        return bold ? width + MathF.Max(1f, MathF.Round(sizePixels * 0.04f)) : width;
     }
 
     private float Width(FontSet.Run[] runs, float sizePixels)

@@ -78,6 +78,24 @@ public class GlyphWindowTests
         Assert.True(widest <= 10, $"a blank of {widest} px inside the line: a glyph left out");
     }
 
+    [SkippableFact]
+    public void A_hundred_character_level_comment_is_shrunk_to_fit_inside_its_panel()
+    {
+        WindowProcess.RequireDisplay();
+        using var content = new ContentCopy();
+        var comment = "Rub the fluffy cloud away in one single careful stroke to find the smiling sun hiding behind it now!";
+        Assert.Equal(100, comment.Length);
+        content.SetLevelComment(1, comment);
+
+        var picture = CommentShot(content);
+
+        // In the rows of the line the panel is white from end to end, just inside its rounded ends.
+        var line = picture.BoundsUnlike(Color.White, 26, 140, 694, 172);
+        Assert.True(line.X0 > 30 && line.X1 < 690, $"the comment spans x {line.X0}-{line.X1}, past the panel's inside");
+        Assert.True(line.X1 - line.X0 > 500, $"the comment is only {line.X1 - line.X0} px wide: shrunk too far or missing");
+        Assert.InRange((line.X0 + line.X1) / 2.0, 360 - 6, 360 + 6);
+    }
+
     // The comment panel's white inside, in reference-canvas pixels.
     private static readonly (int Left, int Top, int Right, int Bottom) CommentPanel = (40, 124, 680, 188);
 
