@@ -58,9 +58,9 @@ def sprite_obj(name, sprite_path, size, pos=None, rot=None, extra=None, layer=No
 
 
 class Writer:
-    def __init__(self, number, spec):
+    def __init__(self, number, recipe):
         self.n = number
-        self.spec = spec
+        self.recipe = recipe
         self.sprite_dir = os.path.join(CONTENT, "Sprites", "Levels", f"Level{number}")
 
     def sprite(self, name, pic):
@@ -72,7 +72,7 @@ class Writer:
 
     def win_objects(self):
         objs = []
-        for w in self.spec.get("win", []):
+        for w in self.recipe.get("win", []):
             comps = []
             if w.get("motions"):
                 comps.append({"type": "WinAnimation", "Motions": w["motions"]})
@@ -138,7 +138,7 @@ def shape_bounds(pic):
 
 
 def build_erase(w):
-    s = w.spec
+    s = w.recipe
     x0, y0, x1, y1 = s["cover_box"]
     # A rub overshoots the cover's edge: the area is a good finger wider, but stays on the card.
     m = 0.6
@@ -230,7 +230,7 @@ def draw_judge(stroke, path, half, lo, hi):
 
 
 def build_draw(w):
-    s = w.spec
+    s = w.recipe
     path = s["stroke"]
     half = s.get("half", 0.38)
     L = path_length(path)
@@ -284,7 +284,7 @@ def scan_hits(path, targets, r):
 
 
 def build_scan(w):
-    s = w.spec
+    s = w.recipe
     find = s["find"]
     world = [w.pic_obj("Backdrop", s["backdrop"])]
     if find:
@@ -332,7 +332,7 @@ def build_scan(w):
 
 
 def main():
-    specs = levels.LEVELS
+    recipes = levels.LEVELS
     old = os.path.join(CONTENT, "Sprites", "Levels")
     for name in os.listdir(old):
         if name.startswith("Level"):
@@ -341,19 +341,19 @@ def main():
         if name.startswith("Level") and name.endswith(".json"):
             os.remove(os.path.join(CONTENT, "Levels", name))
     gestures = {}
-    for n, spec_fn in enumerate(specs, start=1):
-        spec = spec_fn()
-        w = Writer(n, spec)
-        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan}[spec["kind"]](w)
+    for n, recipe_fn in enumerate(recipes, start=1):
+        recipe = recipe_fn()
+        w = Writer(n, recipe)
+        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan}[recipe["kind"]](w)
         write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
-        gestures[str(n)] = {"kind": spec["kind"], "subject": spec["subject"],
+        gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"],
                             **{k: ([pt(p) for p in v] if k != "wrong" else [[pt(p) for p in g2] for g2 in v]) for k, v in g.items()}}
     with open(os.path.join(CONTENT, "Levels", "Gestures.json"), "w") as f:
         f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
         f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")
         json.dump(gestures, f, indent=1)
         f.write("\n")
-    print(f"{len(specs)} levels written")
+    print(f"{len(recipes)} levels written")
 
 
 if __name__ == "__main__":

@@ -1,4 +1,4 @@
-"""The 30 levels, in play order. Each function returns one level's spec (see build.py for the keys).
+"""The 30 levels, in play order. Each function returns one level's recipe (see build.py for the keys).
 
 Palettes by kind: erase levels are sunny days (sky blue, warm accents), draw levels fresh mint paper,
 scan levels dusk violet. Every solved picture gets a small joke that moves (the win animation).
