@@ -7,6 +7,9 @@ public static class DisplayCheck
 {
     public const string MissingMessage = "No display: set DISPLAY (an X server or Xvfb), or run with --headless.";
 
+    // Xlib is not thread-safe before XInitThreads, so concurrent checks (parallel tests) take turns.
+    private static readonly Lock OpenLock = new();
+
     public static bool IsAvailable() => Problem() is null;
 
     /// <summary>Why no window can be opened here, or null when it can.</summary>
@@ -24,7 +27,9 @@ public static class DisplayCheck
         // The library stays loaded: the window's own set-up loads it again anyway.
         var open = NativeLibrary.GetExport(library, "XOpenDisplay");
         var close = NativeLibrary.GetExport(library, "XCloseDisplay");
-        return CanOpen(open, close) ? null : $"No display: no X server answers at DISPLAY {display}; start one (or Xvfb), or run with --headless.";
+        bool canOpen;
+        lock (OpenLock) canOpen = CanOpen(open, close);
+        return canOpen ? null : $"No display: no X server answers at DISPLAY {display}; start one (or Xvfb), or run with --headless.";
     }
 
     private static unsafe bool CanOpen(IntPtr open, IntPtr close)
