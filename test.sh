@@ -15,9 +15,10 @@ cleanup() {
 trap cleanup EXIT
 if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null; then
     # Xvfb picks a free display itself and writes its number once it accepts connections (at most 10 s),
-    # so a display left behind by another server is never taken.
+    # so a display left behind by another server is never taken. -noreset: by default the server resets
+    # whenever its last client leaves and refuses connections meanwhile, so parallel window tests failed.
     display_file=$(mktemp)
-    Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
+    Xvfb -displayfd 3 -noreset -screen 0 1280x1024x24 -nolisten tcp 3>"$display_file" >/dev/null 2>&1 &
     XVFB_PID=$!
     for _ in $(seq 50); do [ -s "$display_file" ] && break; sleep 0.2; done
     if [ -s "$display_file" ]; then export DISPLAY=":$(head -n 1 "$display_file")"; else echo "test: Xvfb did not start"; fi

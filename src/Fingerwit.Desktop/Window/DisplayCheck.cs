@@ -9,6 +9,8 @@ public static class DisplayCheck
 
     // Xlib is not thread-safe before XInitThreads, so concurrent checks (parallel tests) take turns.
     private static readonly Lock OpenLock = new();
+    private const int OpenAttempts = 4;
+    private static readonly TimeSpan OpenRetryDelay = TimeSpan.FromMilliseconds(150);
 
     public static bool IsAvailable() => Problem() is null;
 
@@ -34,10 +36,19 @@ public static class DisplayCheck
 
     private static unsafe bool CanOpen(IntPtr open, IntPtr close)
     {
-        // A null name makes Xlib read DISPLAY itself, as GLFW will.
-        var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (connection == IntPtr.Zero) return false;
-        ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
-        return true;
+        // A server that is resetting (an X server does when its last client leaves) refuses for a moment,
+        // so a refusal is tried again briefly before the display counts as gone.
+        for (var attempt = 1; ; attempt++)
+        {
+            // A null name makes Xlib read DISPLAY itself, as GLFW will.
+            var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (connection != IntPtr.Zero)
+            {
+                ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+                return true;
+            }
+            if (attempt == OpenAttempts) return false;
+            Thread.Sleep(OpenRetryDelay);
+        }
     }
 }
