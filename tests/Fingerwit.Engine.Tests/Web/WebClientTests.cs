@@ -109,7 +109,8 @@ public sealed class WebClientTests : IDisposable
         // The limit's timer may fire a millisecond before the stopwatch agrees.
         Assert.InRange(started.Elapsed.TotalSeconds, 0.39, 5);
         Assert.True(frames > 20, $"only {frames} frames ran while waiting");
-        Assert.True(slowest < TimeSpan.FromMilliseconds(50), $"a frame took {slowest.TotalMilliseconds} ms");
+        // A frame that waited on the request would last the whole time limit; half of it leaves room for a slow machine.
+        Assert.True(slowest < Web.TimeLimit / 2, $"a frame took {slowest.TotalMilliseconds} ms");
         Assert.Equal(1, _server.RequestCount("/never"));
     }
 

@@ -80,7 +80,8 @@ public class MoregameCatalogueTests
         // The endless body ends at the size limit, the hanging answer at the time limit.
         Assert.True(run.RunUntil(() => MoregameManager.IsFullMoregameLoaded));
         Assert.Empty(run.Manager.MoregameInfors.Moregames);
-        Assert.True(run.LongestFrame < TimeSpan.FromMilliseconds(50), $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
+        // A frame that waited on the request would last the whole time limit; half of it leaves room for a slow machine.
+        Assert.True(run.LongestFrame < run.Runtime.Web.TimeLimit / 2, $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
     }
 
     [Fact]

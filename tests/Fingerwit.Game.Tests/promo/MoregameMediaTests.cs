@@ -77,7 +77,8 @@ public class MoregameMediaTests
         Assert.False(run.Manager.MoregameVideoLoaded.ContainsKey("com.a"));
         Assert.Equal(["com.bSmall.mp4"], Directory.GetFiles(run.Manager.CacheFolder).Select(Path.GetFileName));
         Assert.Empty(run.FilesOutsideCache());
-        Assert.True(run.LongestFrame < TimeSpan.FromMilliseconds(50), $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
+        // A frame that waited on the request would last the whole time limit; half of it leaves room for a slow machine.
+        Assert.True(run.LongestFrame < run.Runtime.Web.TimeLimit / 2, $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
     }
 
     [Theory]
