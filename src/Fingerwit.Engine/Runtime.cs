@@ -129,6 +129,15 @@ public sealed class Runtime
         ExitCode = exitCode;
     }
 
+    /// <summary>
+    /// Raised by <see cref="RunOutOfFrames"/> with the number of frames the run was given: work still under
+    /// way (a launcher script) may then fail the run through <see cref="Quit"/> instead of passing for done.
+    /// </summary>
+    public event Action<int>? OutOfFrames;
+
+    /// <summary>Called by the host when a run of a fixed number of frames ends because they are spent, not because a quit was asked for.</summary>
+    public void RunOutOfFrames(int frames) => OutOfFrames?.Invoke(frames);
+
     /// <summary>Raised once by <see cref="Shutdown"/>, on the main thread: services write out what they still hold.</summary>
     public event Action? ShuttingDown;
 

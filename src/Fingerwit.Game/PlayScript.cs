@@ -19,7 +19,8 @@ namespace Fingerwit.Game;
 /// solution, read from the live level, moved along as the game tests move their finger),
 /// taps the next and settings buttons, plays through the ads it meets, and opens the rating popup the way the level flow does. It closes
 /// the popups the game opens on the way, wins exactly the levels asked for, and otherwise stops the run
-/// with exit code 1 and a line naming the level it stopped at.
+/// with exit code 1 and a line naming the level it stopped at; so does a run whose frames (--frames) are
+/// spent before the script is done, naming what was left undone.
 /// </summary>
 public sealed class PlayScript : Behaviour
 {
@@ -32,6 +33,12 @@ public sealed class PlayScript : Behaviour
     private PlayScriptOptions _options = new();
     private ManualTouchSource _finger = new();
 
+    // How far the script got, for the line that says what a spent frame budget left undone.
+    private bool _opened;
+    private int _won;
+    private bool _popupOpened;
+    private bool _done;
+
     /// <summary>The launcher's boot step: the game as usual, plus the script, which outlives the boot scene.</summary>
     public static Action<Runtime> Boot(PlayScriptOptions options, ManualTouchSource finger) => runtime =>
     {
@@ -42,7 +49,30 @@ public sealed class PlayScript : Behaviour
         script._finger = finger;
     };
 
-    protected override void Start() => StartRoutine(Play());
+    protected override void Start()
+    {
+        Runtime.OutOfFrames += OnOutOfFrames;
+        StartRoutine(Play());
+    }
+
+    protected override void OnDestroy() => Runtime.OutOfFrames -= OnOutOfFrames;
+
+    private void OnOutOfFrames(int frames)
+    {
+        if (!_done) Stop($"the run's {frames} frames (--frames) ran out with {LeftUndone()} still to do, {Where()}");
+    }
+
+    private string LeftUndone()
+    {
+        var left = new List<string>();
+        if (!_opened) left.Add(_options.Level is { } level ? $"opening level {level}" : "opening the stored level");
+        if (_won < _options.Wins) left.Add($"{_options.Wins - _won} of {_options.Wins} win{(_options.Wins == 1 ? "" : "s")}");
+        if (_options.Popup is { } popup && !_popupOpened) left.Add($"the {popup} popup");
+        if (_options.Ad is { } ad) left.Add($"the {ad} ad");
+        return left.Count == 1 ? left[0] : string.Join(", ", left[..^1]) + " and " + left[^1];
+    }
+
+    private string Where() => _opened && GameplayManager.Ins is { } gameplay ? $"at level {gameplay.curLevelIndex}" : "on the loading screen";
 
     private IEnumerator Play()
     {
@@ -50,6 +80,7 @@ public sealed class PlayScript : Behaviour
         var stored = DynamicDataManager.Ins!.curLevel;
         if (_options.Level is { } level) PlayFrom(level);
         yield return Await(IsPlaying, "no level opened");
+        _opened = true;
         yield return PlayThroughAds();
         // The level is open: the progress is the player's again, so a win never lowers what was stored.
         DynamicDataManager.Ins!.curLevel = stored;
@@ -57,6 +88,7 @@ public sealed class PlayScript : Behaviour
         {
             if (won > 0) yield return PlayNext();
             yield return Solve(GameplayManager.Ins!.curLevel!);
+            _won++;
         }
         if (_options.Popup == UIConfig.Setting)
         {
@@ -66,14 +98,17 @@ public sealed class PlayScript : Behaviour
             yield return Tap(Screen.SettingButton!);
         }
         else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        _popupOpened = true;
         if (_options.Ad is { } ad)
         {
             yield return ShowAd(ad);
+            _done = true;
             Runtime.Log.Info("PlayScript: done");
             // The run ends with the ad on screen, so a screenshot catches it.
             Runtime.Quit();
             yield break;
         }
+        _done = true;
         Runtime.Log.Info("PlayScript: done");
         // Nothing is left to script: the player plays on from here with the real pointer.
         _finger.HandBack();
@@ -112,6 +147,12 @@ public sealed class PlayScript : Behaviour
         {
             // A won level shows no hint button: the video is asked for on the next level.
             if (GameplayManager.Ins!.IsWin) yield return PlayNext();
+            // The hint tutorial's hint is free and a kind's first level shows its hint itself: neither asks for a video.
+            if (GameplayManager.Ins!.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL || Screen.HintButton is not { GameObject.ActiveInHierarchy: true })
+            {
+                Stop($"level {GameplayManager.Ins.curLevelIndex} has no paid hint, so no rewarded video can show there (start on another level with --level)");
+                yield break;
+            }
             yield return Await(ads.IsRewardVideoAvailable, "no rewarded video became available");
             yield return Tap(Screen.HintButton!);
             view = ads.Networks.RewardedView;

@@ -21,8 +21,11 @@ public sealed class PlayScriptOptions
                            the level flow opens it after every fourth win)
           --show-ad A      then bring up the ad A and end the run with it on screen: interstitial (a tap
                            on next once one may show, left up with its close button) or rewarded (a tap
-                           on a paid hint, two seconds into the video, on the next level after a win);
-                           other ads met are played through
+                           on a paid hint, two seconds into the video, on the next level after a win;
+                           level 2's free hint and a kind's first level, whose hint shows by itself,
+                           are refused with exit code 1); other ads met are played through
+        A run whose --frames are spent before the script is done exits with code 1 and a line naming
+        what was left undone and the level it stopped at.
         """;
 
     /// <summary>The popups <c>--open-popup</c> takes: the settings popup (a tap on its button) and the rating popup.</summary>

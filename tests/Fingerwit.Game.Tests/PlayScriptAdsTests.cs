@@ -51,4 +51,17 @@ public class PlayScriptAdsTests
         var networks = API.Ins!.Networks;
         Assert.True((kind == "interstitial" ? networks.InterstitialView : networks.RewardedView)!.IsShowing);
     }
+
+    // Level 2's hint is free and level 6, the first draw level, shows its hint by itself: no video to wait for.
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(5, 1)]
+    public void A_rewarded_video_asked_for_on_a_level_without_a_paid_hint_is_refused_at_once(int level, int wins)
+    {
+        var host = Scripted("--level", level.ToString(), "--wins", wins.ToString(), "--show-ad", "rewarded");
+        Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 1200), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
+        Assert.Equal(1, host.Runtime.ExitCode);
+        var next = level + wins;
+        Assert.Contains($"PlayScript: level {next} has no paid hint, so no rewarded video can show there (start on another level with --level); the script stops.", host.Runtime.Log.Recent);
+    }
 }

@@ -80,6 +80,34 @@ public class PlayScriptTests
         Assert.True(CanvasManager.Ins.LoadedUI.TryGetValue(UIConfig.Setting, out var popup) && popup.GameObject.ActiveSelf, string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
     }
 
+    // The host says the frames are spent where a launcher run given --frames would end.
+    [Theory]
+    [InlineData(new[] { "--level", "3", "--show-ad", "rewarded" }, 0, "opening level 3 and the rewarded ad still to do, on the loading screen")]
+    [InlineData(new[] { "--level", "3", "--wins", "3", "--open-popup", "Setting" }, 1, "2 of 3 wins and the Setting popup still to do, at level 3")]
+    [InlineData(new[] { "--level", "3", "--wins", "1" }, 1, null)]
+    public void Frames_spent_before_the_script_is_done_fail_the_run_naming_what_was_left_and_where(string[] args, int wins, string? left)
+    {
+        var (host, _) = Scripted(args);
+        // A few frames in, or one frame past the last of the wins this budget allows.
+        var frames = 0;
+        bool Reached() => wins == 0 ? frames == 5 : host.Runtime.Log.Recent.Count(l => l == "StopTutorial") == wins;
+        for (; !Reached() && frames < 1200; frames++) host.Frame();
+        host.Frame();
+        frames++;
+
+        host.Runtime.RunOutOfFrames(frames);
+
+        if (left is null)
+        {
+            Assert.Contains("PlayScript: done", host.Runtime.Log.Recent);
+            Assert.False(host.Runtime.QuitRequested);
+            return;
+        }
+        Assert.Equal(1, host.Runtime.ExitCode);
+        Assert.Equal($"PlayScript: the run's {frames} frames (--frames) ran out with {left}; the script stops.", host.Runtime.Log.Recent.Last());
+        Assert.DoesNotContain("PlayScript: done", host.Runtime.Log.Recent);
+    }
+
     private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(string[] args)
     {
         GameHarness.ResetStatics();

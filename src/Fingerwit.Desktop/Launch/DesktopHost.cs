@@ -66,6 +66,7 @@ internal static class DesktopHost
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
             runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged");
+            if (launch.Frames is { } frames && !window.CloseRequested && !runtime.QuitRequested) runtime.RunOutOfFrames(frames);
             if (runtime.ExitCode != 0) return runtime.ExitCode;
             return launch.ScreenshotPath is { } path ? Screenshot(renderer, path) : 0;
         }

@@ -41,6 +41,7 @@ public static class GameLauncher
             boot(host.Runtime);
             var frames = launch.Frames ?? LaunchOptions.DefaultHeadlessFrames;
             for (var frame = 0; frame < frames && !host.Runtime.QuitRequested; frame++) host.Frame();
+            if (!host.Runtime.QuitRequested) host.Runtime.RunOutOfFrames(frames);
             return host.Runtime.ExitCode;
         }
         finally

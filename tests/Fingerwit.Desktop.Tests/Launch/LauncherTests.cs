@@ -83,6 +83,17 @@ public class LauncherTests
         Assert.EndsWith("): nothing from this run is kept (no saved progress, no video cache, no log file).", line.TrimEnd());
     }
 
+    [Fact]
+    public void A_script_whose_frames_run_out_before_it_is_done_fails_the_run_with_one_line()
+    {
+        using var process = new WindowProcess();
+
+        var (exitCode, output) = process.Run("Fingerwit.dll", "--headless", "--wins", "3", "--frames", "60");
+
+        Assert.True(exitCode == 1, output);
+        Assert.Equal("error: PlayScript: the run's 60 frames (--frames) ran out with opening the stored level and 3 of 3 wins still to do, on the loading screen; the script stops.", output.Trim());
+    }
+
     [SkippableTheory]
     [InlineData("TERM")]
     [InlineData("INT")]
