@@ -58,7 +58,7 @@ public sealed class ReadOnlyFolder : IDisposable
         File.SetUnixFileMode(_source, folder);
     }
 
-    private static bool Run(string program, params string[] args)
+    internal static bool Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in args) start.ArgumentList.Add(arg);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Fingerwit.Engine.Storage;
@@ -7,6 +8,7 @@ internal static class SqliteStoreFile
 {
     public const string Memory = ":memory:";
 
+    private const int SqliteReadOnly = 8;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -15,7 +17,8 @@ internal static class SqliteStoreFile
 
     /// <summary>
     /// Opens and checks the file, creating it and its folder if needed. Null when it cannot be used;
-    /// <paramref name="corrupt"/> then tells a damaged file (worth setting aside) from an unreachable one.
+    /// <paramref name="corrupt"/> then tells a damaged file (worth setting aside) from an unreachable one,
+    /// or one that can be read but not written (the file or a journal side file read-only).
     /// </summary>
     public static SqliteConnection? TryOpen(string path, out string? problem, out bool corrupt)
     {
@@ -26,6 +29,10 @@ internal static class SqliteStoreFile
             if (path != Memory) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
             connection.Open();
+            // SQLite opens a file it may not write (or whose journal side files it may not write) read-only
+            // without a word, and only the first save would fail: a write rolled back tells now.
+            var version = Execute(connection, "PRAGMA user_version;");
+            Execute(connection, $"BEGIN IMMEDIATE; PRAGMA user_version = {Convert.ToString(version, CultureInfo.InvariantCulture)}; ROLLBACK;");
             Execute(connection, "PRAGMA journal_mode=WAL;");
             Execute(connection, "PRAGMA synchronous=FULL;");
             if (Execute(connection, "PRAGMA quick_check;") is not "ok" and var check)
@@ -43,7 +50,7 @@ internal static class SqliteStoreFile
         {
             connection?.Dispose();
             corrupt = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
-            problem = e.Message;
+            problem = e.SqliteErrorCode == SqliteReadOnly && ReadOnlyPart(path) is { } part ? $"{Path.GetFileName(part)} is read-only" : e.Message;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -110,6 +117,23 @@ internal static class SqliteStoreFile
             problem = e.Message;
             return null;
         }
+    }
+
+    // Which of the store's files refuses writing, to name it; null when none does (a read-only disk says so itself).
+    private static string? ReadOnlyPart(string path)
+    {
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            try
+            {
+                if (File.Exists(file)) File.Open(file, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite).Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return file;
+            }
+        }
+        return null;
     }
 
     private static object? Execute(SqliteConnection connection, string sql)

@@ -99,6 +99,47 @@ public class SqliteKeyValueStoreTests
         Assert.Equal(4, again.GetInt("CurLevel"));
     }
 
+    // The saved progress is still in the journal, as after a crash, so the copy must read through it.
+    [SkippableTheory]
+    [InlineData("")]
+    [InlineData("-wal")]
+    [InlineData("-shm")]
+    public void A_read_only_store_file_in_a_writable_folder_is_handled_like_a_read_only_folder(string part)
+    {
+        using var dir = new TempDirectory();
+        var folder = dir.File("data");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(dir.File("live.db"), new Log()))
+        {
+            store.SetInt("CurLevel", 4);
+            store.SetString("Name", "kept");
+            foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Copy(store.Source + suffix, path + suffix);
+        }
+        var journal = File.ReadAllBytes(path + "-wal");
+        Assert.NotEmpty(journal);
+
+        using (var readOnly = ReadOnlyFile.TryCreate(path + part, out var whyNot))
+        {
+            Skip.If(readOnly is null, whyNot);
+            using (var store = SqliteKeyValueStore.OpenInDataDirectory(folder, _log))
+            {
+                Assert.Equal(4, store.GetInt("CurLevel"));
+                Assert.Equal("kept", store.GetString("Name"));
+                store.SetInt("CurLevel", 5);
+                store.Flush();
+                Assert.Equal(5, store.GetInt("CurLevel"));
+                Assert.Equal(0, store.UnsavedCount);
+            }
+            var warning = Assert.Single(_log.Recent);
+            Assert.Equal($"Store: {path} cannot be written ({SqliteKeyValueStore.FileName}{part} is read-only); showing the saved game from it. This run's changes stay in memory and will not be saved.", warning);
+            Assert.Equal(journal, File.ReadAllBytes(path + "-wal"));
+        }
+        using var writable = SqliteKeyValueStore.OpenInDataDirectory(folder, new Log());
+        Assert.Equal(path, writable.Source);
+        Assert.Equal(4, writable.GetInt("CurLevel"));
+    }
+
     [Fact]
     public void A_garbage_file_is_kept_aside_and_a_fresh_store_starts()
     {
