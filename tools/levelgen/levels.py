@@ -158,12 +158,24 @@ def l3():
                      sparkle("Star", (-1.8, 1.7))])
 
 
+def window_bars(p):
+    """The window's cross: white bars with the frame's outline, ending exactly at the frame's inner edge."""
+    p.rect((0, 0.4), 0.14, 3.7, "#FFFFFF", outline=True, two_tone=False)
+    p.rect((0, 0.4), 3.3, 0.14, "#FFFFFF", outline=True, two_tone=False)
+    p.flat("rectangle", center=(0, 0.4), size=(0.14 - OUT, 0.14 - OUT), fill="#FFFFFF")
+
+
 def l4():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#F6D7B0")
-    bd.rect((0, 0.4), 3.6, 4.0, "#FFFFFF", 0.1)
-    bd.flat("rectangle", center=(0, 0.4), size=(3.3, 3.7), fill=SKY)
-    bd.flat("rectangle", center=(0, -1.0), size=(3.3, 0.9), fill=GROUND)
+    # The frame: white bars meeting at the corners, shaded on their lower and right inner edges.
+    bd.rect((0, 0.4), 3.6, 4.0, "#FFFFFF", 0.1, two_tone=False)
+    frame_shade = shade("#FFFFFF")
+    bd.flat("rectangle", center=(1.725, 0.4), size=(0.06, 3.76), fill=frame_shade)
+    bd.flat("rectangle", center=(0, -1.525), size=(3.5, 0.06), fill=frame_shade)
+    bd.rect((0, 0.4), 3.3, 3.7, SKY, outline=True, two_tone=False)
+    # The grass stops at the opening's outline, so the fog covers all of it.
+    bd.flat("rectangle", center=(0, -0.9875), size=(3.3 - OUT, 0.875), fill=GROUND)
     # A giraffe looks in at the window.
     bd.rect((0.35, -0.5), 0.55, 1.8, SUN, 0.2)
     for c in [(0.25, -0.2), (0.5, -0.9), (0.3, -1.3)]:
@@ -178,15 +190,13 @@ def l4():
     bd.ellipse((0.1, 0.45), 0.45, 0.22, "#FFE9A8", two_tone=False)
     for sx in (-1, 1):
         bd.flat("circle", center=(0.1 + sx * 0.13, 0.48), radius=0.04, fill=INK)
-    bd.line([(-1.8, 0.4), (1.8, 0.4)], "#FFFFFF", 0.12)
-    bd.line([(0, 2.35), (0, -1.55)], "#FFFFFF", 0.12)
+    window_bars(bd)
     bd.rect((0, -1.8), 4.0, 0.3, "#FFFFFF", 0.06)
     cover = Pic()
-    cover.flat("rectangle", center=(0, 0.4), size=(3.3, 3.7), fill="#E6ECEF")
+    cover.flat("rectangle", center=(0, 0.4), size=(3.3 - OUT, 3.7 - OUT), fill="#E6ECEF")
     for c, r in [((-1.0, 1.5), 0.5), ((0.7, 1.7), 0.4), ((-0.4, -0.6), 0.6), ((1.0, -0.4), 0.45)]:
         cover.flat("circle", center=c, radius=r, fill="#F4F7F8")
-    cover.line([(-1.8, 0.4), (1.8, 0.4)], "#FFFFFF", 0.12)
-    cover.line([(0, 2.35), (0, -1.55)], "#FFFFFF", 0.12)
+    window_bars(cover)
 
     def tongue(p):
         p.poly([(-0.1, 0), (0.1, 0), (0.15, -0.45), (0, -0.55), (-0.12, -0.42)], "#B76DB0", two_tone=False)
