@@ -235,6 +235,17 @@ def l5():
 
 # ============================================ DRAW 6-15 ========================================
 
+def kite_tail(p, at=(0, 0)):
+    """The kite's tail: a wavy line hanging to the right, away from the string, with three bows on it."""
+    tail = [(1.2, 0.75), (1.5, 0.45), (1.38, 0.12), (1.66, -0.18), (1.55, -0.5)]
+    tail = [(x + at[0], y + at[1]) for x, y in tail]
+    p.line(tail, INK, OUT)
+    for (x, y), tilt in zip(tail[1:4], (20, -15, 25)):
+        for sx in (-1, 1):
+            p.poly(rotate([(x, y), (x + sx * 0.2, y + 0.12), (x + sx * 0.2, y - 0.12)], tilt, (x, y)), SUN, two_tone=False)
+        p.circle((x, y), 0.045, ORANGE, two_tone=False)
+
+
 def l6():
     bd = paper()
     # A child holds the end of a kite string.
@@ -244,37 +255,26 @@ def l6():
     bd.circle((-0.72, -1.82), 0.11, "#F1C27D", two_tone=False)
     base = Pic()
     kite = [(1.2, 2.35), (1.75, 1.55), (1.2, 0.75), (0.65, 1.55)]
+    kite_tail(base)
     base.poly(kite, RED)
     base.line([(1.2, 2.35), (1.2, 0.75)], INK, OUT)
     base.line([(0.65, 1.55), (1.75, 1.55)], INK, OUT)
-    base.line([(1.2, 0.75), (1.0, 0.45), (1.35, 0.2), (1.15, -0.1)], INK, OUT)
-    for c in [(1.0, 0.45), (1.35, 0.2)]:
-        base.poly(rotate([(c[0] - 0.1, c[1]), (c[0], c[1] + 0.08), (c[0] + 0.1, c[1]), (c[0], c[1] - 0.08)], 0), SUN, two_tone=False)
-
-    def flying(p):
-        # Drawn around the hand, so the kite sways on its string.
-        k = [(x + 0.72, y + 1.82) for x, y in kite]
-        p.line([(0, 0), (1.92 - 0.72 + 0.72 - 0.72 + 0.48, 0.75 + 1.82 - 1.82 + 1.82 - 1.82 + 2.57 - 2.57 + 0.0)], INK, OUT * 1.6)
-        p.poly([(x - 0.72 + 0.72 - 0.72 + 0.0, y) for x, y in [(1.92, 4.17), (2.47, 3.37), (1.92, 2.57), (1.37, 3.37)]], RED)
-        p.line([(1.2, 4.17), (1.2, 2.57)], INK, OUT)
-        p.line([(0.65, 3.37), (1.75, 3.37)], INK, OUT)
-        eyes(p, (1.2, 3.45), 0.35, 0.06)
-        smile(p, (1.2, 3.2), 0.25)
     stroke = [(1.2, 0.75), (0.75, 0.0), (0.15, -0.75), (-0.7, -1.8)]
 
     def kite_win(p):
+        # Drawn around the hand, so the kite sways on its string, tail and all.
         p.line([(0, 0)] + [(x + 0.72, y + 1.82) for x, y in reversed(stroke[:-1])], INK, OUT * 1.6)
+        kite_tail(p, (0.72, 1.82))
         k = [(x + 0.72, y + 1.82) for x, y in kite]
         p.poly(k, RED)
         p.line([k[0], k[2]], INK, OUT)
         p.line([k[1], k[3]], INK, OUT)
         eyes(p, (1.92, 3.47), 0.32, 0.06)
         laugh(p, (1.92, 3.2), 0.22)
-        p.line([k[2], (1.72, 2.27), (2.07, 2.02), (1.87, 1.72)], INK, OUT)
     return dict(kind="Draw", subject="kite and its string", comment="Draw the kite's string down to the hand!",
                 backdrop=bd, base=base, stroke=stroke, off=(-1.2, 0.6),
                 win=[win("Kite", (-0.72, -1.82), 6.0, kite_win, [rot(-7, 1.0, 0, "InOutSine", loops=-1, yoyo=True)]),
-                     sparkle("Star", (2.0, -0.6))])
+                     sparkle("Star", (-0.3, 1.9))])
 
 
 def l7():
