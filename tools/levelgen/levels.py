@@ -899,9 +899,15 @@ def l27():
 
 
 def egg_item():
+    # A speckled brown egg, narrower at the top, so it reads as an egg in the hay and in a cream item box.
     p = Pic(0.8)
-    p.ellipse((0, 0), 0.2, 0.26, "#FFF6E5", two_tone=False)
-    p.flat("circle", center=(-0.06, 0.08), radius=0.04, fill="#FFFFFF")
+    egg = [(0.2 * math.cos(t) * (1 - 0.12 * math.sin(t)), 0.27 * math.sin(t))
+           for t in (2 * math.pi * i / 32 for i in range(32))]
+    p.poly(egg, "#E8B27C")
+    for c, r in [((-0.07, 0.12), 0.022), ((0.06, 0.05), 0.028), ((-0.02, -0.06), 0.02), ((0.09, -0.13), 0.024),
+                 ((-0.1, -0.12), 0.018), ((0.02, 0.18), 0.016)]:
+        p.flat("circle", center=c, radius=r, fill="#A8683F")
+    p.flat("ellipse", center=(-0.08, 0.1), radii=(0.04, 0.07), fill="#FFF1DC")
     return p
 
 
