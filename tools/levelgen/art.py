@@ -218,8 +218,9 @@ def grass(p, x, y, s=1.0, color="#4E9F4A"):
         p.poly([(x + dx * s - 0.06 * s, y), (x + dx * s * 1.8, y + 0.28 * s), (x + dx * s + 0.06 * s, y)], color, outline=False, two_tone=False)
 
 
-def flower(p, c, s=1.0, petal="#FF8FAB", heart="#FFD166"):
-    p.line([(c[0], c[1] - 0.6 * s), c], "#4E9F4A", OUT * 1.6)
+def flower(p, c, s=1.0, petal="#FF8FAB", heart="#FFD166", stem=True):
+    if stem:
+        p.line([(c[0], c[1] - 0.6 * s), c], "#4E9F4A", OUT * 1.6)
     for i in range(5):
         a = math.radians(90 + i * 72)
         p.circle((c[0] + 0.16 * s * math.cos(a), c[1] + 0.16 * s * math.sin(a)), 0.12 * s, petal, two_tone=False)

@@ -573,17 +573,24 @@ def l16():
 
 def l17():
     bd = dusk(-1.2, "#8BC47A")
-    for i, c in enumerate([(-2.0, -1.6), (-1.2, -2.2), (-0.3, -1.5), (0.6, -2.4), (1.5, -1.7), (2.1, -2.6), (-1.9, -2.9), (0.9, -1.3), (-0.8, -2.8), (1.8, -0.9)]):
-        flower(bd, c, 0.9, [RED, PINK, SUN][i % 3])
+    # Five of the flowers are red, so the clue narrows the search without pointing at one.
+    beds = [((-2.0, -1.6), RED), ((-1.2, -2.2), PINK), ((-0.3, -1.5), RED), ((0.6, -2.4), RED), ((1.45, -1.65), RED),
+            ((2.1, -2.6), PINK), ((-1.9, -2.9), SUN), ((0.9, -1.3), SUN), ((-0.8, -2.8), PINK), ((1.8, -0.9), RED)]
+    for c, petal in beds:
+        flower(bd, c, 0.9, petal)
     tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
     tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
-    # The ladybug sits on a red flower: only its black spots give it away. It flies off at the win.
+    # The ladybug crouches behind the petals of a red flower: red on red, only its black head, two
+    # antennae and a spot peek out past the petals' edge. It flies off at the win.
     still = Pic()
-    still.flat("circle", center=(1.62, -1.62), radius=0.08, fill=INK)
-    still.circle((1.5, -1.7), 0.16, RED, two_tone=False)
-    still.line([(1.58, -1.58), (1.42, -1.82)], INK, OUT * 0.8)
-    for c in [(1.45, -1.63), (1.56, -1.76), (1.42, -1.78)]:
-        still.flat("circle", center=c, radius=0.035, fill=INK)
+    bx, by = 1.66, -1.76
+    for sy in (-1, 1):
+        still.line([(bx + 0.14, by + 0.03 * sy), (bx + 0.22, by + 0.09 * sy)], INK, OUT * 0.7)
+    still.circle((bx, by), 0.14, RED, two_tone=False)
+    still.flat("circle", center=(bx + 0.05, by - 0.07), radius=0.03, fill=INK)
+    still.flat("circle", center=(bx + 0.06, by + 0.06), radius=0.025, fill=INK)
+    still.flat("circle", center=(bx + 0.13, by), radius=0.06, fill=INK)
+    flower(still, (1.45, -1.65), 0.9, RED, stem=False)
 
     def bug(p):
         p.flat("circle", center=(0.28, 0.0), radius=0.12, fill=INK)
@@ -594,9 +601,9 @@ def l17():
         for sx in (-1, 1):
             p.flat("ellipse", center=(sx * 0.22, 0.3), radii=(0.18, 0.1), fill="#FFFFFFAA")
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
-                backdrop=bd, still=still, find=False, target=(1.5, -1.7), win_pos=(0.3, -2.4), item_r=0.3,
+                backdrop=bd, still=still, find=False, target=(1.6, -1.72), win_pos=(0.3, -2.4), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
-                win=[win("Bug", (1.5, -1.7), 1.0, bug, [sc(1.6, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                win=[win("Bug", (1.66, -1.76), 1.0, bug, [sc(1.6, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
 
 
@@ -984,14 +991,19 @@ def l29():
 
 def l30():
     bd = dusk()
-    blob(bd, [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85), ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9)], "#6AAE5C")
-    for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60), ((-0.2, -2.4), 20)]:
+    leaf = "#6AAE5C"
+    blob(bd, [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85), ((0.1, 2.1), 0.7),
+              ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75)], leaf)
+    for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60),
+                 ((-0.2, -2.4), 20), ((1.9, 0.2), 70)]:
         bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
-    # The chameleon: green as the leaves, but its curly tail and eye show.
-    bd.ellipse((1.35, -0.45), 0.55, 0.3, "#72B866", rot=-10)
-    bd.line(ellipse_points((0.75, -0.6), 0.18, 0.18, 0, 12, 0, 300), "#5E9E55", OUT * 2.6)
-    bd.circle((1.8, -0.35), 0.15, "#8FD06F", two_tone=False)
-    bd.flat("circle", center=(1.83, -0.33), radius=0.06, fill=INK)
+    # The chameleon is as green as the leaves and sits behind a cluster of them: only the top of its
+    # head and its eye, a light green dot like the leaves' but with a pupil, look out past the edge.
+    bd.ellipse((1.4, -0.45), 0.5, 0.28, leaf, rot=-10)
+    bd.circle((1.8, -0.33), 0.13, "#8FD06F", two_tone=False)
+    bd.flat("circle", center=(1.85, -0.31), radius=0.045, fill=INK)
+    blob(bd, [((1.12, -0.55), 0.62)], leaf)
+    bd.poly(ellipse_points((1.0, -0.45), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
 
     def cham(p):
         p.ellipse((0, 0), 0.6, 0.33, PINK, rot=-10)
