@@ -45,7 +45,11 @@ public class GameplayUI : BaseUIMenu
     public UiParticleEffect? curEmojiEffect;
     public TutorialController? TutorialHand;
 
+    /// <summary>The screen's promotion tile; it gives the bottom strip to the item row on the levels that show the row.</summary>
+    public MoregameItemUi? PromoTile;
+
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> _bottomRowAtRest = new();
+    private readonly List<float> _slotsAtRest = new();
     private float _bannerClearance;
 
     /// <summary>Puts the program-wide state back as at start, so one game's state never leaks into the next (tests run many).</summary>
@@ -255,8 +259,17 @@ public class GameplayUI : BaseUIMenu
     {
         if (ItemBox.Count == 0 || ItemBox[0].Parent is not { } row) return;
         row.GameObject.SetActive(slots > 0);
+        // The row, the hint and next buttons fill the strip under the card: the tile would cover the first boxes.
+        Show(PromoTile, slots == 0);
         if (slots == 0) return;
-        for (var i = 0; i < ItemBox.Count; i++) ItemBox[i].GameObject.SetActive(i < slots);
+        if (_slotsAtRest.Count == 0) _slotsAtRest.AddRange(ItemBox.Select(b => b.AnchoredPosition.X));
+        // The shown slots sit in the middle of the row, not bunched at its left end.
+        var shift = (_slotsAtRest[0] + _slotsAtRest[^1]) / 2f - (_slotsAtRest[0] + _slotsAtRest[Math.Min(slots, ItemBox.Count) - 1]) / 2f;
+        for (var i = 0; i < ItemBox.Count; i++)
+        {
+            ItemBox[i].GameObject.SetActive(i < slots);
+            ItemBox[i].AnchoredPosition = new Vector2(_slotsAtRest[i] + shift, ItemBox[i].AnchoredPosition.Y);
+        }
     }
 
     private static void Show(Component? component, bool shown) => component?.GameObject.SetActive(shown);
