@@ -62,15 +62,15 @@ public class ScreenWindowTests
             "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
             [
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
-                new("coral next button between the card and the banner", 435, 1095, 462, 1165, Coral, 1400),
-                new("white next label", 452, 1103, 564, 1143, White, 600),
+                new("coral next button between the card and the banner", 505, 1100, 530, 1165, Coral, 1200),
+                new("white next label", 525, 1108, 630, 1150, White, 600),
                 new("the solved picture's sun", 280, 480, 440, 620, Hex("#FFD23F"), 5000),
             ]
         },
         {
             "house banner under a scan level's item row", ["--level", "20", "--frames", "330"],
             [
-                new("cream item slots above the banner", 70, 1100, 145, 1165, Hex("#FFF8EE"), 4000),
+                new("cream item slots above the banner", 110, 1100, 185, 1165, Hex("#FFF8EE"), 4000),
                 new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
                 new("navy edge of the banner", 0, 1180, 720, 1183, Navy, 1500),
                 new("white banner panel between its text and its button", 400, 1195, 560, 1265, White, 10000),
