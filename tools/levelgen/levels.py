@@ -277,14 +277,44 @@ def l6():
                      sparkle("Star", (-0.3, 1.9))])
 
 
+def far_hills(p, parts, color):
+    """Hills far behind the scene: flat and pale, with no outline, so the foreground keeps the eye."""
+    for c, r in parts:
+        p.flat("circle", center=c, radius=r, fill=shade(color))
+    for c, r in parts:
+        p.flat("circle", center=(c[0] - 0.06 * r, c[1] + 0.05 * r), radius=r * 0.94, fill=color)
+
+
+def birds(p, spots):
+    for x, y, s in spots:
+        p.line([(x - 0.18 * s, y + 0.06 * s), (x - 0.08 * s, y + 0.1 * s), (x, y)], INK, OUT)
+        p.line([(x, y), (x + 0.08 * s, y + 0.1 * s), (x + 0.18 * s, y + 0.06 * s)], INK, OUT)
+
+
 def l7():
     bd = paper()
-    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.0), fill="#5FB7E8")
+    # The sun stays left of the corner where the win's check mark lands.
+    bd.circle((0.5, 2.55), 0.4, SUN, two_tone=False)
+    cloud(bd, (-1.6, 2.3), 0.45)
+    cloud(bd, (-0.3, 1.5), 0.3)
+    birds(bd, [(1.3, 1.9, 1.0), (1.7, 2.15, 0.7)])
+    far_hills(bd, [((-1.8, -1.5), 1.25), ((0.3, -1.9), 1.5), ((2.4, -1.4), 1.1)], mix(LEAF, MINT2, 0.6))
+    water = "#5FB7E8"
+    bd.flat("rectangle", center=(0, -2.4), size=(7, 2.2), fill=water)
     for x in (-1.9, 1.9):
         bd.rect((x, -1.55), 1.6, 1.6, "#9C8D7A", 0.08)
         bd.flat("rectangle", center=(x, -0.78), size=(1.6, 0.14), fill=LEAF)
+        for dx, dy, r in [(-0.4, -1.2, 0.13), (0.25, -1.55, 0.1), (-0.1, -1.9, 0.16)]:
+            bd.flat("ellipse", center=(x + dx * (1 if x < 0 else -1), dy), radii=(r, r * 0.7), fill=shade("#9C8D7A"))
+    # A tree on the near bank, tall enough to stand clear of the car.
+    tree(bd, -2.5, -0.75, 2.3)
     bd.line([(-2.6, -2.5), (-1.8, -2.4), (-1.0, -2.55)], "#FFFFFF", OUT * 1.4)
     bd.line([(0.6, -2.6), (1.4, -2.5)], "#FFFFFF", OUT * 1.4)
+    # A fish leaps in the river under the gap.
+    bd.ellipse((0.1, -1.75), 0.22, 0.12, ORANGE, rot=35)
+    bd.poly(rotate([(-0.1, -1.75), (-0.28, -1.65), (-0.28, -1.85)], 35, (0.1, -1.75)), ORANGE, two_tone=False)
+    bd.flat("circle", center=(0.2, -1.65), radius=0.03, fill=INK)
+    bd.line([(-0.35, -2.3), (-0.15, -2.25), (0.05, -2.3)], "#FFFFFF", OUT * 1.4)
 
     def car(p):
         p.rect((0, 0.1), 1.1, 0.42, RED, 0.12)
