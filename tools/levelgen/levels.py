@@ -389,18 +389,39 @@ def l8():
                          [rot(-25, 0.4, 0.1, "OutBack")])])
 
 
+def lily_pad(p, c, r, bloom=False):
+    p.poly([c] + ellipse_points(c, r, r * 0.45, 0, 16, 30, 330) + [c], LEAF)
+    if bloom:
+        flower(p, (c[0] - r * 0.25, c[1] + 0.08), 0.8, PINK, stem=False)
+
+
 def l9():
     bd = paper()
-    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.2), fill="#5FB7E8")
-    bd.line([(-2.6, -1.2), (2.6, -1.2)], light("#5FB7E8"), 0.08)
-    cloud(bd, (-1.5, 2.5), 0.45)
-    bd.circle((2.0, 2.7), 0.35, SUN, two_tone=False)
-    # A bear fishes from the bank.
+    water = "#5FB7E8"
+    # The far shore: pale hills on the lake's horizon.
+    far_hills(bd, [((-0.3, -1.6), 0.85), ((1.3, -1.7), 1.1), ((2.7, -1.4), 0.9)], mix(LEAF, MINT2, 0.6))
+    bd.flat("rectangle", center=(0, -2.35), size=(7, 2.3), fill=water)
+    bd.line([(-2.6, -1.2), (2.6, -1.2)], light(water), 0.08)
+    cloud(bd, (-1.7, 2.45), 0.45)
+    # The sun stays left of the corner where the win's check mark lands.
+    bd.circle((-0.2, 2.7), 0.35, SUN, two_tone=False)
+    birds(bd, [(1.5, 1.4, 1.0), (1.85, 1.65, 0.7)])
+    # A bear sits on the grassy bank with its rod.
     bd.rect((-2.0, -0.8), 1.4, 0.8, "#C59A6D", 0.1)
+    bd.flat("rectangle", center=(-2.0, -0.45), size=(1.35, 0.1), fill=LEAF)
+    grass(bd, -2.5, -0.42, 0.9)
+    grass(bd, -1.45, -0.42, 0.8)
+    bd.ellipse((-1.95, -0.1), 0.5, 0.4, BROWN)
+    bd.ellipse((-1.85, -0.15), 0.26, 0.22, light(BROWN), two_tone=False)
     critter(bd, (-1.9, 0.35), 0.75, BROWN, "bear", "smile")
     bd.line([(-1.5, 0.0), (0.9, 2.0)], BROWN, 0.09)
+    bd.circle((-1.5, 0.0), 0.12, BROWN, two_tone=False)
     for c in [(0.6, -2.2), (-0.9, -2.6), (1.8, -1.8)]:
         bd.ellipse(c, 0.28, 0.14, "#4B9FD6", outline=False, two_tone=False)
+    lily_pad(bd, (-0.5, -1.8), 0.42, bloom=True)
+    lily_pad(bd, (2.1, -2.7), 0.36)
+    lily_pad(bd, (-2.2, -2.9), 0.26)
+    grass(bd, 2.45, -1.3, 1.5, "#4E9F4A")
     stroke = [(0.9, 2.0), (0.9, 0.3), (0.9, -1.5)]
 
     def catch(p):
