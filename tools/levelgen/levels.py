@@ -489,7 +489,22 @@ def l11():
 
 def l12():
     bd = paper()
-    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill="#F6C7D8")
+    floor = "#F6C7D8"
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill=floor)
+    # The big top: curtains tied back at the sides, a ring on the floor with a striped drum in it.
+    for sx in (-1, 1):
+        bd.poly([(sx * 3.5, 3.5), (sx * 2.3, 3.5), (sx * 2.42, 1.8), (sx * 2.58, 0.6), (sx * 2.3, -1.7), (sx * 3.5, -1.7)], RED, two_tone=False)
+        for k in (0.3, 0.6):
+            bd.line([(sx * (2.3 + k * 0.5), 3.5), (sx * (2.58 + k * 0.15), 0.7)], shade(RED), OUT * 1.6)
+            bd.line([(sx * (2.58 + k * 0.15), 0.5), (sx * (2.3 + k * 0.5), -1.7)], shade(RED), OUT * 1.6)
+        bd.rect((sx * 2.62, 0.6), 0.3, 0.14, SUN, 0.05, two_tone=False)
+    bd.flat("ellipse", center=(0, -2.45), radii=(2.45, 0.62), fill=INK)
+    bd.flat("ellipse", center=(0, -2.45), radii=(2.4, 0.57), fill=RED)
+    bd.flat("ellipse", center=(0, -2.41), radii=(2.25, 0.48), fill=light(floor))
+    bd.rect((0, -2.15), 0.9, 0.5, "#4FB3BF", 0.06)
+    for dx in (-0.26, 0.0, 0.26):
+        bd.flat("rectangle", center=(dx, -2.17), size=(0.1, 0.44), fill=SUN)
+    bd.ellipse((0, -1.9), 0.45, 0.1, light("#4FB3BF"), two_tone=False)
     bd.line([(-2.7, 2.9), (0, 2.55), (2.7, 2.9)], INK, OUT)
     for i, x in enumerate([-2.2, -1.5, -0.8, -0.1, 0.6, 1.3, 2.0]):
         y = 2.9 - 0.35 * (1 - abs(x + 0.05) / 2.7)
@@ -497,6 +512,9 @@ def l12():
     for x in (-2.0, 2.0):
         bd.rect((x, -0.4), 0.25, 4.0, "#9C6ADE", 0.08)
         bd.circle((x, 1.65), 0.22, SUN, two_tone=False)
+    # The crowd holds its breath in the front row.
+    for x, body, kind in [(-1.7, ORANGE, "cat"), (-0.55, "#F1C27D", "dog"), (0.6, "#FFFFFF", "rabbit"), (1.75, BROWN, "bear")]:
+        critter(bd, (x, -3.2), 0.42, body, kind, "o", look=(0, 0.02))
     base = Pic()
     critter(base, (-2.0, 2.25), 0.45, "#C8C8D6", "mouse", "o")
     stroke = [(-1.95, 1.62), (0, 1.45), (1.95, 1.62)]
