@@ -832,14 +832,32 @@ def l22():
 
 def l23():
     bd = paper()
+    far_hills(bd, [((-0.2, -2.1), 0.8), ((1.2, -2.2), 0.95), ((2.6, -1.9), 0.75)], mix(LEAF, MINT2, 0.6))
     bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill=LEAF)
-    bd.circle((1.9, 2.6), 0.4, SUN, two_tone=False)
-    cloud(bd, (-1.4, 2.4), 0.45)
-    # A tower with a ladder; the slide is missing.
+    # The sun stays left of the corner where the win's check mark lands.
+    bd.circle((0.4, 2.6), 0.4, SUN, two_tone=False)
+    cloud(bd, (-1.5, 2.35), 0.45)
+    cloud(bd, (1.6, 1.75), 0.3)
+    blob(bd, [((-2.55, -1.75), 0.4), ((-2.85, -1.6), 0.35)], LEAF)
+    # A tower with a ladder and a flag; the slide is missing.
+    bd.line([(-1.5, 0.85), (-1.5, 1.5)], INK, OUT * 1.6)
+    bd.poly([(-1.48, 1.5), (-1.05, 1.38), (-1.48, 1.26)], RED, two_tone=False)
     bd.rect((-1.5, -0.3), 1.3, 0.25, RED, 0.05)
     for x in (-2.05, -0.95):
         bd.rect((x, -1.15), 0.16, 1.7, "#9C6ADE", 0.05)
+    wood = "#C98B5E"
+    for y in (-1.7, -1.4, -1.1, -0.8, -0.5):
+        bd.rect((-1.5, y), 0.46, 0.07, wood, 0.03, two_tone=False)
+    for x in (-1.72, -1.28):
+        bd.rect((x, -1.15), 0.08, 1.5, wood, 0.04, two_tone=False)
     bd.poly([(-2.15, -0.15), (-1.5, 0.9), (-0.85, -0.15)], SUN)
+    # Where the slide lands: a sandpit with a bucket, and flowers in the grass.
+    sand = "#F3D58B"
+    bd.ellipse((2.0, -2.25), 0.62, 0.24, sand)
+    bd.poly([(2.42, -2.05), (2.62, -2.05), (2.58, -2.3), (2.46, -2.3)], "#4FB3BF", two_tone=False)
+    bd.line(ellipse_points((2.52, -2.05), 0.1, 0.1, 0, 8, 0, 180), INK, OUT)
+    for c, petal in [((-0.3, -2.55), PINK), ((0.7, -2.85), SUN), ((-2.3, -2.9), RED)]:
+        flower(bd, c, 0.6, petal)
     base = Pic()
     critter(base, (-1.5, 0.25), 0.45, "#F1C27D", "bear", "o")
     stroke = [(-0.9, -0.3), (0.3, -1.1), (1.5, -1.8), (2.1, -1.95)]
