@@ -4,16 +4,28 @@ using Fingerwit.Engine.UI;
 namespace Fingerwit.Game.Reminders;
 
 /// <summary>
-/// A banner at the top of the canvas for reminders that the desktop could not show itself. Each stays for
-/// <see cref="showSeconds"/> of real time; several due together are shown one after another.
+/// A banner at the top of the canvas, between the settings button and the level's badge, for reminders that
+/// the desktop could not show itself. It waits for the player: a reminder falls due while nobody may be
+/// looking, so the banner stays until it is tapped, or until <see cref="showSeconds"/> of real time have
+/// passed since the first touch after it appeared. Several due together are shown one after another.
 /// </summary>
 public class ReminderNotice : Behaviour
 {
     public GameObject? panel;
     public Text? text;
+
+    /// <summary>The panel's button: a tap dismisses the banner.</summary>
+    public Button? button;
+
     public float showSeconds = 5f;
 
+    /// <summary>A longer message is split into two lines at the space nearest its middle, to fit the narrow banner.</summary>
+    public int lineChars = 28;
+
     private readonly Queue<string> _waiting = new();
+    private bool _showing;
+
+    // Negative while the banner waits for the player's first touch.
     private float _hideAt = -1f;
 
     /// <summary>What the banner says now; null while it is hidden.</summary>
@@ -21,20 +33,35 @@ public class ReminderNotice : Behaviour
 
     public void Show(string title, string message)
     {
-        _waiting.Enqueue(title + "\n" + message);
-        if (_hideAt < 0f) Next();
+        _waiting.Enqueue(title + "\n" + TwoLines(message));
+        if (!_showing) Next();
     }
+
+    protected override void Start() => button?.OnClick.AddListener(Next);
 
     protected override void Update()
     {
-        if (_hideAt >= 0f && Runtime.Time.UnscaledTime >= _hideAt) Next();
+        if (!_showing) return;
+        // Any finger on the screen means the player is looking at the game.
+        if (_hideAt < 0f && Runtime.Input.TouchCount > 0) _hideAt = Runtime.Time.UnscaledTime + showSeconds;
+        else if (_hideAt >= 0f && Runtime.Time.UnscaledTime >= _hideAt) Next();
     }
 
     private void Next()
     {
-        var shown = _waiting.TryDequeue(out var line);
-        if (shown && text != null) text.Value = line!;
-        panel?.SetActive(shown);
-        _hideAt = shown ? Runtime.Time.UnscaledTime + showSeconds : -1f;
+        _showing = _waiting.TryDequeue(out var line);
+        if (_showing && text != null) text.Value = line!;
+        panel?.SetActive(_showing);
+        _hideAt = -1f;
+    }
+
+    private string TwoLines(string message)
+    {
+        if (message.Length <= lineChars) return message;
+        var middle = message.Length / 2;
+        var split = -1;
+        for (var i = 0; i < message.Length; i++)
+            if (message[i] == ' ' && (split < 0 || Math.Abs(i - middle) < Math.Abs(split - middle))) split = i;
+        return split < 0 ? message : message[..split] + "\n" + message[(split + 1)..];
     }
 }

@@ -27,8 +27,8 @@ public class ReminderNoticeWindowTests
         Assert.DoesNotContain("Font: no installed font has", output);
         // The notice's second line: its leftmost glyph is the star, as wide as it is tall (a '?' is half as wide).
         var picture = window.ReadScreenshot();
-        var (y0, y1) = (98, 140);
-        var x0 = Enumerable.Range(20, 340).First(x => Column(picture, x, y0, y1));
+        var (y0, y1) = (86, 122);
+        var x0 = Enumerable.Range(150, 210).First(x => Column(picture, x, y0, y1));
         var x1 = x0;
         while (Column(picture, x1, y0, y1)) x1++;
         var rows = Enumerable.Range(y0, y1 - y0).Where(y => Enumerable.Range(x0, x1 - x0).Any(x => picture.IsNear(x, y, Color.White, 90))).ToList();

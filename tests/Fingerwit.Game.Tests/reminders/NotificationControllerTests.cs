@@ -1,8 +1,12 @@
+using System.Numerics;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Notifications;
+using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Engine.UI;
 using Fingerwit.Game.Reminders;
+using Fingerwit.Game.UI;
 using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Reminders;
@@ -36,12 +40,10 @@ public class NotificationControllerTests
     }
 
     [Fact]
-    public void Without_a_desktop_service_a_due_reminder_shows_at_the_top_of_the_canvas_and_the_log_says_so_once()
+    public void Without_a_desktop_service_a_due_reminder_shows_at_the_top_until_the_player_has_seen_it_and_the_log_says_so_once()
     {
         var clock = ReminderGame.ClockAt(2025, 6, 10, 18, 59);
-        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, LocalClock = clock });
-        GameBoot.Start(host.Runtime);
-        host.RunFrames(3);
+        var host = Playing(clock);
         var controller = NotificationController.Ins!;
         var notice = controller.notice!;
         var first = controller.Notifications!.Pending[0];
@@ -49,18 +51,70 @@ public class NotificationControllerTests
 
         clock.SetLocal(new DateTime(2025, 6, 10, 19, 0, 1));
         host.Frame();
-        Assert.Equal($"Fingerwit\n{first.Text}", notice.Showing);
+        Assert.Equal($"Fingerwit {first.Text}", notice.Showing?.Replace('\n', ' '));
         Assert.Equal(30, controller.Notifications.Pending.Count);
         Assert.Equal([first.Id], controller.Notifications.Shown.Select(n => n.Id));
-        var top = notice.panel!.RectTransform!;
-        Assert.Equal(1f, top.AnchorMin.Y);
 
-        host.RunSeconds(notice.showSeconds + 0.1f);
+        // Nobody touched the game: the player may have looked away, so it waits for them.
+        host.RunSeconds(60f);
+        Assert.NotNull(notice.Showing);
+        // A touch on the picture shows the player is back; the banner then stays long enough to be read.
+        host.Tap(new Vector2(360f, 640f));
+        host.RunSeconds(notice.showSeconds - 0.5f);
+        Assert.NotNull(notice.Showing);
+        host.RunSeconds(1f);
         Assert.Null(notice.Showing);
+
+        // The next one is dismissed by a tap on it.
         clock.SetLocal(new DateTime(2025, 6, 11, 19, 0, 1));
         host.Frame();
         Assert.NotNull(notice.Showing);
+        host.Tap(CanvasCentre(notice.panel!.RectTransform!));
+        host.Frame();
+        Assert.Null(notice.Showing);
         Assert.Single(host.Runtime.Log.Recent, line => line == NoServiceLine);
+    }
+
+    [Fact]
+    public void The_notice_lies_at_the_top_clear_of_every_control_and_the_reminder_texts_wrap_to_fit_it()
+    {
+        var host = Playing(ReminderGame.ClockAt(2025, 6, 10, 10));
+        var notice = NotificationController.Ins!.notice!;
+        var forms = NotificationController.Ins.lstNoti.SelectMany(text => new[] { $"\u2B50 {text} \u2B50", $"\u23F0 {text} \u23F0" });
+        foreach (var form in forms) notice.Show("Fingerwit", form);
+        host.Frame();
+
+        var banner = Canvas.ScreenRectOf(notice.panel!.RectTransform!);
+        Assert.True(banner.Y < host.Runtime.Screen.Height * 0.05f, $"the notice starts {banner.Y} px down");
+        var controls = CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay].GameObject.GetComponentsInChildren<Button>(includeInactive: true);
+        Assert.NotEmpty(controls);
+        foreach (var control in controls)
+        {
+            var rect = Canvas.ScreenRectOf(control.GameObject.RectTransform!);
+            Assert.False(rect.X < banner.X + banner.Width && banner.X < rect.X + rect.Width && rect.Y < banner.Y + banner.Height && banner.Y < rect.Y + rect.Height, $"the notice covers {control.GameObject.Name}");
+        }
+        for (var shown = notice.Showing; shown is not null; shown = notice.Showing)
+        {
+            Assert.All(shown.Split('\n'), line => Assert.True(line.Length <= notice.lineChars, $"\"{line}\" is too long for the notice"));
+            host.Tap(CanvasCentre(notice.panel.RectTransform!));
+        }
+    }
+
+    // The whole game, booted up to its first level.
+    private static HeadlessHost Playing(ManualLocalClock clock)
+    {
+        GameHarness.ResetStatics();
+        var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, LocalClock = clock });
+        GameBoot.Start(host.Runtime);
+        // The managers' Ins may still be a previous test's until this game's scene has loaded.
+        Assert.True(host.RunUntil(() => CanvasManager.Ins?.Runtime == host.Runtime && CanvasManager.Ins.IsGameplayReady, 1200));
+        return host;
+    }
+
+    private static Vector2 CanvasCentre(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return CanvasSpace.WorldToCanvas((corners[0] + corners[2]) / 2f);
     }
 
     [Fact]
