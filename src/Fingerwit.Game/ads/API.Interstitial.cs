@@ -21,7 +21,8 @@ public partial class API
 
     private void ShowAdsInterstitial(string location, Action? callback)
     {
-        OnInterstitialClosed = callback;
+        // The automatic triggers pass no callback: one still waiting (the next button's) must still run.
+        if (callback != null) OnInterstitialClosed = callback;
         if (apiInfoCurrent is not { } info || !CanShowFull())
         {
             StartRoutine(CompleteMethodInterstitial());
@@ -149,9 +150,10 @@ public partial class API
     }
 
     // The refocus trigger. Leaving the app for an ad or a page sets IsAdsLeaveApp; coming back from it clears the flag instead of showing another ad.
+    // A return while an ad is still up is no return from it: the flag stays for the ad's own return at its close.
     protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (apiInfoCurrent is not { IsRefocusShowAds: true } info) return;
+        if (apiInfoCurrent is not { IsRefocusShowAds: true } info || IsFullscreenAdUp) return;
         if ((Runtime.Device.LocalNow - lastTimeRefocusShow).TotalSeconds < info.timeBetweenRefocusShow) return;
         if (!hasFocus) return;
         if (IsAdsLeaveApp)
@@ -162,6 +164,8 @@ public partial class API
         ShowAdsInterstitial("AppRefocus", null);
         UpdateLastRefocusTime();
     }
+
+    private bool IsFullscreenAdUp => _houseAds is { IsDestroyed: false, IsFullscreenUp: true };
 
     private void UpdateLastRefocusTime()
     {

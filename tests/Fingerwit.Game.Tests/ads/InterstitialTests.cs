@@ -164,4 +164,58 @@ public class InterstitialTests
         Assert.False(run.Service.IsAdsLeaveApp);
         Assert.Empty(run.Events("show_"));
     }
+    /// <summary>The player switches to another window for a while and comes back, long enough for every gap to pass.</summary>
+    private static void AwayAndBack(AdsRun run)
+    {
+        run.Runtime.SetApplicationFocus(false);
+        run.Seconds(25f);
+        run.Run.Clock.Now = run.Run.Clock.Now.AddSeconds(25);
+        run.Runtime.SetApplicationFocus(true);
+        run.Frames(2);
+    }
+
+    [Theory]
+    [InlineData("interstitial", 1)]
+    [InlineData("interstitial", 2)]
+    [InlineData("video", 1)]
+    [InlineData("video", 2)]
+    public void Returns_to_the_app_while_an_ad_is_up_keep_its_callback_start_no_second_ad_and_its_close_is_no_refocus(string kind, int returns)
+    {
+        var run = new AdsRun(record: r => r.IsRefocusShowAds = true);
+        run.UntilReady();
+        var runs = 0;
+        if (kind == "interstitial") run.Service.ShowInterstitial("next_level", () => runs++);
+        else run.Service.ShowRewardedVideo("Hint", earned => runs += earned ? 1 : 100);
+        for (var i = 0; i < returns; i++) AwayAndBack(run);
+        Assert.Single(run.Events("show_"));
+        Assert.Equal(kind == "interstitial" ? 1 : 0, run.Lines("TryShowFullUNITY"));
+
+        if (kind == "interstitial") run.CloseInterstitial();
+        else run.EndVideo(watch: true);
+        Assert.True(run.Run.Host.RunUntil(() => runs > 0, 10));
+        run.Frames(5);
+        Assert.Equal(1, runs);
+        Assert.False(run.House.InterstitialView!.IsShowing);
+        Assert.Single(run.Events("show_"));
+        // The close's own return took the leave flag; no refocus attempt was recorded.
+        Assert.False(run.Service.IsAdsLeaveApp);
+        Assert.Equal("O", run.Run.Store.GetString("LastTimeRefocusShow", "O"));
+
+        // With no ad up, a return after the gaps brings the refocus interstitial again.
+        AwayAndBack(run);
+        Assert.True(run.House.InterstitialView.IsShowing);
+        Assert.Equal("show_Unity_Interstitial_ads_at_AppRefocus", run.Events("show_")[^1]);
+    }
+
+    [Fact]
+    public void A_return_to_the_app_while_a_callback_waits_for_its_frame_does_not_take_its_place()
+    {
+        var run = new AdsRun(record: r => r.IsRefocusShowAds = true, networks: n => n.Admob.fill = n.Unity.fill = false);
+        run.UntilReady();
+        var next = new Call(run);
+        run.Runtime.SetApplicationFocus(true);
+        Assert.NotEqual("O", run.Run.Store.GetString("LastTimeRefocusShow", "O"));
+        run.Frames(3);
+        Assert.Equal(1, next.Runs);
+    }
 }
