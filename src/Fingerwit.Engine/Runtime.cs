@@ -43,7 +43,7 @@ public sealed class Runtime
         Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
-        Device = DeviceServices.FromOptions(options, Log);
+        Device = DeviceServices.FromOptions(options, Log, MainThread);
         Web = new WebClient(MainThread, Log, Device.Settings, options.ImageDecoder);
         Assets = new ResourceLoader(this, options.ContentRoot);
         Sprites = new SpriteProvider(Assets);

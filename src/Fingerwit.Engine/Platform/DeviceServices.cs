@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Serialization;
+using Fingerwit.Engine.Threading;
 
 namespace Fingerwit.Engine.Platform;
 
@@ -12,12 +13,14 @@ public sealed class DeviceServices
 {
     private readonly Log _log;
     private readonly TimeProvider _clock;
+    private readonly MainThreadQueue _mainThread;
     private SystemNetworkState? _system;
 
-    public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null, IClipboard? clipboard = null)
+    public DeviceServices(Log log, AppSettings settings, IUrlLauncher urlLauncher, MainThreadQueue mainThread, TimeProvider? localClock = null, int? randomSeed = null, bool? networkOverride = null, IClipboard? clipboard = null)
     {
         Clipboard = clipboard ?? new RecordingClipboard();
         _log = log;
+        _mainThread = mainThread;
         _clock = localClock ?? TimeProvider.System;
         Settings = settings;
         UrlLauncher = urlLauncher;
@@ -26,9 +29,15 @@ public sealed class DeviceServices
     }
 
     /// <summary>The runtime's device: settings from the content folder; a headless launcher unless the host gave one.</summary>
-    public static DeviceServices FromOptions(RuntimeOptions options, Log log) =>
-        new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(),
+    public static DeviceServices FromOptions(RuntimeOptions options, Log log, MainThreadQueue mainThread) =>
+        new(log, AppSettings.Load(options.ContentRoot, log), options.UrlLauncher ?? new RecordingUrlLauncher(), mainThread,
             options.LocalClock, options.RandomSeed, options.NetworkReachable, options.Clipboard);
+
+    /// <summary>
+    /// Raised on the main thread, in a later frame, with an address <see cref="OpenUrl"/> could not open: refused,
+    /// no opener to start, or an opener that ended in failure (which it may do long after the call).
+    /// </summary>
+    public event Action<string>? OpenUrlFailed;
 
     /// <summary>Raised by <see cref="Vibrate"/>; the desktop backend shakes the view.</summary>
     public event Action? Vibrated;
@@ -78,10 +87,16 @@ public sealed class DeviceServices
         {
             // Quoted as JSON so a hostile address cannot forge log lines.
             _log.Warning($"OpenUrl refused {EngineJson.ToJson(address)}: {reason}.");
+            ReportFailure(address);
             return false;
         }
-        return UrlLauncher.Open(address, _log);
+        if (UrlLauncher.Open(address, _log, () => ReportFailure(address))) return true;
+        ReportFailure(address);
+        return false;
     }
+
+    // Never inside the call that asked: the caller (a popup closing, an ad's click) finishes first.
+    private void ReportFailure(string address) => _mainThread.Post(() => OpenUrlFailed?.Invoke(address));
 
     /// <summary>Stops watching the machine's network.</summary>
     internal void Shutdown() => _system?.Dispose();

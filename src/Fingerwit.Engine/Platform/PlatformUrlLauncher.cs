@@ -19,9 +19,9 @@ public sealed class PlatformUrlLauncher : IUrlLauncher
     public PlatformUrlLauncher() { }
 
     /// <param name="opener">The program to hand addresses to, in place of the platform's.</param>
-    internal PlatformUrlLauncher(string opener) => _opener = opener;
+    public PlatformUrlLauncher(string opener) => _opener = opener;
 
-    public bool Open(string address, Log log)
+    public bool Open(string address, Log log, Action? failedLater = null)
     {
         var start = StartInfo(address, CurrentPlatform());
         if (_opener is not null) start.FileName = _opener;
@@ -40,7 +40,7 @@ public sealed class PlatformUrlLauncher : IUrlLauncher
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        _ = ReportFailureAsync(process, address, start.FileName, log);
+        _ = ReportFailureAsync(process, address, start.FileName, log, failedLater);
         return true;
     }
 
@@ -54,14 +54,15 @@ public sealed class PlatformUrlLauncher : IUrlLauncher
 
     // The opener may hand over to a browser and return at once, or run it until it closes; only a
     // failure is worth a line, and it comes whenever the opener ends.
-    private static async Task ReportFailureAsync(Process process, string address, string opener, Log log)
+    private static async Task ReportFailureAsync(Process process, string address, string opener, Log log, Action? failedLater)
     {
         using (process)
         {
             await process.WaitForExitAsync().ConfigureAwait(false);
             // Explorer answers 1 even when it opened the address.
-            if (process.ExitCode != 0 && !OperatingSystem.IsWindows())
-                log.Warning($"OpenUrl: nothing here could open {EngineJson.ToJson(address)} ({opener} ended with {process.ExitCode}).");
+            if (process.ExitCode == 0 || OperatingSystem.IsWindows()) return;
+            log.Warning($"OpenUrl: nothing here could open {EngineJson.ToJson(address)} ({opener} ended with {process.ExitCode}).");
+            failedLater?.Invoke();
         }
     }
 

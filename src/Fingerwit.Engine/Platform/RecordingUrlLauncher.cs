@@ -9,7 +9,7 @@ public sealed class RecordingUrlLauncher : IUrlLauncher
 
     public IReadOnlyList<string> Opened => _opened;
 
-    public bool Open(string address, Log log)
+    public bool Open(string address, Log log, Action? failedLater = null)
     {
         _opened.Add(address);
         log.Info($"OpenUrl (headless, not launched): {address}");

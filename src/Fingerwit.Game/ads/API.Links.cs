@@ -6,9 +6,16 @@ namespace Fingerwit.Game.Ads;
 public partial class API
 {
     public const string LINK_COPIED = "Link copied";
+    public const string LINK_FAILED = "Could not open the link";
 
-    /// <summary>Shows <see cref="LINK_COPIED"/> after <see cref="ShareApp"/>; none in a scene without it.</summary>
+    /// <summary>
+    /// Shows <see cref="LINK_COPIED"/> after <see cref="ShareApp"/>, and <see cref="LINK_FAILED"/> when any link
+    /// of the game (rating, store pages, ads, promotions) could not be opened; none in a scene without it.
+    /// </summary>
     public LinkNotice? linkNotice;
+
+    // Without it a tap on a link that opens nothing looks like a dead button (or, in a popup, like success).
+    private void OnOpenUrlFailed(string address) => linkNotice?.Show(LINK_FAILED);
 
     /// <summary>Opens the platform's store link of this app; the rating flag is stored whether or not anything could open it.</summary>
     public void RateApp()

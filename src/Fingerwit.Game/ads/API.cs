@@ -56,6 +56,7 @@ public partial class API : Behaviour
             Ins = this;
             Runtime.Scenes.KeepAcrossScenes(GameObject);
             StartAnalytics();
+            Runtime.Device.OpenUrlFailed += OnOpenUrlFailed;
         }
         else
         {
@@ -67,6 +68,7 @@ public partial class API : Behaviour
     protected override void OnDestroy()
     {
         _analyticsRecorder?.Close();
+        Runtime.Device.OpenUrlFailed -= OnOpenUrlFailed;
         if (Ins == this) Ins = null;
     }
 

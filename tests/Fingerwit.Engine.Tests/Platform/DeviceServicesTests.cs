@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Threading;
 
 namespace Fingerwit.Engine.Tests.Platform;
 
@@ -43,7 +44,7 @@ public class DeviceServicesTests
     [Fact]
     public void Store_addresses_are_built_from_the_settings()
     {
-        var device = new DeviceServices(new(), new AppSettings { StoreWebAddress = "https://shop.example.org/", PackageIdentifier = "io.fingerwit.game" }, new RecordingUrlLauncher());
+        var device = new DeviceServices(new(), new AppSettings { StoreWebAddress = "https://shop.example.org/", PackageIdentifier = "io.fingerwit.game" }, new RecordingUrlLauncher(), new MainThreadQueue(new()));
 
         Assert.Equal("https://shop.example.org/store/apps/details?id=io.fingerwit.game", device.StorePageAddress);
         Assert.Equal("market://details?id=io.fingerwit.game", device.MarketAddress);

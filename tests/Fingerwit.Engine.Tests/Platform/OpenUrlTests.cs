@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Threading;
 
 namespace Fingerwit.Engine.Tests.Platform;
 
@@ -8,9 +9,14 @@ public class OpenUrlTests
 {
     private readonly Log _log = new();
     private readonly RecordingUrlLauncher _launcher = new();
+    private readonly MainThreadQueue _mainThread;
     private readonly DeviceServices _device;
 
-    public OpenUrlTests() => _device = new DeviceServices(_log, new AppSettings(), _launcher);
+    public OpenUrlTests()
+    {
+        _mainThread = new MainThreadQueue(_log);
+        _device = new DeviceServices(_log, new AppSettings(), _launcher, _mainThread);
+    }
 
     [Theory]
     [InlineData("https://apps.fingerwit.io/store/apps/details?id=io.fingerwit.game")]
@@ -58,7 +64,7 @@ public class OpenUrlTests
     {
         foreach (var scheme in new[] { "file", "intent", "ssh", "steam" })
         {
-            var device = new DeviceServices(_log, new AppSettings { StoreMarketScheme = scheme }, _launcher);
+            var device = new DeviceServices(_log, new AppSettings { StoreMarketScheme = scheme }, _launcher, _mainThread);
             Assert.False(device.OpenUrl($"{scheme}://details?id=x"));
             Assert.True(device.OpenUrl("market://details?id=x"));
         }
@@ -91,9 +97,39 @@ public class OpenUrlTests
 
         // An opener that starts but finds nothing to open with ends in failure; the line follows when it ends.
         var log = new Log();
-        Assert.True(new PlatformUrlLauncher("false").Open(address, log));
+        var failed = 0;
+        Assert.True(new PlatformUrlLauncher("false").Open(address, log, () => Interlocked.Increment(ref failed)));
         var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (log.Recent.Count == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
+        while (Volatile.Read(ref failed) == 0 && DateTime.UtcNow < deadline) Thread.Sleep(10);
         Assert.Equal("OpenUrl: nothing here could open \"https://example.org/\" (false ended with 1).", Assert.Single(log.Recent));
+        Assert.Equal(1, failed);
+    }
+
+    // Refused, not started, or ended in failure later on the opener's own thread: each is told once, on the
+    // main thread at its next drain, never inside the call; an opener that succeeds is never reported.
+    [Theory]
+    [InlineData("javascript:alert(1)", "true", true)]
+    [InlineData("https://example.org/", "/nonexistent/opener", true)]
+    [InlineData("https://example.org/", "false", true)]
+    [InlineData("https://example.org/", "true", false)]
+    public void A_link_that_cannot_open_is_reported_on_the_main_thread(string address, string opener, bool fails)
+    {
+        var mainThread = new MainThreadQueue(_log);
+        var device = new DeviceServices(_log, new AppSettings(), new PlatformUrlLauncher(opener), mainThread);
+        var reported = new List<(string Address, int Thread)>();
+        device.OpenUrlFailed += a => reported.Add((a, Environment.CurrentManagedThreadId));
+
+        device.OpenUrl(address);
+        Assert.Empty(reported);
+        // The opener's end is only seen by its waiting task; give it the time the warning test gives it.
+        var deadline = DateTime.UtcNow.AddSeconds(fails ? 10 : 1);
+        while (reported.Count == 0 && DateTime.UtcNow < deadline)
+        {
+            mainThread.Drain();
+            Thread.Sleep(10);
+        }
+        mainThread.Drain();
+
+        Assert.Equal(fails ? [(address, Environment.CurrentManagedThreadId)] : [], reported);
     }
 }

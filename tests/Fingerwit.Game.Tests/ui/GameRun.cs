@@ -15,10 +15,11 @@ internal sealed class GameRun : GameHarness
     {
     }
 
-    private GameRun(RecordingUrlLauncher urls, IKeyValueStore? store, string? contentRoot, bool adsFill)
+    /// <summary>A game whose links go to <paramref name="urls"/>, such as the desktop's opener.</summary>
+    public GameRun(IUrlLauncher urls, IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false)
         : base(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = urls, RandomSeed = 11 })
     {
-        Urls = urls;
+        _urls = urls;
         GameBoot.Start(Runtime);
         Ads = HouseAds.Attach(Runtime);
         if (!adsFill) Ads.Settings.Admob.fill = Ads.Settings.Unity.fill = false;
@@ -26,7 +27,9 @@ internal sealed class GameRun : GameHarness
 
     public HouseAds Ads { get; }
 
-    public RecordingUrlLauncher Urls { get; }
+    private readonly IUrlLauncher _urls;
+
+    public RecordingUrlLauncher Urls => (RecordingUrlLauncher)_urls;
     public GameplayManager Gameplay => GameplayManager.Ins!;
     public PlayerController Player => PlayerController.Ins!;
     public CanvasManager Screens => CanvasManager.Ins!;
