@@ -633,9 +633,9 @@ def l16():
 
     def frog(p):
         critter(p, (0, 0), 0.55, "#7BD389", "bear", "laugh")
-    return dict(kind="Scan", subject="fish under lily pads", comment="Three fish hide under the pads. Find them!",
+    return dict(kind="Scan", subject="fish under lily pads", comment="Four fish hide under the pads. Find them!",
                 backdrop=bd, cover=cover, find=True, item=fish_item(),
-                items=[((-0.7, 0.35), 0), ((1.6, 0.65), 10), ((0.75, -1.25), -10)],
+                items=[((-0.7, 0.35), 0), ((1.0, 1.8), -5), ((1.6, 0.65), 10), ((0.75, -1.25), -10)],
                 win=[win("Pads", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Frog", (-1.2, -1.5), 1.4, frog, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.2, 0.4, 0.6, "InOutSine", loops=-1, yoyo=True)])])
 
@@ -775,9 +775,9 @@ def l20():
         p.circle((0, 0), 0.35, "#7BD389")
         eyes(p, (0, 0.08), 0.25, 0.06)
         laugh(p, (0, -0.12), 0.22)
-    return dict(kind="Scan", subject="socks in a messy room", comment="Three socks are lost in the room. Find them!",
+    return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((-0.35, -2.25), 0)],
+                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((1.75, 1.4), -25), ((-0.35, -2.25), 0)],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
@@ -890,7 +890,7 @@ def l24():
     bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
     cover = Pic()
     # Tall grass tufts; only the red caps peek out.
-    for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2)]):
+    for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2), (-0.2, -2.9), (-2.2, -1.4)]):
         for dx in (-0.3, -0.1, 0.1, 0.3):
             cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
 
@@ -899,9 +899,9 @@ def l24():
         p.circle((0.05, 0.1), 0.22, ORANGE)
         p.line([(0.32, -0.05), (0.42, 0.25)], INK, OUT)
         p.flat("circle", center=(0.42, 0.27), radius=0.04, fill=INK)
-    return dict(kind="Scan", subject="mushrooms in the grass", comment="Find the three mushrooms in the grass!",
+    return dict(kind="Scan", subject="mushrooms in the grass", comment="Find the five mushrooms in the grass!",
                 backdrop=bd, cover=cover, find=True, item=mushroom_item(), item_r=0.3,
-                items=[((-1.6, -0.25), 0), ((1.7, -1.25), 0), ((0.9, -2.35), 0)],
+                items=[((-1.6, -0.25), 0), ((-0.6, -1.45), 0), ((0.9, -2.35), 0), ((1.7, -1.25), 0), ((2.0, -0.05), 0)],
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Snail", (-0.5, 1.2), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
 
@@ -1017,7 +1017,7 @@ def l28():
     bd.poly([(2.08, 1.25), (2.3, 1.18), (2.08, 1.1)], ORANGE, two_tone=False)
     eyes(bd, (1.88, 1.32), 0.0, 0.05)
     cover = Pic()
-    for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6)]:
+    for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.1, -3.2)]:
         blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35)], "#E7C271")
         cover.line([(x - 0.4, y + 0.1), (x + 0.3, y + 0.35)], "#B58B3C", OUT)
 
@@ -1026,9 +1026,9 @@ def l28():
         eyes(p, (0.05, 0.08), 0.2, 0.05)
         p.poly([(0.28, 0.0), (0.42, -0.04), (0.28, -0.1)], ORANGE, two_tone=False)
         p.poly([(-0.25, 0.2), (0.0, 0.2), (0.25, 0.2), (0.25, -0.05), (-0.25, -0.05)], "none", two_tone=False) if False else None
-    return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid three eggs in the hay. Find them!",
+    return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid five eggs in the hay. Find them!",
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
-                items=[((-1.6, -0.52), -10), ((1.6, -1.32), 15), ((-0.6, -1.62), 0)],
+                items=[((-1.9, -2.12), -6), ((-1.6, -0.52), -10), ((0.3, -0.42), 8), ((1.6, -1.32), 15), ((-0.6, -1.62), 0)],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Chick", (0.5, 0.3), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
 

@@ -124,7 +124,7 @@ public class GameAdsTests
         var picture = game.Gameplay.curLevel!.GameObject.GetComponentsInChildren<SpriteRenderer>().First(r => r.GameObject.Name == "Backdrop");
         var pictureBottom = CanvasSpace.WorldToScreen(game.Runtime.Screen, picture.Transform.TransformPoint(new Vector3(0f, -picture.Size.Y / 2f, 0f))).Y;
         var slots = screen.ItemBox.Where(b => b.GameObject.ActiveInHierarchy).ToList();
-        Assert.Equal(3, slots.Count);
+        Assert.Equal(4, slots.Count);
         var buttons = new[] { screen.HintButton!.GameObject, screen.NextButton!.GameObject, screen.Transform.Children.First(c => c.GameObject.Name == "MoreGameTile").GameObject };
         foreach (var element in buttons.Concat(slots.Select(s => s.GameObject)))
         {

@@ -9,12 +9,12 @@ namespace Fingerwit.Game.Tests.Levels;
 
 /// <summary>
 /// The real game scene over the real content, with what the gameplay screen would add: a level parent
-/// filling the canvas and a row of four item boxes near the bottom. No screen opens, so the tests start
+/// filling the canvas and a row of five item boxes near the bottom, as many as the screen has. No screen opens, so the tests start
 /// the levels themselves.
 /// </summary>
 internal sealed class GameFixture : GameHarness
 {
-    public const int ItemBoxCount = 4;
+    public const int ItemBoxCount = 5;
 
     public GameFixture(IKeyValueStore? store = null) : base(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store })
     {
@@ -28,11 +28,11 @@ internal sealed class GameFixture : GameHarness
         var row = Runtime.Objects.Create("ItemRow", menu, withRectTransform: true).RectTransform!;
         row.AnchorMin = row.AnchorMax = new Vector2(0.5f, 0f);
         row.AnchoredPosition = new Vector2(0f, 110f);
-        row.SizeDelta = new Vector2(560f, 120f);
+        row.SizeDelta = new Vector2(700f, 120f);
         for (var i = 0; i < ItemBoxCount; i++)
         {
             var box = Runtime.Objects.Create("ItemBox" + i, row, withRectTransform: true).RectTransform!;
-            box.AnchoredPosition = new Vector2(-210f + 140f * i, 0f);
+            box.AnchoredPosition = new Vector2(-280f + 140f * i, 0f);
             box.SizeDelta = new Vector2(110f, 110f);
             ItemBoxes.Add(box);
         }

@@ -53,7 +53,7 @@ public class LevelValidatorTests
         { 7, "Level7", "no stroke can win: minLength 2 x 0.85 is above maxLength 1", l => { var d = l.GetComponent<DrawLevelController>()!; d.minLength = 2; d.maxLength = 1; } },
         { 6, "Level6/Overlay/Hint", "the draw tutorial level's Hint needs a LineRenderer with at least 2 points tracing the stroke", l => Find(l, "Overlay/Hint").GetComponent<LineRenderer>()!.PositionCount = 1 },
         { 17, "Level17", "levelType Erase does not match the controller ScanLevelController", l => l.GetComponent<ScanLevelController>()!.levelType = LevelType.Erase },
-        { 24, "Level24", "numItem is 2 but there are 3 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
+        { 24, "Level24", "numItem is 2 but there are 5 FindItem entries", l => l.GetComponent<ScanLevelController>()!.numItem = 2 },
         { 24, "Level24/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
         { 24, "Level24/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
         { 16, "Level16", "the scan tutorial level needs a FindItem for the hand to move to", l => { var s = l.GetComponent<ScanLevelController>()!; s.FindItem.Clear(); s.IsFindItem = false; } },
@@ -101,7 +101,7 @@ public class LevelValidatorTests
     public void Find_mode_items_must_fit_the_item_boxes()
     {
         var template = Content(TestPaths.Content).Assets.Load(LevelLoader.PathOf(24));
-        Assert.Contains(new LevelProblem(24, "Level24", "3 items do not fit the 2 item boxes"), LevelValidator.Validate(template, 24, itemBoxCount: 2));
+        Assert.Contains(new LevelProblem(24, "Level24", "5 items do not fit the 2 item boxes"), LevelValidator.Validate(template, 24, itemBoxCount: 2));
     }
 
     private static GameObject Find(GameObject root, string path) => root.Transform.Find(path)!.GameObject;

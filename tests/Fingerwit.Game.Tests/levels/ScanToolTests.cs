@@ -104,7 +104,7 @@ public class ScanToolTests
             var room = game.ItemBoxes[k].Rect.Size * game.ItemBoxes[k].LossyScale.X;
             Assert.True(drawn.X < room.X && drawn.Y < room.Y, $"{item.Name} is drawn {drawn} in a box of {room}");
             Assert.Equal(k == level.FindItem.Count - 1, game.Gameplay.IsWin);
-            Assert.Equal(1, game.Lines($"NumItemCount{k + 1} 3"));
+            Assert.Equal(1, game.Lines($"NumItemCount{k + 1} {level.numItem}"));
         }
         game.Up();
         Assert.False(level.ScanTool!.GameObject.ActiveSelf);
@@ -124,8 +124,8 @@ public class ScanToolTests
         game.Host.RunSeconds(1f);
         Assert.True(Vector3.Distance(level.FindItem[0].Transform.Position, game.ItemBoxes[0].Position) < 1e-3f);
         Assert.True(Vector3.Distance(level.FindItem[1].Transform.Position, game.ItemBoxes[1].Position) < 1e-3f);
-        Assert.Equal(1, game.Lines("NumItemCount1 3"));
-        Assert.Equal(1, game.Lines("NumItemCount2 3"));
+        Assert.Equal(1, game.Lines($"NumItemCount1 {level.numItem}"));
+        Assert.Equal(1, game.Lines($"NumItemCount2 {level.numItem}"));
         Assert.False(game.Gameplay.IsWin);
     }
 
@@ -150,7 +150,12 @@ public class ScanToolTests
         Assert.Equal(at, second.Transform.Position);
         Assert.False(game.Gameplay.IsWin);
 
-        game.MoveAlongUntil([stops[1], stops[2]], () => game.Player.numPointPass == 3);
+        // The rest of the items, each found once, still win the level.
+        for (var k = 2; k < level.FindItem.Count; k++)
+        {
+            var hits = k + 1;
+            game.MoveAlongUntil([stops[k - 1], stops[k]], () => game.Player.numPointPass == hits);
+        }
         game.Host.Frame();
         Assert.True(game.Gameplay.IsWin);
     }

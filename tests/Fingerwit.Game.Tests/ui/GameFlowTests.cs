@@ -123,14 +123,14 @@ public class GameFlowTests
     public void The_game_resumes_at_the_highest_level_unlocked()
     {
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 24);
+        store.SetInt("CurLevel", 20);
         var game = new GameRun(store);
         game.UntilPlaying();
-        Assert.Equal((24, "LEVEL 24"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
-        // A find-the-items scan level shows one box per item.
+        Assert.Equal((20, "LEVEL 20"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
+        // A find-the-items scan level shows one box per item: four socks, four boxes.
         var row = game.Screen.ItemBox[0].Parent!.GameObject;
         Assert.True(row.ActiveSelf);
-        Assert.Equal([true, true, true, false, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal([true, true, true, true, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal([false, false, true], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(game.Gameplay.curLevel!.levelComment, game.Screen.LevelCommentText!.Value);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Storage;
@@ -22,11 +21,10 @@ public class WonLayoutTests
     [InlineData(false)]
     public void A_won_five_item_level_shows_every_found_item_in_its_box_clear_of_the_next_button_and_the_tile(bool banner)
     {
-        using var content = new ContentCopy(TestPaths.Content);
-        GiveFiveItems(content, "Levels/Level16.json");
+        // Level 28 hides five eggs, one for every item box.
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 16);
-        var game = new GameRun(store, content.Root, adsFill: banner);
+        store.SetInt("CurLevel", 28);
+        var game = new GameRun(store, adsFill: banner);
         game.UntilPlaying();
         Assert.True(game.Host.RunUntil(() => (API.Ins!.BannerHeight > 0f) == banner, 120));
         game.Host.Frame();
@@ -65,24 +63,6 @@ public class WonLayoutTests
     }
 
     // Two more fish, copies of the third one elsewhere on the pond.
-    private static void GiveFiveItems(ContentCopy content, string level)
-    {
-        var root = JsonNode.Parse(File.ReadAllText(content.PathOf(level)))!;
-        var controller = root["components"]![0]!;
-        controller["numItem"] = 5;
-        var world = root["children"]!.AsArray().First(c => (string?)c!["name"] == "World")!["children"]!.AsArray();
-        var third = world.First(c => (string?)c!["name"] == "Item3")!;
-        foreach (var (name, x, y) in new[] { ("Item4", -1.6, 1.9), ("Item5", -2.0, -1.8) })
-        {
-            var copy = third.DeepClone();
-            copy["name"] = name;
-            copy["transform"]!["position"] = new JsonArray(x, y);
-            world.Insert(world.IndexOf(third) + 1, copy);
-            controller["FindItem"]!.AsArray().Add("World/" + name);
-        }
-        File.WriteAllText(content.PathOf(level), root.ToJsonString());
-    }
-
     private static Rect Scaled(Rect r, float factor)
     {
         var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
