@@ -28,15 +28,19 @@ public class MoregameFull : Behaviour
     public Image? platformStore;
     public List<Sprite> platformStoreSprites = new();
 
-    /// <summary>The view's tap target and its close button.</summary>
+    /// <summary>The view's tap target (the picture) and its close button.</summary>
     public Button? ClickButton;
     public Button? CloseButton;
+
+    /// <summary>The store badge's pill, which looks like the view's button: a tap on it is a tap on the view.</summary>
+    public Button? BadgeButton;
 
     private Routine? _change;
 
     protected override void Awake()
     {
         ClickButton?.OnClick.AddListener(OnClick);
+        BadgeButton?.OnClick.AddListener(OnClick);
         CloseButton?.OnClick.AddListener(OnClickClose);
     }
 

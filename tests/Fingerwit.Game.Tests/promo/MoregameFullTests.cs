@@ -1,4 +1,10 @@
+using System.Diagnostics;
+using Fingerwit.Desktop.Imaging;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Promo;
+using Fingerwit.Game.Tests.UI;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Promo;
 
@@ -152,5 +158,45 @@ public class MoregameFullTests
 
         run.Manager.ShowMoreGameFull("next_level", null, false);
         Assert.True(run.RunUntil(() => ver.IconView!.GameObject.ActiveSelf, seconds: 3));
+    }
+    [Fact]
+    public void In_the_game_a_tap_on_the_get_it_free_pill_opens_the_shown_game_s_store_page_as_a_tap_on_its_picture_does()
+    {
+        using var server = new LocalWebServer();
+        var png = Path.Combine(Path.GetTempPath(), "fingerwit-pill-" + Guid.NewGuid().ToString("N") + ".png");
+        server.ServeBytes("/a.png", File.ReadAllBytes(FfmpegMedia.Png(png)), "image/png");
+        File.Delete(png);
+        server.ServeText(PromoRun.SheetPath, PromoRun.Header + "\nKite Line,io.fingerwit.kiteline,,TRUE,," + server.Url("/a.png") + ",3,60,,\n");
+        var game = new GameRun(imageDecoder: new RaylibImageDecoder());
+        game.Runtime.Device.Settings.PromoSheetHost = server.BaseAddress.ToString().TrimEnd('/');
+        game.UntilPlaying();
+        var manager = MoregameManager.Ins!;
+        Assert.True(WithinRealSeconds(game, () => MoregameManager.IsFullMoregameLoaded && manager.FullMoregameLoaded.Count == 1));
+        Assert.True(manager.ShowMoreGameFull("next_level", null, false));
+        var view = manager.verFull!;
+        Assert.True(WithinRealSeconds(game, () => view.IconView!.GameObject.ActiveSelf));
+
+        game.Tap(view.platformStore!);
+        game.Tap(view.IconView!);
+        var page = manager.APP_LINK + "io.fingerwit.kiteline";
+        Assert.Equal([page, page], game.Urls.Opened);
+        Assert.True(API.Ins!.IsAdsLeaveApp);
+        API.Ins.AnalyticsRecorder!.Flush();
+        var clicks = AnalyticsTable.Read(game.Runtime.Database.Connection, "analytics", "click_").Select(e => e.Name);
+        Assert.Equal(["click_More Game_Interstitial_ads_click_time_1", "click_More Game_Interstitial_ads_click_time_2"], clicks);
+        Assert.True(view.GameObject.ActiveSelf);
+    }
+
+    // Web answers take real time, so frames are stepped with a little sleep until the condition holds.
+    private static bool WithinRealSeconds(GameRun game, Func<bool> condition, double seconds = 10)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds) return false;
+            game.Host.Frame();
+            Thread.Sleep(1);
+        }
+        return true;
     }
 }

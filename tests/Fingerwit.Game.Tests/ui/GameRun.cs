@@ -1,5 +1,6 @@
 using Fingerwit.Engine;
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
@@ -10,14 +11,18 @@ namespace Fingerwit.Game.Tests.UI;
 /// <summary>The whole game as the launcher starts it (boot scene, game scene, real screens and levels), driven by real touches.</summary>
 internal sealed class GameRun : GameHarness
 {
-    /// <summary>With <paramref name="adsFill"/> false the house-ad networks have no ads to give, so the game plays as without ads.</summary>
-    public GameRun(IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false) : this(new RecordingUrlLauncher(), store, contentRoot, adsFill)
+    /// <summary>
+    /// With <paramref name="adsFill"/> false the house-ad networks have no ads to give, so the game plays as without ads;
+    /// with an <paramref name="imageDecoder"/> downloaded pictures (the promotion's) can be shown.
+    /// </summary>
+    public GameRun(IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null)
+        : this(new RecordingUrlLauncher(), store, contentRoot, adsFill, imageDecoder)
     {
     }
 
     /// <summary>A game whose links go to <paramref name="urls"/>, such as the desktop's opener.</summary>
-    public GameRun(IUrlLauncher urls, IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false)
-        : base(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = urls, RandomSeed = 11 })
+    public GameRun(IUrlLauncher urls, IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null)
+        : base(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = urls, RandomSeed = 11, ImageDecoder = imageDecoder })
     {
         _urls = urls;
         GameBoot.Start(Runtime);
