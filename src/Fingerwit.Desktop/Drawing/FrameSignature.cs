@@ -72,6 +72,7 @@ internal sealed class FrameSignature
                 _hash.Add(text.Bold);
                 _hash.Add(text.BestFit);
                 _hash.Add(text.MinFontSize);
+                _hash.Add(text.Wrap);
                 break;
             case ShapeRenderer shape:
                 Add(shape.Shape);

@@ -12,7 +12,7 @@ internal sealed class ItemPainter(DrawContext context)
     private readonly SpriteDrawer _sprites = new(context);
     private readonly List<Vector2> _reveal = new(16);
     private readonly List<Vector2> _line = new(256);
-    private readonly ReferenceMeasurer _measurer = new(context);
+    private readonly TextLayouts _layouts = new(context.Text);
 
     public void Draw(in DrawItem item, Matrix3x2 worldToPixels)
     {
@@ -84,8 +84,8 @@ internal sealed class ItemPainter(DrawContext context)
         var down = Vector2.Transform(rect.Min, toPixels) - topLeft;
         var pixelsPerUnit = rect.Width > 0f ? right.Length() / rect.Width : ShapeOutline.PixelScale(toPixels);
         var anchor = new Vector2(text.HorizontalAnchor, 1f - text.VerticalAnchor);
-        _measurer.PixelsPerUnit = pixelsPerUnit;
-        context.Text.Draw(text.Value, topLeft, right, down, text.ShownFontSize(_measurer) * pixelsPerUnit, anchor, text.Bold, tint.ToRaylib());
+        var layout = _layouts.Of(text, rect, pixelsPerUnit);
+        context.Text.Draw(layout.Lines, topLeft, right, down, layout.FontSize * pixelsPerUnit, anchor, text.Bold, tint.ToRaylib());
     }
 
     private void DrawLine(LineRenderer line, Matrix3x2 toPixels, EngineColor tint)
@@ -121,14 +121,5 @@ internal sealed class ItemPainter(DrawContext context)
         uvs[1] = texture.Uv(new Vector2(uvRect.X + uvRect.Width, uvRect.Y));
         uvs[2] = texture.Uv(uvRect.Max);
         uvs[3] = texture.Uv(new Vector2(uvRect.X, uvRect.Y + uvRect.Height));
-    }
-
-    // Best fit works in the text's own units; the painter measures in target pixels.
-    private sealed class ReferenceMeasurer(DrawContext context) : ITextMeasurer
-    {
-        public float PixelsPerUnit { get; set; } = 1f;
-
-        public float Width(string line, float fontSize, bool bold) =>
-            PixelsPerUnit > 0f ? context.Text.Width(line, fontSize * PixelsPerUnit, bold) / PixelsPerUnit : 0f;
     }
 }

@@ -5,29 +5,26 @@ using Raylib_cs;
 namespace Fingerwit.Desktop.Drawing;
 
 /// <summary>
-/// Lays out and draws texts in a box given by its corners in target pixels, so the box may be moved,
-/// scaled and rotated. Lines split at '\n'; each is drawn in runs, one per font its characters come from,
+/// Draws laid-out lines of text in a box given by its corners in target pixels, so the box may be moved,
+/// scaled and rotated. Each line is drawn in runs, one per font its characters come from,
 /// each run from its font's atlas for the pixel size shown, and an unrotated line starts on a whole pixel,
 /// so glyph edges stay as sharp as the atlas made them.
 /// </summary>
 internal sealed class TextPainter(FontSet fonts) : ITextMeasurer
 {
     private const int CacheLimit = 4096;
-    public const float LineHeight = 1.15f;
-
-    private readonly Dictionary<string, string[]> _lines = new();
     private readonly Dictionary<(string, FontFace, int), float> _atlasWidths = new();
 
     public FontSet Fonts { get; } = fonts;
 
     /// <summary>
-    /// Draws <paramref name="text"/> in the box whose top-left corner is <paramref name="topLeft"/> and
+    /// Draws <paramref name="lines"/>, top to bottom, in the box whose top-left corner is <paramref name="topLeft"/> and
     /// whose edges run along <paramref name="right"/> and <paramref name="down"/> (full edge vectors,
     /// target pixels). <paramref name="anchor"/> places the block: x 0 left to 1 right, y 0 top to 1 bottom.
     /// </summary>
-    public void Draw(string text, Vector2 topLeft, Vector2 right, Vector2 down, float sizePixels, Vector2 anchor, bool bold, Color color)
+    public void Draw(IReadOnlyList<string> lines, Vector2 topLeft, Vector2 right, Vector2 down, float sizePixels, Vector2 anchor, bool bold, Color color)
     {
-        if (text.Length == 0 || sizePixels < 0.5f || color.A == 0) return;
+        if (lines.Count == 0 || sizePixels < 0.5f || color.A == 0) return;
         var boxWidth = right.Length();
         var boxHeight = down.Length();
         if (boxWidth < 1e-3f || boxHeight < 1e-3f) return;
@@ -37,11 +34,10 @@ internal sealed class TextPainter(FontSet fonts) : ITextMeasurer
         var upright = MathF.Abs(rotation) < 0.01f && MathF.Abs(unitDown.X) < 1e-4f;
         // The main font settles the line's size (a whole pixel size once its exact atlas exists).
         Fonts.Main.Atlases.For(sizePixels, out _, out sizePixels);
-        var lines = SplitLines(text);
-        var lineHeight = sizePixels * LineHeight;
-        var top = (boxHeight - lineHeight * lines.Length) * anchor.Y;
+        var lineHeight = sizePixels * TextLayout.LineHeight;
+        var top = (boxHeight - lineHeight * lines.Count) * anchor.Y;
         var boldShift = unitRight * MathF.Max(1f, MathF.Round(sizePixels * 0.04f));
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
             var runs = Fonts.Runs(lines[i]);
             if (runs.Length == 0) continue;
@@ -99,13 +95,4 @@ internal sealed class TextPainter(FontSet fonts) : ITextMeasurer
 
     // The built-in bitmap font needs a gap between glyphs; TrueType advances already include one.
     private float Spacing(float size) => Fonts.IsBuiltIn ? size / 10f : 0f;
-
-    private string[] SplitLines(string text)
-    {
-        if (_lines.TryGetValue(text, out var lines)) return lines;
-        if (_lines.Count >= CacheLimit) _lines.Clear();
-        lines = text.Split('\n');
-        _lines[text] = lines;
-        return lines;
-    }
 }

@@ -79,21 +79,41 @@ public class GlyphWindowTests
     }
 
     [SkippableFact]
-    public void A_hundred_character_level_comment_is_shrunk_to_fit_inside_its_panel()
+    public void A_long_level_comment_wraps_into_two_centred_lines_inside_its_panel()
     {
         WindowProcess.RequireDisplay();
         using var content = new ContentCopy();
-        var comment = "Rub the fluffy cloud away in one single careful stroke to find the smiling sun hiding behind it now!";
-        Assert.Equal(100, comment.Length);
+        var comment = "Rub the fluffy grey cloud away in one single careful stroke to find the smiling sun who hides behind it!";
+        Assert.Equal(104, comment.Length);
         content.SetLevelComment(1, comment);
 
         var picture = CommentShot(content);
 
-        // In the rows of the line the panel is white from end to end, just inside its rounded ends.
-        var line = picture.BoundsUnlike(Color.White, 26, 140, 694, 172);
-        Assert.True(line.X0 > 30 && line.X1 < 690, $"the comment spans x {line.X0}-{line.X1}, past the panel's inside");
-        Assert.True(line.X1 - line.X0 > 500, $"the comment is only {line.X1 - line.X0} px wide: shrunk too far or missing");
-        Assert.InRange((line.X0 + line.X1) / 2.0, 360 - 6, 360 + 6);
+        // Nothing of the text's colour just above or below the panel, and its ink clear of the edges of the panel's inside.
+        var ink = new Color(0x2E / 255f, 0x3A / 255f, 0x59 / 255f);
+        int outside = 0;
+        for (var x = CommentPanel.Left; x < CommentPanel.Right; x++)
+            foreach (var y in (int[])[.. Enumerable.Range(100, 20), .. Enumerable.Range(192, 20)])
+                if (picture.IsNear(x, y, ink, 60)) outside++;
+        Assert.True(outside == 0, $"{outside} pixels of the comment's colour outside its panel");
+        var all = picture.BoundsUnlike(Color.White, CommentPanel.Left, CommentPanel.Top, CommentPanel.Right, CommentPanel.Bottom);
+        Assert.True(all.X0 > CommentPanel.Left && all.X1 < CommentPanel.Right && all.Y0 > CommentPanel.Top && all.Y1 < CommentPanel.Bottom,
+            $"the comment's ink spans {all}, up to the edge of the panel's inside");
+        // Two bands of ink rows with a blank gap between, each centred, tall and wide enough not to be shrunk to the minimum.
+        var lines = new List<(int Top, int Bottom)>();
+        for (var y = all.Y0; y < all.Y1; y++)
+        {
+            if (picture.CountUnlike(all.X0, y, all.X1, y + 1, Color.White) == 0) continue;
+            if (lines.Count > 0 && lines[^1].Bottom >= y - 1) lines[^1] = (lines[^1].Top, y + 1);
+            else lines.Add((y, y + 1));
+        }
+        Assert.True(lines.Count == 2, $"{lines.Count} bands of ink rows: {string.Join(", ", lines)}");
+        foreach (var (top, bottom) in lines)
+        {
+            var line = picture.BoundsUnlike(Color.White, 26, top, 694, bottom);
+            Assert.True(bottom - top >= 18 && line.X1 - line.X0 > 500, $"a line of {line.X1 - line.X0} x {bottom - top} px: shrunk too far");
+            Assert.InRange((line.X0 + line.X1) / 2.0, 360 - 6, 360 + 6);
+        }
     }
 
     // The comment panel's white inside, in reference-canvas pixels.
