@@ -17,6 +17,16 @@ internal readonly struct Affine2D(float m11, float m12, float m21, float m22, fl
 
     public Vector2 TransformVector(Vector2 v) => new(v.X * m11 + v.Y * m21, v.X * m12 + v.Y * m22);
 
+    /// <summary>Whether the map only turns, mirrors, moves and scales evenly, so a circle stays a circle <paramref name="scale"/> times as big.</summary>
+    public bool IsSimilarity(out float scale)
+    {
+        var x = m11 * m11 + m12 * m12;
+        var y = m21 * m21 + m22 * m22;
+        scale = MathF.Sqrt(x);
+        var tolerance = 1e-5f * MathF.Max(x, y);
+        return MathF.Abs(x - y) <= tolerance && MathF.Abs(m11 * m21 + m12 * m22) <= tolerance;
+    }
+
     public bool TryInvert(out Affine2D inverse)
     {
         var det = m11 * m22 - m12 * m21;

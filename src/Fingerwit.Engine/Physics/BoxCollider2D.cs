@@ -27,6 +27,37 @@ public sealed class BoxCollider2D : Collider2D
         return true;
     }
 
+    internal override void CrossingsLocal(Vector2 origin, Vector2 direction, List<float> crossings)
+    {
+        var half = Half;
+        if (direction.X != 0f)
+        {
+            crossings.Add((-half.X - origin.X) / direction.X);
+            crossings.Add((half.X - origin.X) / direction.X);
+        }
+        if (direction.Y != 0f)
+        {
+            crossings.Add((-half.Y - origin.Y) / direction.Y);
+            crossings.Add((half.Y - origin.Y) / direction.Y);
+        }
+    }
+
+    internal override float OutlineDistance(in Affine2D toWorld, Vector2 from, Vector2 to)
+    {
+        var half = Half;
+        Span<Vector2> corners =
+        [
+            toWorld.TransformPoint(Offset + new Vector2(-half.X, -half.Y)),
+            toWorld.TransformPoint(Offset + new Vector2(half.X, -half.Y)),
+            toWorld.TransformPoint(Offset + new Vector2(half.X, half.Y)),
+            toWorld.TransformPoint(Offset + new Vector2(-half.X, half.Y)),
+        ];
+        var best = float.PositiveInfinity;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+            best = MathF.Min(best, Segment2D.Distance(from, to, corners[j], corners[i]));
+        return best;
+    }
+
     // Narrows [enter, exit] to where the ray lies between -half and +half on one axis.
     private static bool Slab(float origin, float direction, float half, ref float enter, ref float exit)
     {

@@ -14,6 +14,9 @@ public sealed class Physics2D(Runtime runtime)
     // In the order the colliders were enabled: this is the tie order of equal distances.
     private readonly List<Collider2D> _colliders = new();
 
+    // Reused by every sweep for the boundary crossings of one collider.
+    private readonly List<float> _crossings = new();
+
     public LayerTable Layers { get; } = new(runtime.Log);
 
     /// <summary>How many queries have been made; lets tests check how often a tool samples.</summary>
@@ -57,6 +60,23 @@ public sealed class Physics2D(Runtime runtime)
             if (!LayerTable.InMask(collider.GameObject.Layer, layerMask)) continue;
             if (collider.Cast(origin, unit, maxDistance, out var d)) InsertByDistance(results, new RaycastHit2D(collider, origin + unit * d, d));
         }
+        return results.Count;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with what a circle of <paramref name="radius"/> meets while
+    /// its centre moves straight from <paramref name="from"/> to <paramref name="to"/>, in the order the colliders
+    /// were enabled, and returns the count: one query however long the path, so a fast finger misses nothing
+    /// between two frames. A collider the centre enters more than once (a concave polygon) comes back once per
+    /// stretch; a zero-length path tests the circle where it stands.
+    /// </summary>
+    public int SweepAll(Vector2 from, Vector2 to, float radius, int layerMask, List<SweepHit2D> results)
+    {
+        QueryCount++;
+        results.Clear();
+        var rim = float.IsFinite(radius) ? MathF.Max(0f, radius) : 0f;
+        foreach (var collider in _colliders)
+            if (LayerTable.InMask(collider.GameObject.Layer, layerMask)) collider.Sweep(from, to, rim, _crossings, results);
         return results.Count;
     }
 

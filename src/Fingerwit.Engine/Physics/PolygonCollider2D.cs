@@ -44,5 +44,31 @@ public sealed class PolygonCollider2D : Collider2D
         return t <= maxT;
     }
 
+    internal override void CrossingsLocal(Vector2 origin, Vector2 direction, List<float> crossings)
+    {
+        var points = Points;
+        if (points.Count < 3) return;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+        {
+            var a = points[j];
+            var edge = points[i] - a;
+            var denominator = Cross(direction, edge);
+            if (denominator == 0f) continue;
+            var toStart = a - origin;
+            var onEdge = Cross(toStart, direction) / denominator;
+            if (onEdge >= 0f && onEdge <= 1f) crossings.Add(Cross(toStart, edge) / denominator);
+        }
+    }
+
+    internal override float OutlineDistance(in Affine2D toWorld, Vector2 from, Vector2 to)
+    {
+        var points = Points;
+        var best = float.PositiveInfinity;
+        if (points.Count < 3) return best;
+        for (int i = 0, j = points.Count - 1; i < points.Count; j = i++)
+            best = MathF.Min(best, Segment2D.Distance(from, to, toWorld.TransformPoint(points[j] + Offset), toWorld.TransformPoint(points[i] + Offset)));
+        return best;
+    }
+
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

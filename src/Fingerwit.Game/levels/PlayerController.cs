@@ -10,7 +10,7 @@ namespace Fingerwit.Game.Levels;
 /// <summary>
 /// The game's only input handler. While a level plays it reads the first touch each frame and runs the
 /// tool of the level's kind (<see cref="ILevelKind"/>): the eraser and the pen grow their polylines and
-/// sample the level's colliders once per new point, and are judged at the lift; the lens, 0.6 units above
+/// test the level's colliders along each new piece of line, and are judged at the lift; the lens, 0.6 units above
 /// the finger, is judged at every hit. What is common to every tool (the UI test, the tool following the
 /// finger, the tutorial events) is here; what a touch-down, a move and a lift do is the kind's.
 /// </summary>
@@ -40,8 +40,8 @@ public class PlayerController : Behaviour
     public GameObject? tool;
     public RenderTexture? eraseTexture;
 
-    // Reused by every erase sample, so a stroke allocates nothing once the lists have grown.
-    private readonly List<RaycastHit2D> _hits = new();
+    // Reused by every stroke sample, so a stroke allocates nothing once the lists have grown.
+    private readonly List<SweepHit2D> _hits = new();
 
     // The last point of the stroke's polyline, kept here so the tools work even without a line to show.
     private Vector2 _lastPoint;
@@ -128,12 +128,19 @@ public class PlayerController : Behaviour
         ResumeTutorial?.Invoke();
     }
 
-    /// <summary>Every collider of the pass layers under <paramref name="q"/>; the list is reused by the next call.</summary>
-    public List<RaycastHit2D> AllHits(Vector2 q)
+    /// <summary>
+    /// Every collider of the pass layers that a circle of <paramref name="radius"/> meets on the straight piece of
+    /// stroke from <paramref name="from"/> to <paramref name="to"/> (a point when they are equal): a finger can
+    /// travel far in one frame, and the line shown joins the samples. The list is reused by the next call.
+    /// </summary>
+    public List<SweepHit2D> SweepHits(Vector2 from, Vector2 to, float radius)
     {
-        Runtime.Physics.RaycastAll(q, Vector2.Zero, RAY_DISTANCE, raycastMask, _hits);
+        Runtime.Physics.SweepAll(from, to, radius, raycastMask, _hits);
         return _hits;
     }
+
+    /// <summary>Half the eraser line's width: how far beside the finger the eraser rubs.</summary>
+    public float EraserRadius => EraseLine is { } line ? line.Width / 2f : 0f;
 
     /// <summary>The first collider of the pass layers under <paramref name="q"/>.</summary>
     public RaycastHit2D PointQuery(Vector2 q) => Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask);

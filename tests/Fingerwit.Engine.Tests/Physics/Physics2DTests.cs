@@ -127,6 +127,66 @@ public class Physics2DTests
         Assert.Empty(PointQuery(new Vector2(2f, 1f), BothMask)); // a collapsed shape encloses nothing
     }
 
+    private string Sweep(Vector2 from, Vector2 to, float radius, int mask)
+    {
+        var hits = new List<SweepHit2D>();
+        Physics.SweepAll(from, to, radius, mask, hits);
+        return string.Join(",", hits.Select(h => h.CentreInside
+            ? FormattableString.Invariant($"{h.Collider.GameObject.Name} {h.Enter:0.##}-{h.Exit:0.##}")
+            : h.Collider.GameObject.Name + " rim"));
+    }
+
+    [Theory]
+    [InlineData(-2f, 0f, 2f, 0f, 0f, PassBoxMask, "circle 0.25-0.75")]
+    [InlineData(-1.8f, 1.2f, 1.8f, 1.2f, 0.15f, PassBoxMask, "")] // passes 0.2 above the circle
+    [InlineData(-1.8f, 1.2f, 1.8f, 1.2f, 0.25f, PassBoxMask, "circle rim")]
+    [InlineData(-2.2f, 0.8f, -3.8f, 1.6f, 0f, PassBoxMask, "poly 0-0.25,poly 0.5-1")] // out of the L through its notch and in again
+    [InlineData(3f, 1f, 3f, 1f, 0f, BothMask, "box 0-1")] // standing still inside
+    [InlineData(3f, 1.7f, 3f, 1.7f, 0.3f, BothMask, "box rim")]
+    [InlineData(3f, 1.7f, 3f, 1.7f, 0.1f, BothMask, "")]
+    [InlineData(1.5f, 1.8f, 4.5f, -0.2f, 0f, PassPointMask, "box 0.17-0.65")] // in through the box's left side, out through its bottom
+    [InlineData(-5f, 0.5f, 5f, 0.5f, 0f, Physics2D.AllLayers, "circle 0.41-0.59,box 0.7-0.9,poly 0.1-0.3,default 0.2-0.8")]
+    public void A_swept_circle_meets_what_its_centre_passes_through_and_what_its_rim_reaches(float x0, float y0, float x1, float y1, float radius, int mask, string expected)
+    {
+        AddThreeShapes();
+        Assert.Equal(expected, Sweep(new Vector2(x0, y0), new Vector2(x1, y1), radius, mask));
+    }
+
+    [Fact]
+    public void A_sweep_measures_the_rim_to_the_shape_as_placed_in_the_world()
+    {
+        // Radius 0.5 stretched to 1.5 across and rotated parents: a sweep must see the ellipse and the turned box, not their local shapes.
+        var squashed = _host.Runtime.Objects.Create("squashed");
+        squashed.Transform.LocalPosition = new Vector3(10, 0, 0);
+        squashed.Transform.LocalScale = new Vector3(3, 1, 1);
+        Add<CircleCollider2D>("ellipse", Vector2.Zero, LayerTable.PassPoint, squashed.Transform);
+        var tilted = Add<BoxCollider2D>("tilted", new Vector2(0, 10), LayerTable.PassPoint);
+        tilted.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        tilted.Size = new Vector2(MathF.Sqrt(2), MathF.Sqrt(2)); // corners 1 from its centre on the axes
+
+        Assert.Equal("ellipse rim", Sweep(new Vector2(11.8f, -1f), new Vector2(11.8f, 1f), 0.35f, PassPointMask));
+        Assert.Equal("", Sweep(new Vector2(11.8f, -1f), new Vector2(11.8f, 1f), 0.25f, PassPointMask));
+        Assert.Equal("", Sweep(new Vector2(10.2f, 0.8f), new Vector2(9.8f, 0.8f), 0.25f, PassPointMask));
+        Assert.Equal("tilted rim", Sweep(new Vector2(1.3f, 9f), new Vector2(1.3f, 11f), 0.35f, PassPointMask));
+        Assert.Equal("", Sweep(new Vector2(1.3f, 9f), new Vector2(1.3f, 11f), 0.25f, PassPointMask));
+    }
+
+    [Theory]
+    [InlineData(-4f, 0.5f, 4f, 0.5f, true)] // across both halves of the floor, over their shared edge
+    [InlineData(-4f, 0.5f, 7f, 0.5f, false)] // on past its end
+    [InlineData(-4f, 1.5f, -1f, 0.5f, false)] // starts above the floor
+    [InlineData(0f, 0.5f, 0f, 0.5f, true)]
+    [InlineData(6.5f, 0.5f, 8.5f, 0.5f, false)] // through the pillar: only its rim in the mask's reach
+    public void Stretches_cover_a_path_only_when_its_centre_never_leaves_the_masked_colliders(float x0, float y0, float x1, float y1, bool covered)
+    {
+        Add<BoxCollider2D>("left", new Vector2(-2.5f, 0.5f), LayerTable.PassBox).Size = new Vector2(5, 1);
+        Add<BoxCollider2D>("right", new Vector2(2.5f, 0.5f), LayerTable.PassBox).Size = new Vector2(5, 1);
+        Add<BoxCollider2D>("pillar", new Vector2(7.5f, 0.5f), LayerTable.PassPoint).Size = new Vector2(3, 3);
+        var hits = new List<SweepHit2D>();
+        Physics.SweepAll(new Vector2(x0, y0), new Vector2(x1, y1), 0.3f, BothMask, hits);
+        Assert.Equal(covered, SweepHit2D.Cover(hits, PassBoxMask));
+    }
+
     [Fact]
     public void Ray_returns_the_nearest_hit_and_all_hits_ordered_by_distance()
     {
@@ -166,14 +226,25 @@ public class Physics2DTests
     {
         AddThreeShapes();
         var hits = new List<RaycastHit2D>();
+        var swept = new List<SweepHit2D>();
         var before = Physics.QueryCount;
         Physics.Raycast(Vector2.Zero, Vector2.Zero);
         Physics.RaycastAll(Vector2.Zero, Vector2.UnitX);
         Physics.RaycastAll(Vector2.Zero, Vector2.Zero, 10f, Physics2D.AllLayers, hits);
-        Assert.Equal(before + 3, Physics.QueryCount);
+        Physics.SweepAll(new Vector2(-5, 0.5f), new Vector2(5, 0.5f), 0.4f, Physics2D.AllLayers, swept);
+        Assert.Equal(before + 4, Physics.QueryCount);
 
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Physics.RaycastAll(new Vector2(i % 5 - 4, 0.5f), Vector2.Zero, 10f, Physics2D.AllLayers, hits);
+        var bytes = 0L;
+        // The second round runs once the lists have grown to what these queries need.
+        for (var round = 0; round < 2; round++)
+        {
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+            {
+                Physics.RaycastAll(new Vector2(i % 5 - 4, 0.5f), Vector2.Zero, 10f, Physics2D.AllLayers, hits);
+                Physics.SweepAll(new Vector2(i % 5 - 4, 0.5f), new Vector2(i % 7 - 3, 1.5f), 0.4f, Physics2D.AllLayers, swept);
+            }
+        }
         Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
     }
 

@@ -42,6 +42,24 @@ public class DrawToolTests
         Assert.Equal(0, game.Lines("VibrateHere"));
     }
 
+    // A frame can carry the finger far: the straight line shown between two samples on the band must lie on it too.
+    [Theory]
+    [InlineData(13)] // straight across the smile's corners
+    [InlineData(15)] // under the cat's back instead of over it
+    public void A_stroke_whose_line_jumps_off_the_band_between_two_samples_is_not_judged(int number)
+    {
+        var game = new GameFixture();
+        var level = game.Start<DrawLevelController>(number);
+        var path = Solutions.DrawPath(level);
+        game.Down(path[0]);
+        game.Move(path[^1]);
+        Assert.False(game.Player.IsClear);
+        game.Up();
+        Assert.False(game.Gameplay.IsWin);
+        Assert.Equal(1, game.Vibrations);
+        Assert.Equal(0, game.Lines("VibrateHere"));
+    }
+
     [Fact]
     public void The_pen_follows_the_finger_and_the_stroke_grows_one_point_per_move()
     {

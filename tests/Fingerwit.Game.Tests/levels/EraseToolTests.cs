@@ -87,6 +87,25 @@ public class EraseToolTests
         Assert.True(game.Gameplay.IsWin);
     }
 
+    // Level 4: points of radius 0.36 at the corners of (-0.9, 1.4)..(0.9, -0.7); the eraser rubs 0.4 beside the finger.
+    // A flick that cuts the last-but-one corner c short of it passes c / sqrt 2 from that point.
+    [Theory]
+    [InlineData(0.45f, true)] // the finger's path crosses the point
+    [InlineData(1f, true)] // 0.71 away: the rubbed band takes in the point's edge
+    [InlineData(1.15f, false)] // 0.81 away: the band passes beside the point
+    public void A_flick_counts_a_point_when_the_rubbed_band_reaches_it_between_two_samples(float cut, bool wins)
+    {
+        var game = new GameFixture();
+        game.Start<EraseLevelController>(4);
+        game.Down(new Vector2(-0.9f, 1.4f));
+        game.Move(new Vector2(0.9f, 1.4f));
+        game.Move(new Vector2(0.9f, -0.7f + cut));
+        game.Move(new Vector2(0.9f - cut, -0.7f));
+        game.Move(new Vector2(-0.9f, -0.7f));
+        game.Up();
+        Assert.Equal(wins, game.Gameplay.IsWin);
+    }
+
     [Fact]
     public void A_tap_counts_the_points_under_it()
     {

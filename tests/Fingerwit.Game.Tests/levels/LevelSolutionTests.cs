@@ -8,23 +8,36 @@ namespace Fingerwit.Game.Tests.Levels;
 /// Every shipped level played with the gestures kept beside the levels (content/Levels/Gestures.json),
 /// through the real touch path: its solution wins, each wrong gesture does not, a tap in the middle of the
 /// picture does not, on draw levels the stroke wins drawn either way and a little short or long, and on
-/// erase levels one zigzag that wipes the whole cover (and a little past it) wins.
+/// erase levels one zigzag that wipes the whole cover (and a little past it) wins. The strokes also go the
+/// same way when flicked: in a few long moves that land beside the corners and the points, never on them.
 /// </summary>
 public class LevelSolutionTests
 {
     private static readonly Dictionary<int, LevelGestures> Gestures = Read();
 
-    public static TheoryData<int, string, int, bool> Cases()
+    public static TheoryData<int, string, int, bool> Cases() => Table(AllCases());
+
+    /// <summary>The erase and draw cases, and on erase levels the solution without its last point, which misses that point.</summary>
+    public static TheoryData<int, string, int, bool> FlickCases() => Table(AllCases()
+        .Where(c => Gestures[c.Level].Kind != LevelType.Scan && c.Gesture != "tap in the middle")
+        .Concat(Gestures.Where(p => p.Value.Kind == LevelType.Erase).OrderBy(p => p.Key).Select(p => (p.Key, "without the last point", 0, false))));
+
+    private static IEnumerable<(int Level, string Gesture, int Index, bool Wins)> AllCases()
     {
-        var data = new TheoryData<int, string, int, bool>();
         foreach (var (level, g) in Gestures.OrderBy(p => p.Key))
         {
-            data.Add(level, "solution", 0, true);
-            foreach (var drawn in g.Drawn.Keys) data.Add(level, drawn, 0, true);
-            if (g.Wipe != null) data.Add(level, "wipe", 0, true);
-            for (var i = 0; i < g.Wrong.Count; i++) data.Add(level, "wrong", i, false);
-            data.Add(level, "tap in the middle", 0, false);
+            yield return (level, "solution", 0, true);
+            foreach (var drawn in g.Drawn.Keys) yield return (level, drawn, 0, true);
+            if (g.Wipe != null) yield return (level, "wipe", 0, true);
+            for (var i = 0; i < g.Wrong.Count; i++) yield return (level, "wrong", i, false);
+            yield return (level, "tap in the middle", 0, false);
         }
+    }
+
+    private static TheoryData<int, string, int, bool> Table(IEnumerable<(int Level, string Gesture, int Index, bool Wins)> cases)
+    {
+        var data = new TheoryData<int, string, int, bool>();
+        foreach (var c in cases) data.Add(c.Level, c.Gesture, c.Index, c.Wins);
         return data;
     }
 
@@ -44,17 +57,46 @@ public class LevelSolutionTests
         var level = game.Start<BaseLevelController>(number);
         var g = Gestures[number];
         Assert.Equal(g.Kind, level.levelType);
-        var path = gesture switch
-        {
-            "solution" => g.Solution,
-            "reverse" or "short" or "long" => g.Drawn[gesture],
-            "wipe" => g.Wipe!,
-            "wrong" => g.Wrong[index],
-            _ => [Vector2.Zero],
-        };
-        Play(game, level, path);
+        Play(game, level, PathOf(g, gesture, index));
         Assert.True(wins == game.Gameplay.IsWin, $"level {number}, {gesture} {index}: " + string.Join("\n", game.Runtime.Log.Recent.TakeLast(8)));
     }
+
+    // A quick finger: a frame apart it can be 100 reference pixels on, or more, and the line joins the samples.
+    [Theory]
+    [MemberData(nameof(FlickCases))]
+    public void Each_stroke_flicked_in_long_moves_wins_or_not_as_its_level_intends(int number, string gesture, int index, bool wins)
+    {
+        var game = new GameFixture();
+        var level = game.Start<BaseLevelController>(number);
+        var path = PathOf(Gestures[number], gesture, index);
+        game.Down(path[0]);
+        foreach (var point in Flick(path)) game.Move(point);
+        game.Up();
+        game.Host.Frame();
+        Assert.True(wins == game.Gameplay.IsWin, $"level {number}, {gesture} {index} flicked: " + string.Join("\n", game.Runtime.Log.Recent.TakeLast(8)));
+    }
+
+    // Two moves a piece, at its quarter and three-quarter marks, then the end: the finger cuts every corner.
+    private static IEnumerable<Vector2> Flick(IReadOnlyList<Vector2> path)
+    {
+        for (var i = 1; i < path.Count; i++)
+        {
+            if (path[i] == path[i - 1]) continue;
+            yield return Vector2.Lerp(path[i - 1], path[i], 0.25f);
+            yield return Vector2.Lerp(path[i - 1], path[i], 0.75f);
+        }
+        yield return path[^1];
+    }
+
+    private static List<Vector2> PathOf(LevelGestures g, string gesture, int index) => gesture switch
+    {
+        "solution" => g.Solution,
+        "reverse" or "short" or "long" => g.Drawn[gesture],
+        "wipe" => g.Wipe!,
+        "wrong" => g.Wrong[index],
+        "without the last point" => g.Solution.SkipLast(1).ToList(),
+        _ => [Vector2.Zero],
+    };
 
     [Fact]
     public void A_win_plays_the_solved_pictures_animation()

@@ -10,8 +10,8 @@ namespace Fingerwit.Game.Levels.Kinds;
 
 /// <summary>
 /// Draw levels: the pen draws the missing stroke, which must start on the drawing band (colliders on
-/// layer 8 or 9) and have the band under every sampled point; a valid stroke is judged at the lift with
-/// its length, an invalid one only vibrates.
+/// layer 8 or 9) and have the band under its whole line, also between two samples far apart; a valid
+/// stroke is judged at the lift with its length, an invalid one only vibrates.
 /// </summary>
 public sealed class DrawKind : StrokeKind<DrawLevelController>
 {
@@ -39,7 +39,9 @@ public sealed class DrawKind : StrokeKind<DrawLevelController>
         player.lineLong = 0f;
     }
 
-    protected override void Sample(PlayerController player, Vector2 q) => player.IsClear = player.PointQuery(q).Hit;
+    // The line's centre must stay on the band; its width is only how it looks.
+    protected override void Sample(PlayerController player, Vector2 from, Vector2 to) =>
+        player.IsClear = SweepHit2D.Cover(player.SweepHits(from, to, 0f), player.raycastMask);
 
     public override void Validate(LevelCheck check, DrawLevelController level, int number, int itemBoxCount)
     {

@@ -10,8 +10,8 @@ namespace Fingerwit.Game.Levels.Kinds;
 
 /// <summary>
 /// Erase levels: the eraser rubs the cover away along its polyline, which the eraser camera draws into the
-/// level's mask. A stroke must start and stay on the erase area (layer 8) and counts each point (layer 9)
-/// it passes once; it is judged at the lift with the points passed, or 0 when it left the area.
+/// level's mask. A stroke must start and stay on the erase area (layer 8) and counts once each point (layer 9)
+/// that its rubbed band touches; it is judged at the lift with the points passed, or 0 when it left the area.
 /// </summary>
 public sealed class EraseKind : StrokeKind<EraseLevelController>
 {
@@ -45,21 +45,20 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
         player.numPointPass = 0;
     }
 
-    // Valid while a sample has the erase area under it; the first one without ends counting for the stroke.
-    protected override void Sample(PlayerController player, Vector2 q)
+    // Valid while the finger's path stays on the erase area; the first piece that leaves it ends counting for
+    // the stroke. A point counts when the eraser's rubbed band reaches it, as the player sees it rubbed.
+    protected override void Sample(PlayerController player, Vector2 from, Vector2 to)
     {
-        player.IsClear = false;
-        foreach (var hit in player.AllHits(q))
+        var hits = player.SweepHits(from, to, player.EraserRadius);
+        player.IsClear = SweepHit2D.Cover(hits, 1 << LayerTable.PassBox);
+        foreach (var hit in hits)
         {
-            var collider = hit.Collider!;
-            var layer = collider.GameObject.Layer;
-            if (layer == LayerTable.PassBox) player.IsClear = true;
-            else if (layer == LayerTable.PassPoint)
-            {
-                // A point counts once per stroke; the level enables it again if the stroke is rejected.
-                player.numPointPass++;
-                collider.Enabled = false;
-            }
+            var collider = hit.Collider;
+            // A point counts once per stroke (a polygon point met twice comes back twice); the level enables
+            // it again if the stroke is rejected.
+            if (collider.GameObject.Layer != LayerTable.PassPoint || !collider.Enabled) continue;
+            player.numPointPass++;
+            collider.Enabled = false;
         }
     }
 
