@@ -102,13 +102,22 @@ def samples(path, step=0.1):
     return out
 
 
+def segment_dist(p, a, b):
+    ab = (b[0] - a[0], b[1] - a[1])
+    ll = ab[0] ** 2 + ab[1] ** 2
+    t = 0.0 if ll == 0 else max(0.0, min(1.0, ((p[0] - a[0]) * ab[0] + (p[1] - a[1]) * ab[1]) / ll))
+    return math.dist(p, (a[0] + ab[0] * t, a[1] + ab[1] * t))
+
+
+# As the game judges: a point counts once the eraser's rubbed band, ERASER_R beside the finger's path, reaches it.
 def erase_judge(path, boxes, points):
     passed = set()
-    for q in samples(path):
-        if not in_boxes(q, boxes):
+    ss = samples(path)
+    for a, b in zip(ss, ss[1:] or ss):
+        if not in_boxes(b, boxes) or not in_boxes(a, boxes):
             return False
         for i, p in enumerate(points):
-            if math.dist(p, q) <= POINT_R:
+            if segment_dist(p, a, b) <= POINT_R + ERASER_R:
                 passed.add(i)
     return len(passed) == len(points)
 
