@@ -19,9 +19,6 @@ public class ReminderNotice : Behaviour
 
     public float showSeconds = 5f;
 
-    /// <summary>A longer message is split into two lines at the space nearest its middle, to fit the narrow banner.</summary>
-    public int lineChars = 28;
-
     private readonly Queue<string> _waiting = new();
     private bool _showing;
 
@@ -33,7 +30,7 @@ public class ReminderNotice : Behaviour
 
     public void Show(string title, string message)
     {
-        _waiting.Enqueue(title + "\n" + TwoLines(message));
+        _waiting.Enqueue(title + "\n" + message);
         if (!_showing) Next();
     }
 
@@ -49,19 +46,9 @@ public class ReminderNotice : Behaviour
 
     private void Next()
     {
-        _showing = _waiting.TryDequeue(out var line);
-        if (_showing && text != null) text.Value = line!;
+        _showing = _waiting.TryDequeue(out var shown);
+        if (_showing && text != null) text.Value = shown!;
         panel?.SetActive(_showing);
         _hideAt = -1f;
-    }
-
-    private string TwoLines(string message)
-    {
-        if (message.Length <= lineChars) return message;
-        var middle = message.Length / 2;
-        var split = -1;
-        for (var i = 0; i < message.Length; i++)
-            if (message[i] == ' ' && (split < 0 || Math.Abs(i - middle) < Math.Abs(split - middle))) split = i;
-        return split < 0 ? message : message[..split] + "\n" + message[(split + 1)..];
     }
 }

@@ -51,7 +51,7 @@ public class NotificationControllerTests
 
         clock.SetLocal(new DateTime(2025, 6, 10, 19, 0, 1));
         host.Frame();
-        Assert.Equal($"Fingerwit {first.Text}", notice.Showing?.Replace('\n', ' '));
+        Assert.Equal($"Fingerwit\n{first.Text}", notice.Showing);
         Assert.Equal(30, controller.Notifications.Pending.Count);
         Assert.Equal([first.Id], controller.Notifications.Shown.Select(n => n.Id));
 
@@ -93,9 +93,15 @@ public class NotificationControllerTests
             var rect = Canvas.ScreenRectOf(control.GameObject.RectTransform!);
             Assert.False(rect.X < banner.X + banner.Width && banner.X < rect.X + rect.Width && rect.Y < banner.Y + banner.Height && banner.Y < rect.Y + rect.Height, $"the notice covers {control.GameObject.Name}");
         }
+        var box = notice.text!.RectTransform!.Rect;
+        var measurer = new ApproximateTextMeasurer();
         for (var shown = notice.Showing; shown is not null; shown = notice.Showing)
         {
-            Assert.All(shown.Split('\n'), line => Assert.True(line.Length <= notice.lineChars, $"\"{line}\" is too long for the notice"));
+            var layout = TextLayout.Of(notice.text, measurer);
+            // Broken only at spaces, every line inside the box and all of them within its height.
+            Assert.Equal(shown.Replace('\n', ' '), string.Join(' ', layout.Lines));
+            Assert.All(layout.Lines, line => Assert.True(measurer.Width(line, layout.FontSize, notice.text.Bold) <= box.Width, $"\"{line}\" is too wide for the notice"));
+            Assert.True(layout.Height <= box.Height, $"\"{shown}\" needs {layout.Height} px of the notice's {box.Height}");
             host.Tap(CanvasCentre(notice.panel.RectTransform!));
         }
     }
