@@ -5,7 +5,8 @@ namespace Fingerwit.Engine.Physics;
 /// <summary>A disc of <see cref="Radius"/> around <see cref="Collider2D.Offset"/>, in local units.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    // Under a non-uniform scale the disc is an ellipse, measured to through a polygon this fine (off by 0.1% of the radius).
+    // Under a non-uniform scale the disc is an ellipse; a sweep measures to a polygon of this many sides around it
+    // (within about 0.1% of the radius).
     private const int EllipseSides = 64;
 
     public float Radius { get; set; } = 0.5f;
