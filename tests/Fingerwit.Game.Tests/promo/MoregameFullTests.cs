@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Imaging;
+using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Promo;
@@ -185,6 +186,23 @@ public class MoregameFullTests
         var clicks = AnalyticsTable.Read(game.Runtime.Database.Connection, "analytics", "click_").Select(e => e.Name);
         Assert.Equal(["click_More Game_Interstitial_ads_click_time_1", "click_More Game_Interstitial_ads_click_time_2"], clicks);
         Assert.True(view.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_game_both_layouts_keep_the_game_s_name_on_the_canvas_and_clear_of_the_close_button()
+    {
+        var game = new GameRun();
+        game.UntilPlaying();
+        var canvas = new Rect(0f, 0f, game.Runtime.Screen.Width, game.Runtime.Screen.Height);
+        foreach (var view in new[] { MoregameManager.Ins!.horFull!, MoregameManager.Ins.verFull! })
+        {
+            var name = Canvas.ScreenRectOf(view.GameName!.RectTransform!);
+            var close = Canvas.ScreenRectOf(view.CloseButton!.GameObject.RectTransform!);
+            // A name long enough to fill its box would run under the button there.
+            Assert.False(name.X < close.X + close.Width && close.X < name.X + name.Width && name.Y < close.Y + close.Height && close.Y < name.Y + name.Height,
+                $"{view.GameObject.Name}: the name {name} runs under the close button {close}");
+            Assert.True(canvas.Contains(name.Min) && canvas.Contains(name.Max), $"{view.GameObject.Name}: the name {name} leaves the canvas");
+        }
     }
 
     // Web answers take real time, so frames are stepped with a little sleep until the condition holds.
