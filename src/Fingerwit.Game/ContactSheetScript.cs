@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Routines;
@@ -86,12 +85,7 @@ public sealed class ContactSheetScript : Behaviour, IContactSheetSource
         if (level is ScanLevelController { IsFindItem: true } scan)
         {
             for (var i = 0; i < scan.FindItem.Count && i < GameplayUI.ItemBoxs.Count; i++)
-            {
-                var item = scan.FindItem[i].Transform;
-                item.Position = GameplayUI.ItemBoxs[i].Position;
-                item.LocalScale = Vector3.One;
-                item.Rotation = Quaternion.Identity;
-            }
+                ScanLevelController.PlaceInBox(scan.FindItem[i], GameplayUI.ItemBoxs[i]);
         }
         gameplay.IsWin = true;
         level.OnLevelEnd();

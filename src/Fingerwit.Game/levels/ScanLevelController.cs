@@ -106,6 +106,14 @@ public class ScanLevelController : BaseLevelController
         if (item.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
     }
 
+    /// <summary>Puts a found item at once where its flight to <paramref name="box"/> ends, at the size it lands at.</summary>
+    public static void PlaceInBox(GameObject item, RectTransform box)
+    {
+        item.Transform.Position = box.Position;
+        item.Transform.LocalScale = new Vector3(RestScale(item, box));
+        item.Transform.Rotation = Quaternion.Identity;
+    }
+
     // A found item lands at its own size when that fits its box, else shrunk to the box's inner part (a
     // box shrinks with the bottom row when a banner shows).
     private static float RestScale(GameObject item, RectTransform box)
