@@ -117,6 +117,7 @@ public partial class API
         }
         interstitial = Networks.Admob.CreateInterstitial(MyAPIExtention.CheckCorrect(info.ID_FULL));
         interstitial.OnAdOpening += Interstitial_OnAdOpening;
+        interstitial.OnAdFailedToShow += HandleInterstitialFailedToShow;
         interstitial.OnAdClosed += HandleInterstitialClosed;
         interstitial.LoadAd();
     }
@@ -131,11 +132,12 @@ public partial class API
 
     private void Interstitial_OnAdOpening(object? sender, EventArgs args) => LogEvent("full_open");
 
-    // A failed show reports nothing: the callback then waits for the next interstitial call to replace it.
+    // A show that fails ends for the caller as a closed ad does: the next button's step must not wait for a close that never comes.
+    private void HandleInterstitialFailedToShow(object? sender, AdFailedEventArgs args) => StartRoutine(CompleteMethodInterstitial());
+
     private void OnUnityInterstitialFinished(PlacementResult result)
     {
-        if (result == PlacementResult.Failed) return;
-        RequestInterstitial();
+        if (result != PlacementResult.Failed) RequestInterstitial();
         StartRoutine(CompleteMethodInterstitial());
     }
 

@@ -83,6 +83,7 @@ public partial class API
         rewardBasedVideo.OnAdLoaded += RewardBasedVideo_OnAdLoaded;
         rewardBasedVideo.OnAdFailedToLoad += HandleRewardBasedVideoFailedToLoad;
         rewardBasedVideo.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
+        rewardBasedVideo.OnAdFailedToShow += HandleRewardBasedVideoFailedToShow;
         rewardBasedVideo.OnAdClosed += HandleRewardBasedVideoClosed;
         rewardBasedVideo.OnAdOpening += RewardBasedVideo_OnAdOpening;
     }
@@ -109,6 +110,9 @@ public partial class API
         if (triggerCompleteMethod) StartRoutine(CompleteMethodRewardedVideo(false));
     }
 
+    // A video that could not be shown earned nothing; the caller still hears so, once.
+    private void HandleRewardBasedVideoFailedToShow(object? sender, AdFailedEventArgs args) => StartRoutine(CompleteMethodRewardedVideo(false));
+
     private void RewardBasedVideo_OnAdOpening(object? sender, EventArgs args) { }
 
     private void OnUnityRewardedFinished(PlacementResult result)
@@ -124,6 +128,9 @@ public partial class API
                 Runtime.Log.Info("GetGift");
                 RequestRewardBasedVideo();
                 StartRoutine(CompleteMethodRewardedVideo(true));
+                break;
+            case PlacementResult.Failed:
+                StartRoutine(CompleteMethodRewardedVideo(false));
                 break;
         }
     }

@@ -63,6 +63,24 @@ public class GameAdsTests
     }
 
     [Fact]
+    public void With_networks_whose_shows_fail_every_next_press_still_loads_the_next_level()
+    {
+        var game = Playing(3);
+        game.Ads.Settings.Admob.showFails = game.Ads.Settings.Unity.showFails = true;
+        for (var level = 3; level <= 4; level++)
+        {
+            game.Win();
+            game.Host.RunFrames(2);
+            game.Tap(game.Screen.NextButton!);
+            Assert.True(game.Host.RunUntil(() => game.Gameplay.curLevelIndex == level + 1, 10));
+            Assert.False(game.Ads.InterstitialView!.IsShowing);
+            // Past the gap, so the next press tries the network again.
+            game.Host.RunSeconds(21f);
+        }
+        Assert.Equal(2, game.Lines("Admob house network: interstitial could not be shown"));
+    }
+
+    [Fact]
     public void A_later_run_shows_the_after_load_interstitial_once_stores_its_time_and_not_again_when_the_home_scene_returns()
     {
         var store = SqliteKeyValueStore.InMemory();

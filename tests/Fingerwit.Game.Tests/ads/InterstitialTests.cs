@@ -125,6 +125,32 @@ public class InterstitialTests
         Assert.Equal(expected, string.Join(" ", run.Events("show_").Select(e => e.Split('_')[1])));
     }
 
+    [Theory]
+    [InlineData(A, "Admob house network: interstitial could not be shown")]
+    [InlineData(U, "Unity house network: Interstitial_Android could not be shown")]
+    public void A_show_that_fails_releases_the_callback_as_a_close_does_and_each_press_after_the_gap_tries_again(AdNetworkType network, string failed)
+    {
+        var run = new AdsRun(record: r => r.AdNetworkCalls = [network], networks: n => n.Admob.showFails = n.Unity.showFails = true);
+        run.UntilReady();
+        for (var press = 1; press <= 2; press++)
+        {
+            var call = new Call(run);
+            Assert.Equal(press, run.Lines(failed));
+            // The failure is reported in a later frame; the callback runs one frame after it, once.
+            Assert.True(run.Run.Host.RunUntil(() => run.Lines("StartCompleteMethod") == press, 5));
+            var released = run.Frame;
+            run.Frames(5);
+            Assert.Equal(released + 1, call.RanAt);
+            Assert.Equal(1, call.Runs);
+            Assert.False(run.House.InterstitialView!.IsShowing);
+            run.Seconds(21f);
+        }
+        // The attempts count as shows, as they do for the gap and the leave flag.
+        Assert.Equal(2, run.Events("show_").Count);
+        Assert.True(run.Service.IsAdsLeaveApp);
+        Assert.Null(run.Service.OnInterstitialClosed);
+    }
+
     [Fact]
     public void Coming_back_from_a_shown_ad_clears_the_leave_flag_without_an_ad_and_without_storing_a_refocus_time()
     {

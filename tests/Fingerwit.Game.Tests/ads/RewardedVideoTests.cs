@@ -49,6 +49,24 @@ public class RewardedVideoTests
         Assert.Equal(network == U ? 1 : 0, run.Lines(watch ? "GetGift" : "NotGetGift"));
     }
 
+    [Theory]
+    [InlineData(A, "Admob house network: rewarded ad could not be shown")]
+    [InlineData(U, "Unity house network: Rewarded_Android could not be shown")]
+    public void A_video_whose_show_fails_answers_false_once_in_a_later_frame(AdNetworkType network, string failed)
+    {
+        var run = new AdsRun(record: r => r.AdNetworkCalls = [network], networks: n => n.Admob.showFails = n.Unity.showFails = true);
+        run.UntilReady();
+        var answers = new Answers(run);
+        answers.Ask();
+        Assert.Empty(answers.Got);
+        Assert.Equal(1, run.Lines(failed));
+        run.Frames(10);
+        Assert.Equal([false], answers.Got.Select(a => a.Value));
+        Assert.Null(run.Service.OnCompleteMethod);
+        Assert.False(run.House.RewardedView!.IsShowing);
+        Assert.Equal(0, run.Lines("GetGift") + run.Lines("NotGetGift"));
+    }
+
     [Fact]
     public void The_answer_comes_one_frame_after_the_network_result_and_a_reward_before_the_close_delivers_true_once()
     {

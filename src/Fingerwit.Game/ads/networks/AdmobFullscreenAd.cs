@@ -2,7 +2,7 @@ namespace Fingerwit.Game.Ads.Networks;
 
 /// <summary>
 /// An <c>ADMOB</c> ad that covers the screen: loaded by request, shown once per load, with its loaded,
-/// failed-to-load, opening and closed notifications. A destroyed ad reports nothing more.
+/// failed-to-load, opening, failed-to-show and closed notifications. A destroyed ad reports nothing more.
 /// </summary>
 public abstract class AdmobFullscreenAd
 {
@@ -23,6 +23,7 @@ public abstract class AdmobFullscreenAd
     public event EventHandler<EventArgs>? OnAdLoaded;
     public event EventHandler<AdFailedEventArgs>? OnAdFailedToLoad;
     public event EventHandler<EventArgs>? OnAdOpening;
+    public event EventHandler<AdFailedEventArgs>? OnAdFailedToShow;
     public event EventHandler<EventArgs>? OnAdClosed;
 
     private protected AdmobNetwork Network => _network;
@@ -52,14 +53,22 @@ public abstract class AdmobFullscreenAd
         }, _network.Settings.loadDelay);
     }
 
-    /// <summary>Shows the loaded ad over the game; without a loaded ad, or when the show fails, nothing appears.</summary>
+    /// <summary>
+    /// Shows the loaded ad over the game; without a loaded ad, or when the show fails, nothing appears and
+    /// the failure is reported instead of a close.
+    /// </summary>
     public void Show()
     {
         var house = _network.House;
         var view = View(house);
-        if (!IsLoaded() || _network.Settings.showFails || view == null || house.IsFullscreenUp)
+        if (view == null)
         {
-            house.Runtime.Log.Info($"Admob house network: {Kind} could not be shown");
+            ReportShowFailure(house, "nothing to show it on");
+            return;
+        }
+        if (ShowRefusal() is { } reason)
+        {
+            ReportShowFailure(house, reason);
             return;
         }
         _loaded = false;
@@ -70,6 +79,21 @@ public abstract class AdmobFullscreenAd
         {
             house.ReturnToApp();
             house.Notify(() => Raise(OnAdClosed));
+        });
+    }
+
+    private string? ShowRefusal() =>
+        !IsLoaded() ? "the ad is not loaded"
+        : _network.Settings.showFails ? "network error"
+        : _network.House.IsFullscreenUp ? "another ad is on screen"
+        : null;
+
+    private void ReportShowFailure(HouseAds house, string reason)
+    {
+        house.Runtime.Log.Info($"Admob house network: {Kind} could not be shown");
+        house.Notify(() =>
+        {
+            if (!IsDestroyed) OnAdFailedToShow?.Invoke(this, new AdFailedEventArgs(reason));
         });
     }
 

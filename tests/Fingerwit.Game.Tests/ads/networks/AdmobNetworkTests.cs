@@ -11,6 +11,7 @@ public class AdmobNetworkTests
         ad.OnAdLoaded += (_, _) => run.Note("loaded");
         ad.OnAdFailedToLoad += (_, e) => run.Note("failed " + e.Message);
         ad.OnAdOpening += (_, _) => run.Note("opening");
+        ad.OnAdFailedToShow += (_, e) => run.Note("show failed " + e.Message);
         ad.OnAdClosed += (_, _) => run.Note("closed");
         return ad;
     }
@@ -89,7 +90,7 @@ public class AdmobNetworkTests
     }
 
     [Fact]
-    public void A_failing_show_puts_nothing_up_and_a_destroyed_ad_reports_nothing_more()
+    public void A_failing_show_puts_nothing_up_and_reports_the_failure_later_and_a_destroyed_ad_reports_nothing_more()
     {
         var run = new HouseAdsRun();
         Initialise(run);
@@ -99,12 +100,16 @@ public class AdmobNetworkTests
         Assert.True(run.Host.RunUntil(ad.IsLoaded, 5));
         ad.Show();
         Assert.False(run.House.InterstitialView!.IsShowing);
+        Assert.Equal(["initialised", "loaded"], run.Names);
+        run.Host.RunFrames(3);
+        Assert.Equal(["initialised", "loaded", "show failed network error"], run.Names);
 
         var late = Interstitial(run);
         late.LoadAd();
         late.Destroy();
+        late.Show();
         run.Host.RunFrames(3);
-        Assert.Equal(["initialised", "loaded"], run.Names);
+        Assert.Equal(3, run.Names.Count);
     }
 
     [Theory]
