@@ -5,6 +5,7 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Rendering;
+using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.Time;
 using GameWindow = Fingerwit.Desktop.Window.GameWindow;
 
@@ -28,8 +29,21 @@ public static class GameLauncher
             Console.Error.WriteLine($"error: the content folder {launch.ContentRoot} does not exist; the game cannot start.");
             return 1;
         }
-        return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted is null ? null : new HandOverTouchSource(scripted, new RaylibTouchSource()));
+        // A second copy on the same folder would write its own older progress over the other's: it stays closed.
+        if (!DataFolderLock.TryTake(launch.DataDirectory, out var folderLock))
+        {
+            Console.Error.WriteLine($"error: {InUse(launch.DataDirectory)}");
+            return 1;
+        }
+        using (folderLock)
+        {
+            return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted is null ? null : new HandOverTouchSource(scripted, new RaylibTouchSource()));
+        }
     }
+
+    /// <summary>What a copy started on a data folder another copy holds says.</summary>
+    internal static string InUse(string dataDirectory) =>
+        $"the game is already running with the data folder {dataDirectory}; close it first, or give this copy another --data-dir.";
 
     private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)
     {

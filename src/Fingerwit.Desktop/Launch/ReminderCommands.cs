@@ -10,13 +10,17 @@ namespace Fingerwit.Desktop.Launch;
 
 /// <summary>
 /// The launcher's reminder options, run without the game: --deliver-reminders posts what fell due while
-/// the game was closed; --reminders lists what is pending and shown. Both work on the game's database.
+/// the game was closed (doing nothing while a copy of the game runs on the folder); --reminders lists what is
+/// pending and shown. Both work on the game's database.
 /// </summary>
 internal static class ReminderCommands
 {
     public static int Deliver(LaunchOptions launch, TextWriter output, TextWriter errors)
     {
         if (!HasDatabase(launch)) return 0;
+        // A game running on the folder delivers its own reminders; delivering beside it could post one twice.
+        if (!DataFolderLock.TryTake(launch.DataDirectory, out var folderLock)) return 0;
+        using var held = folderLock;
         using var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
         var log = new Log();
         log.AddSink(logFile);

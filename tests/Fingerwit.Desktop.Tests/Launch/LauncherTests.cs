@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Tests.Window;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
 using Fingerwit.TestSupport;
 
 namespace Fingerwit.Desktop.Tests.Launch;
@@ -101,23 +103,9 @@ public class LauncherTests
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent with kill");
         using var process = new WindowProcess();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Fingerwit.dll"), "--headless", "--frames", "100000000", "--verbose", "--data-dir", process.DataDirectory })
-            start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
-        var output = new System.Text.StringBuilder();
-        var playing = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
-        {
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data?.StartsWith("LevelType ", StringComparison.Ordinal) == true) playing.Set();
-        };
-        game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
+        using var game = StartPlaying(process, out var output);
         var store = Path.Combine(process.DataDirectory, "fingerwit.db");
-        // Playing: a level is open and the store's journal holds this run's first writes.
-        Assert.True(playing.Wait(TimeSpan.FromSeconds(60)), output.ToString());
+        // The store's journal holds this run's first writes.
         Thread.Sleep(500);
         Assert.True(File.Exists(store + "-wal"));
 
@@ -129,6 +117,57 @@ public class LauncherTests
         Assert.Contains($"SIG{signal}: closing as the window's close button does.", output.ToString());
         // A clean close checkpoints the journal into the file and removes it.
         Assert.False(File.Exists(store + "-wal"), "the journal was left behind");
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_data_folder_of_a_running_one_says_so_and_writes_nothing_and_a_killed_copy_leaves_the_folder_free()
+    {
+        using var process = new WindowProcess();
+        using (var first = StartPlaying(process, out _))
+        {
+            // What a second click on the launcher does, as a script that would win three levels.
+            var (exitCode, output) = process.Run("Fingerwit.dll", "--headless", "--wins", "3", "--frames", "1500");
+
+            Assert.True(exitCode == 1, output);
+            Assert.Equal($"error: the game is already running with the data folder {process.DataDirectory}; close it first, or give this copy another --data-dir.", output.Trim());
+            // A crash, not a close: the system lets go of the lock with the process.
+            first.Kill();
+            first.WaitForExit();
+        }
+
+        var (next, nextOutput) = process.Run("Fingerwit.dll", "--headless", "--wins", "1", "--frames", "900");
+
+        Assert.True(next == 0, nextOutput);
+        using var store = SqliteKeyValueStore.OpenInDataDirectory(process.DataDirectory, new Log());
+        // One win from level 1: the refused copy's three wins were never played.
+        Assert.Equal(2, store.GetInt("CurLevel"));
+    }
+
+    // The game headless with no end in sight, on a level: it holds its data folder.
+    private static Process StartPlaying(WindowProcess process, out System.Text.StringBuilder output)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Fingerwit.dll"), "--headless", "--frames", "100000000", "--verbose", "--data-dir", process.DataDirectory })
+            start.ArgumentList.Add(arg);
+        var game = Process.Start(start)!;
+        var lines = new System.Text.StringBuilder();
+        var playing = new ManualResetEventSlim();
+        game.OutputDataReceived += (_, e) =>
+        {
+            lock (lines) lines.AppendLine(e.Data);
+            if (e.Data?.StartsWith("LevelType ", StringComparison.Ordinal) == true) playing.Set();
+        };
+        game.ErrorDataReceived += (_, e) => { lock (lines) lines.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        // A guard against a game that never starts, not a speed check.
+        if (!playing.Wait(TimeSpan.FromSeconds(60)))
+        {
+            game.Kill();
+            Assert.Fail(lines.ToString());
+        }
+        output = lines;
+        return game;
     }
 
     private static string CopyContent(WindowProcess process)
