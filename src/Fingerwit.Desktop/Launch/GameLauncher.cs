@@ -30,20 +30,12 @@ public static class GameLauncher
             return 1;
         }
         // A second copy on the same folder would write its own older progress over the other's: it stays closed.
-        if (!DataFolderLock.TryTake(launch.DataDirectory, out var folderLock))
-        {
-            Console.Error.WriteLine($"error: {InUse(launch.DataDirectory)}");
-            return 1;
-        }
+        if (!DataFolderLock.TryTake(launch.DataDirectory, out var folderLock)) return SecondCopy.Refuse(launch, Console.Error);
         using (folderLock)
         {
             return launch.Headless ? RunHeadless(launch, boot, scripted ?? new ManualTouchSource()) : DesktopHost.Run(launch, boot, scripted is null ? null : new HandOverTouchSource(scripted, new RaylibTouchSource()));
         }
     }
-
-    /// <summary>What a copy started on a data folder another copy holds says.</summary>
-    internal static string InUse(string dataDirectory) =>
-        $"the game is already running with the data folder {dataDirectory}; close it first, or give this copy another --data-dir.";
 
     private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fingerwit.Desktop.Launch;
 using Fingerwit.Desktop.Notifications;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
@@ -67,6 +68,15 @@ public class DesktopNotificationTests
         Assert.Equal(1, withoutBus.ExitCode);
         Assert.Contains("they stay pending", withoutBus.Output);
 
+        // A copy of the game running on the folder delivers its own reminders: the option leaves them to it.
+        Assert.True(DataFolderLock.TryTake(folder.Path, out var running));
+        using (running)
+        {
+            var besideTheGame = Launch(folder.Path, bus.Address, "--deliver-reminders");
+            Assert.Equal((0, ""), (besideTheGame.ExitCode, besideTheGame.Output.Trim()));
+            Assert.Empty(server.Notified);
+        }
+
         var once = Launch(folder.Path, bus.Address, "--deliver-reminders");
         var twice = Launch(folder.Path, bus.Address, "--deliver-reminders");
         Assert.Equal((0, 0), (once.ExitCode, twice.ExitCode));
@@ -82,6 +92,28 @@ public class DesktopNotificationTests
         Assert.StartsWith("pending   7  ", lines[0]);
         Assert.StartsWith("shown     5  ", lines[1]);
         Assert.EndsWith("Fingerwit: tomorrow", lines[0].TrimEnd());
+    }
+
+    [SkippableFact]
+    public async Task A_window_refused_because_the_game_already_runs_on_its_folder_says_so_on_the_desktop_and_a_headless_run_only_on_the_console()
+    {
+        using var bus = PrivateSessionBus.Start();
+        using var server = await TestNotificationServer.StartAsync(bus.Address);
+        using var folder = new TempDirectory();
+        Assert.True(DataFolderLock.TryTake(folder.Path, out var running));
+        using (running)
+        {
+            var headless = Launch(folder.Path, bus.Address, "--headless");
+            var window = Launch(folder.Path, bus.Address, "--frames", "10");
+
+            var line = $"error: the game is already running with the data folder {folder.Path}; close it first, or give this copy another --data-dir.";
+            Assert.Equal((1, line, 1, line), (headless.ExitCode, headless.Output.Trim(), window.ExitCode, window.Output.Trim()));
+        }
+        var notice = Assert.Single(server.Notified);
+        Assert.Equal(("Fingerwit", "Fingerwit", SecondCopy.NoticeText), (notice.AppName, notice.Summary, notice.Body));
+        Assert.True(notice.Hints["suppress-sound"].GetBool());
+        // Neither refused copy wrote anything: no store, no log.
+        Assert.Equal([DataFolderLock.FileName], Directory.GetFiles(folder.Path).Select(Path.GetFileName));
     }
 
     [SkippableFact]
