@@ -48,7 +48,8 @@ def sparkle(name, pos, delay=0.2, r=0.28, color=SUN):
 
 
 def zzz(p, c, s=1.0):
-    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.25, 0.3, 0.8), (0.45, 0.55, 0.6)]):
+    # Spaced so the three letters never touch.
+    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.32, 0.38, 0.8), (0.58, 0.7, 0.6)]):
         x, y, w = c[0] + dx * s, c[1] + dy * s, 0.18 * s * k
         p.line([(x - w, y + w), (x + w, y + w), (x - w, y - w), (x + w, y - w)], INK, OUT * 1.4)
 
@@ -58,7 +59,8 @@ def day(ground_y=-1.8, clouds=True):
     sky(p, SKY, SKY2, ground_y, GROUND)
     if clouds:
         cloud(p, (-1.8, 2.7), 0.45)
-        cloud(p, (1.9, 2.3), 0.35)
+        # Below the corner where the win's check mark lands.
+        cloud(p, (2.2, 1.85), 0.35)
     for x in (-2.0, -0.6, 1.2, 2.2):
         grass(p, x, ground_y - 0.6 - 0.3 * (x > 0), 1.0)
     return p
@@ -121,12 +123,13 @@ def l2():
         cover.flat("circle", center=c, radius=0.09, fill=RED)
 
     def paw(p):
-        p.line([(0, 0), (0, 0.55)], shade(ORANGE), 0.22)
-        p.circle((0, 0.6), 0.2, ORANGE, two_tone=False)
+        # Raised from the shoulder beside the head, so the wave never covers the face.
+        p.line([(0, 0), (0.3, 0.6)], shade(ORANGE), 0.22)
+        p.circle((0.33, 0.66), 0.2, ORANGE, two_tone=False)
     return dict(kind="Erase", subject="cat in a bush", comment="Who hides in the bush? Rub it off in one stroke!",
                 backdrop=bd, cover=cover, cover_box=(-1.8, -2.05, 1.8, 0.75),
                 points=[(-1.0, -1.0), (0.0, -0.2), (1.0, -1.0)],
-                win=[win("Paw", (0.75, -0.9), 1.4, paw, [rot(30, 0.35, 0.1, loops=-1, yoyo=True)]),
+                win=[win("Paw", (0.55, -1.1), 1.8, paw, [rot(-25, 0.35, 0.1, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-1.2, 0.7))])
 
 
@@ -203,8 +206,8 @@ def l4():
     return dict(kind="Erase", subject="giraffe at a foggy window", comment="Wipe the fog off in one stroke. Who is there?",
                 backdrop=bd, cover=cover, cover_box=(-1.65, -1.45, 1.65, 2.25),
                 points=[(-0.9, 1.4), (0.9, 1.4), (0.9, -0.7), (-0.9, -0.7)],
-                win=[win("Tongue", (0.1, 0.35), 1.2, tongue, [sc(1, 0, 0.3, 0.2, "OutBack", frm=True), sc(1, 1.25, 0.3, 0.6, "InOutSine", loops=-1, yoyo=True)]),
-                     heart_pop("Heart", (1.3, 2.0))])
+                win=[win("Tongue", (0.1, 0.28), 1.2, tongue, [sc(1, 0, 0.3, 0.2, "OutBack", frm=True), sc(1, 1.25, 0.3, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-0.95, 1.45))])
 
 
 def l5():
@@ -379,12 +382,13 @@ def l8():
     def puff(p):
         for c, r in [((0, 0), 0.22), ((0.25, 0.12), 0.18), ((0.45, 0.0), 0.14)]:
             p.circle(c, r, "#C7C7D1", two_tone=False)
-        p.poly([(-0.1, 0.05), (-0.5, 0.2), (-0.45, -0.15)], ORANGE, two_tone=False)
+        # The flame narrows towards the dragon and widens into the smoke, so it blows away from the face.
+        p.poly([(-0.5, 0.03), (-0.12, 0.2), (-0.1, -0.12)], ORANGE, two_tone=False)
     return dict(kind="Erase", subject="dragon in an egg", comment="Something hatches! Rub the egg off in one stroke.",
                 backdrop=bd, cover=cover, cover_box=(-1.35, -2.1, 1.35, 1.4),
                 points=[(0.0, 0.9), (-0.7, -0.3), (0.7, -0.3), (0.0, -1.4)],
                 solution=[(0.0, 0.9), (-0.7, -0.3), (0.0, -1.4), (0.7, -0.3)],
-                win=[win("Puff", (0.95, 0.2), 1.4, puff, [sc(0, dur=0.4, delay=0.3, frm=True), mv(0.6, 0.5, 1.2, 0.7, "OutQuad"), fade(0, 0.6, 1.4)]),
+                win=[win("Puff", (1.17, 0.15), 1.4, puff, [sc(0, dur=0.4, delay=0.3, frm=True), mv(0.6, 0.5, 1.2, 0.7, "OutQuad"), fade(0, 0.6, 1.4)]),
                      win("Shell", (-1.5, -1.7), 1.6, lambda p: p.poly(ellipse_points((0, 0), 0.55, 0.4, 0, 20, 180, 360) + [(0.3, 0.0), (0.1, 0.15), (-0.1, 0.0), (-0.3, 0.15)], "#FFF6E5", two_tone=False),
                          [rot(-25, 0.4, 0.1, "OutBack")])])
 
@@ -426,11 +430,12 @@ def l9():
 
     def catch(p):
         # Hung from the rod's tip, so the catch swings on its line.
-        p.line([(0, 0), (0, -2.5)], INK, OUT)
-        p.ellipse((0, -2.9), 0.55, 0.3, ORANGE, rot=80)
-        p.poly([(-0.2, -3.4), (0.2, -3.4), (0, -3.15)], ORANGE, two_tone=False)
-        eyes(p, (0, -2.7), 0.2, 0.05)
-        p.flat("ellipse", center=(0.0, -2.85), radii=(0.06, 0.08), fill=INK)
+        # Short enough that the fish, tail fanned below it, hangs clear of the water.
+        p.line([(0, 0), (0, -1.85)], INK, OUT)
+        p.poly([(0, -2.55), (-0.22, -3.0), (0.22, -3.0)], ORANGE, two_tone=False)
+        p.ellipse((0, -2.25), 0.45, 0.28, ORANGE, rot=80)
+        eyes(p, (0, -2.08), 0.2, 0.05)
+        p.flat("ellipse", center=(0.0, -2.25), radii=(0.06, 0.08), fill=INK)
     return dict(kind="Draw", subject="fishing line", comment="Draw the fishing line from the rod to the water!",
                 backdrop=bd, stroke=stroke, off=(1.3, 0),
                 win=[win("Fish", (0.9, 2.0), 7.0, catch, [rot(-30, 0.5, 0.1, "OutBack", frm=True), rot(5, 0.5, 0.6, loops=-1, yoyo=True)]),
@@ -439,7 +444,8 @@ def l9():
 
 def l10():
     bd = paper()
-    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.6), fill=LEAF)
+    # The lawn runs to the card's bottom edge.
+    bd.flat("rectangle", center=(0, -2.65), size=(7, 1.7), fill=LEAF)
     bd.rect((-1.9, 0.0), 0.45, 4.5, BROWN, 0.1)
     bd.rect((0.2, 2.3), 4.3, 0.4, BROWN, 0.15)
     blob(bd, [((-1.9, 2.6), 0.7), ((-1.3, 3.0), 0.55), ((-2.4, 3.0), 0.5)], LEAF)
@@ -471,16 +477,21 @@ def l11():
     bd.rect((0, -1.3), 1.9, 1.2, "#3A3F58", 0.08)
     bd.rect((0, -0.75), 2.5, 0.25, "#3A3F58", 0.1)
     bd.flat("rectangle", center=(0, -1.1), size=(1.9, 0.22), fill=RED)
+    # The magician's starry cloth is draped over the hat's opening, hanging just over the brim: a second
+    # hat on top read as a stack of hats.
     cover = Pic()
-    cover.rect((0, 0.6), 1.9, 2.6, "#3A3F58", 0.1)
-    cover.flat("rectangle", center=(0, -0.4), size=(1.9, 0.3), fill=RED)
-    cover.rect((0, 1.95), 2.3, 0.22, "#3A3F58", 0.08)
+    hem = [(-1.12, 0.2), (-1.15, -0.7), (-0.77, -0.55), (-0.38, -0.72), (0.0, -0.55), (0.38, -0.72), (0.77, -0.55), (1.15, -0.7), (1.12, 0.2)]
+    cover.poly(ellipse_points((0, 1.15), 1.05, 0.95, 0, 20, 0, 180) + hem, "#7E6BD1")
+    for top, bottom in [((-0.45, 1.5), (-0.6, -0.5)), ((0.4, 1.45), (0.55, -0.5))]:
+        cover.line([top, bottom], shade("#7E6BD1"), OUT * 1.4)
+    for c, r in [((-0.2, 1.45), 0.17), ((0.5, 0.55), 0.14), ((-0.55, 0.15), 0.12), ((0.1, -0.2), 0.1)]:
+        cover.poly(star(c, r), SUN, outline=False, two_tone=False)
 
     def wand(p):
         p.line([(-0.5, -0.5), (0.3, 0.3)], INK, 0.12)
         p.line([(0.18, 0.18), (0.3, 0.3)], "#FFFFFF", 0.12)
         p.poly(star((0.42, 0.42), 0.2), SUN, two_tone=False)
-    return dict(kind="Erase", subject="rabbit from a hat", comment="Abracadabra! Rub the hat off in one stroke.",
+    return dict(kind="Erase", subject="rabbit from a hat", comment="Abracadabra! Rub the cloth off in one stroke.",
                 backdrop=bd, cover=cover, cover_box=(-1.15, -0.7, 1.15, 2.1),
                 points=[(-0.5, 1.5), (0.5, 1.5), (0.5, 0.0), (-0.5, 0.0)],
                 win=[win("Wand", (1.7, 1.3), 1.4, wand, [rot(-30, 0.3, 0.1, "OutBack"), rot(25, 0.4, 0.45, loops=-1, yoyo=True)]),
@@ -505,9 +516,10 @@ def l12():
     for dx in (-0.26, 0.0, 0.26):
         bd.flat("rectangle", center=(dx, -2.17), size=(0.1, 0.44), fill=SUN)
     bd.ellipse((0, -1.9), 0.45, 0.1, light("#4FB3BF"), two_tone=False)
-    bd.line([(-2.7, 2.9), (0, 2.55), (2.7, 2.9)], INK, OUT)
+    # The bunting hangs high enough to clear the mouse's ears on the pole.
+    bd.line([(-2.7, 3.1), (0, 2.75), (2.7, 3.1)], INK, OUT)
     for i, x in enumerate([-2.2, -1.5, -0.8, -0.1, 0.6, 1.3, 2.0]):
-        y = 2.9 - 0.35 * (1 - abs(x + 0.05) / 2.7)
+        y = 3.1 - 0.35 * (1 - abs(x + 0.05) / 2.7)
         bd.poly([(x - 0.2, y), (x + 0.2, y), (x, y - 0.35)], [RED, SUN, "#4FB3BF"][i % 3], two_tone=False)
     for x in (-2.0, 2.0):
         bd.rect((x, -0.4), 0.25, 4.0, "#9C6ADE", 0.08)
@@ -516,7 +528,8 @@ def l12():
     for x, body, kind in [(-1.7, ORANGE, "cat"), (-0.55, "#F1C27D", "dog"), (0.6, "#FFFFFF", "rabbit"), (1.75, BROWN, "bear")]:
         critter(bd, (x, -3.2), 0.42, body, kind, "o", look=(0, 0.02))
     base = Pic()
-    critter(base, (-2.0, 2.25), 0.45, "#C8C8D6", "mouse", "o")
+    # The mouse sits on the left pole's knob, waiting for its rope.
+    critter(base, (-2.0, 2.15), 0.45, "#C8C8D6", "mouse", "o")
     stroke = [(-1.95, 1.62), (0, 1.45), (1.95, 1.62)]
 
     def walker(p):
@@ -528,7 +541,7 @@ def l12():
                 backdrop=bd, base=base, stroke=stroke, off=(0, -1.2),
                 win=[win("Rope", (0, 1.3), 4.2, lambda p: p.line([(-1.95, 0.32), (0, 0.15), (1.95, 0.32)], INK, OUT * 1.6), []),
                      win("Mouse", (-1.6, 1.3), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)]),
-                     sparkle("Star", (0, 2.7), 2.6)])
+                     sparkle("Star", (0, 2.25), 2.6)])
 
 
 def l13():
@@ -540,15 +553,19 @@ def l13():
     bd.poly([(-0.8, 1.75), (0, 3.0), (0.8, 1.75)], "#9C6ADE")
     bd.circle((0, 3.0), 0.18, SUN, two_tone=False)
     eyes(bd, (0, 0.85), 0.9, 0.12)
+    # Sad brows, their inner ends raised, and a frown that gives way to the drawn smile.
     for sx in (-1, 1):
-        bd.line([(sx * 0.45 - 0.15, 1.25), (sx * 0.45 + 0.15, 1.3)], INK, OUT * 1.4)
-    bd.rect((0, -1.5), 1.4, 0.5, "#4FB3BF", 0.2)
+        bd.line([(sx * 0.6, 1.24), (sx * 0.3, 1.34)], INK, OUT * 1.4)
+    # The collar sits under the chin.
+    bd.rect((0, -1.28), 1.4, 0.5, "#4FB3BF", 0.2)
+    base = Pic()
+    base.line(ellipse_points((0, -0.5), 0.28, 0.13, 0, 10, 20, 160), INK, OUT * 1.6)
     stroke = [(-0.8, -0.05), (-0.4, -0.4), (0.0, -0.5), (0.4, -0.4), (0.8, -0.05)]
 
     def nose(p):
         p.circle((0, 0), 0.3, RED)
     return dict(kind="Draw", subject="clown's smile", comment="The clown is sad. Draw him a big smile!",
-                backdrop=bd, stroke=stroke, half=0.32, off=(0, 1.6),
+                backdrop=bd, base=base, stroke=stroke, half=0.32, off=(0, 1.6),
                 win=[win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), []),
                      win("Nose", (0, 0.4), 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-1.9, 2.3))])
@@ -558,15 +575,19 @@ def l14():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
     bd.flat("rectangle", center=(0, -1.3), size=(7, 4.4), fill="#F3D58B")
-    bd.flat("ellipse", center=(0, 2.2), radii=(4, 0.3), fill="#5FB7E8")
+    # The sea comes right down to the beach, so nothing on the shore floats in the sky.
+    bd.flat("rectangle", center=(0, 1.6), size=(7, 1.4), fill="#5FB7E8")
+    bd.flat("rectangle", center=(0, 0.95), size=(7, 0.1), fill=light("#5FB7E8"))
     bd.rect((0, -1.0), 2.4, 1.4, BROWN, 0.12)
     bd.rect((0, -0.2), 2.4, 0.55, "#8A5A3B", 0.12)
     bd.rect((0, -0.55), 0.35, 0.4, SUN, 0.05)
     for x in (-0.8, 0.8):
         bd.flat("rectangle", center=(x, -1.0), size=(0.12, 1.4), fill=SUN)
-    bd.poly(ellipse_points((-1.8, 1.3), 0.32, 0.3, 0, 12, 0, 180), "#FFC2D1")
+    # A shell on the sand, clear of the dig.
+    sx, sy = -2.1, -2.75
+    bd.poly(ellipse_points((sx, sy), 0.32, 0.3, 0, 12, 0, 180), "#FFC2D1")
     for dx in (-0.16, 0, 0.16):
-        bd.line([(-1.8, 1.3), (-1.8 + dx * 1.6, 1.55)], "#E0607F", OUT)
+        bd.line([(sx, sy), (sx + dx * 1.6, sy + 0.25)], "#E0607F", OUT)
     cover = Pic()
     sand = "#E7C271"
     blob(cover, [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)], sand)
@@ -603,9 +624,10 @@ def l15():
         critter(p, (0, 0), 0.38, "#C8C8D6", "mouse", "laugh")
     return dict(kind="Draw", subject="path over a sleeping cat", comment="Draw the mouse a path over the cat to the cheese!",
                 backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
-                win=[win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
-                     win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")]),
-                     win("Zzz", (-0.35, 0.0), 1.2, lambda p: zzz(p, (0, 0), 0.9), [mv(0.3, 0.6, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
+                # The cat's Zzz rise behind the trail, which the mouse runs along in front.
+                win=[win("Zzz", (-0.45, -0.05), 1.6, lambda p: zzz(p, (0, 0), 0.7), [mv(0.25, 0.45, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)]),
+                     win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
+                     win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")])])
 
 
 # ============================================ MIXED 16-30 ======================================
@@ -644,7 +666,7 @@ def l17():
     bd = dusk(-1.2, "#8BC47A")
     # Five of the flowers are red, so the clue narrows the search without pointing at one.
     beds = [((-2.0, -1.6), RED), ((-1.2, -2.2), PINK), ((-0.3, -1.5), RED), ((0.6, -2.4), RED), ((1.45, -1.65), RED),
-            ((2.1, -2.6), PINK), ((-1.9, -2.9), SUN), ((0.9, -1.3), SUN), ((-0.8, -2.8), PINK), ((1.8, -0.9), RED)]
+            ((2.1, -2.6), PINK), ((-1.9, -2.9), SUN), ((0.9, -1.3), SUN), ((-0.8, -2.8), PINK), ((2.3, -1.05), RED)]
     for c, petal in beds:
         flower(bd, c, 0.9, petal)
     tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
@@ -662,17 +684,21 @@ def l17():
     flower(still, (1.45, -1.65), 0.9, RED, stem=False)
 
     def bug(p):
-        p.flat("circle", center=(0.28, 0.0), radius=0.12, fill=INK)
-        p.circle((0, 0), 0.3, RED, two_tone=False)
-        p.line([(0, 0.3), (0, -0.3)], INK, OUT)
-        for c in [(-0.12, 0.12), (0.12, -0.1), (-0.1, -0.15), (0.13, 0.13)]:
-            p.flat("circle", center=c, radius=0.05, fill=INK)
-        for sx in (-1, 1):
-            p.flat("ellipse", center=(sx * 0.22, 0.3), radii=(0.18, 0.1), fill="#FFFFFFAA")
+        # The hidden ladybug itself, head and antennae to the right, with its wings out: it grows only a
+        # little as it lifts off, so it stays a ladybug beside the flowers, not a beetle over them.
+        for sy in (-1, 1):
+            p.line([(0.14, 0.03 * sy), (0.22, 0.09 * sy)], INK, OUT * 0.7)
+        p.flat("circle", center=(0.13, 0.0), radius=0.06, fill=INK)
+        p.circle((0, 0), 0.14, RED, two_tone=False)
+        p.line([(-0.14, 0), (0.14, 0)], INK, OUT * 0.7)
+        for c in [(-0.06, 0.06), (0.05, -0.07), (-0.05, -0.06), (0.06, 0.06)]:
+            p.flat("circle", center=c, radius=0.025, fill=INK)
+        for sy in (-1, 1):
+            p.flat("ellipse", center=(-0.04, sy * 0.14), radii=(0.1, 0.05), fill="#FFFFFFAA")
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
                 backdrop=bd, still=still, find=False, target=(1.6, -1.72), win_pos=(0.3, -2.4), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
-                win=[win("Bug", (1.66, -1.76), 1.0, bug, [sc(1.6, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                win=[win("Bug", (1.66, -1.76), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
 
 
@@ -766,8 +792,9 @@ def l20():
     cover.rect((-0.8, -0.85), 0.9, 0.4, "#FFFFFF", 0.15)
     cover.rect((1.5, -1.3), 1.4, 0.9, RED, 0.2)
     cover.rect((1.5, -0.6), 1.4, 0.7, RED, 0.2)
-    cover.rect((1.3, 1.0), 1.3, 0.9, SUN, 0.1)
-    cover.flat("rectangle", center=(1.3, 1.0), size=(1.3, 0.15), fill=ORANGE)
+    # The toy box stands on the floor in front of the armchair.
+    cover.rect((1.55, -2.55), 1.3, 0.9, SUN, 0.1)
+    cover.flat("rectangle", center=(1.55, -2.55), size=(1.3, 0.15), fill=ORANGE)
     cover.rect((0.2, -2.6), 0.7, 0.6, "#C98B5E", 0.1)
     blob(cover, [((0.2, -1.9), 0.4), ((-0.1, -2.0), 0.3), ((0.5, -2.0), 0.3)], LEAF)
 
@@ -777,7 +804,7 @@ def l20():
         laugh(p, (0, -0.12), 0.22)
     return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((1.75, 1.4), -25), ((-0.35, -2.25), 0)],
+                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((2.0, -2.15), -25), ((-0.35, -2.25), 0)],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
@@ -805,7 +832,7 @@ def l21():
     return dict(kind="Erase", subject="hedgehog under leaves", comment="Who sleeps here? Rub the leaves off in one stroke.",
                 backdrop=bd, cover=cover, cover_box=(-1.85, -2.0, 2.1, -0.1),
                 points=[(-1.2, -1.3), (0.0, -1.4), (1.2, -1.4), (0.3, -0.55)],
-                win=[win("Zzz", (1.7, -0.4), 1.2, z, [fade(0, 0.4, 0.0, frm=True), mv(0.4, 1.4, 2.0, 0, "OutQuad", loops=-1), fade(0, 2.0, 0.3, loops=-1)]),
+                win=[win("Zzz", (1.7, -0.4), 1.6, z, [fade(0, 0.4, 0.0, frm=True), mv(0.4, 1.4, 2.0, 0, "OutQuad", loops=-1), fade(0, 2.0, 0.3, loops=-1)]),
                      heart_pop("Heart", (-1.5, 0.7), 0.5)])
 
 
