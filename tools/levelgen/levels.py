@@ -654,7 +654,16 @@ def l16():
     cover.circle((0.6, 1.9), 0.14, PINK, two_tone=False)
 
     def frog(p):
-        critter(p, (0, 0), 0.55, "#7BD389", "bear", "laugh")
+        # Eyes bulging on top of a wide head and a wide grin: a frog, not a green bear.
+        green = "#7BD389"
+        for sx in (-1, 1):
+            p.circle((sx * 0.22, 0.24), 0.15, green, two_tone=False)
+        p.ellipse((0, -0.05), 0.48, 0.32, green)
+        for sx in (-1, 1):
+            p.flat("circle", center=(sx * 0.22, 0.25), radius=0.09, fill="#FFFFFF")
+            p.flat("circle", center=(sx * 0.22, 0.24), radius=0.05, fill=INK)
+        laugh(p, (0, -0.06), 0.4)
+        blush(p, (0, -0.02), 0.66, 0.06)
     return dict(kind="Scan", subject="fish under lily pads", comment="Four fish hide under the pads. Find them!",
                 backdrop=bd, cover=cover, find=True, item=fish_item(),
                 items=[((-0.7, 0.35), 0), ((1.0, 1.8), -5), ((1.6, 0.65), 10), ((0.75, -1.25), -10)],
@@ -705,9 +714,10 @@ def l17():
 def l18():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE8C2")
-    bd.rect((0, 0), 4.2, 5.4, "#FFFFFF", 0.2)
-    bd.flat("rectangle", center=(0, 2.3), size=(4.2, 0.5), fill=RED)
-    for c in [(-1.4, 2.3), (1.4, 2.3)]:
+    # A plain white ticket (shading made it look torn), its top kept below the win's check mark.
+    bd.rect((0, -0.075), 4.2, 4.85, "#FFFFFF", 0.2, two_tone=False)
+    bd.flat("rectangle", center=(0, 2.0), size=(4.2 - OUT, 0.5), fill=RED)
+    for c in [(-1.4, 2.0), (1.4, 2.0)]:
         bd.poly(star(c, 0.18), SUN, outline=False, two_tone=False)
     # Under the silver: three cherries, a win.
     for x in (-1.1, 0, 1.1):
@@ -728,10 +738,11 @@ def l18():
     return dict(kind="Erase", subject="scratch card", comment="Scratch the silver off in one stroke. Lucky?",
                 backdrop=bd, cover=cover, cover_box=(-1.8, -0.75, 1.8, 0.95),
                 points=[(-1.1, 0.1), (0.0, 0.1), (1.1, 0.1)],
-                win=[win("Coin1", (-1.4, -2.4), 0.8, coin, [mv(0, 1.4, 0.6, 0.2, "OutBack", frm=True)]),
-                     win("Coin2", (0, -2.5), 0.8, coin, [mv(0, 1.4, 0.6, 0.35, "OutBack", frm=True)]),
-                     win("Coin3", (1.4, -2.4), 0.8, coin, [mv(0, 1.4, 0.6, 0.5, "OutBack", frm=True)]),
-                     sparkle("Star", (1.6, 1.5), 0.4)])
+                # The prize coins pop up into the ticket's prize field.
+                win=[win("Coin1", (-1.1, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.2, frm=True)]),
+                     win("Coin2", (0, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.35, frm=True)]),
+                     win("Coin3", (1.1, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.5, frm=True)]),
+                     sparkle("Star", (1.5, 1.3), 0.4)])
 
 
 def l19():
@@ -753,7 +764,8 @@ def l19():
         if mood == "laugh":
             p.flat("ellipse", center=(c[0] + 0.25, c[1] - 0.1), radii=(0.06, 0.04), fill="#F7A1A8")
     bird(base, (0.8, 2.4), "o")
-    base.line([(0.5, 2.1), (0.45, 1.95)], ORANGE, OUT)
+    for x in (0.62, 0.88):
+        base.line([(x, 2.05), (x - 0.05, 1.9)], ORANGE, OUT)
     stroke = [(-1.95, 0.42), (-0.7, 0.45), (0.6, 0.5)]
 
     def branch(p):
@@ -785,13 +797,22 @@ def l20():
     bd.flat("rectangle", center=(0, -2.4), size=(7, 2.2), fill="#C9B79C")
     bd.rect((-1.6, 1.4), 1.4, 1.2, SKY, 0.1)
     bd.line([(-1.6, 2.0), (-1.6, 0.8)], "#FFFFFF", 0.08)
+    # A picture on the wall where the toy box used to float.
+    bd.rect((1.4, 1.4), 1.0, 0.8, BROWN, 0.06, two_tone=False)
+    bd.flat("rectangle", center=(1.4, 1.4), size=(0.8, 0.6), fill=SKY)
+    bd.poly([(0.99, 1.1), (1.3, 1.5), (1.55, 1.25), (1.7, 1.4), (1.81, 1.1)], LEAF, outline=False, two_tone=False)
+    bd.flat("circle", center=(1.6, 1.58), radius=0.09, fill=SUN)
     cover = Pic()
     # Bed, armchair, toy box and a plant: each hides a sock, its toe peeking out.
     cover.rect((-1.2, -1.2), 2.2, 0.9, "#6C8EBF", 0.15)
     cover.rect((-2.15, -0.9), 0.35, 1.5, BROWN, 0.08)
     cover.rect((-0.8, -0.85), 0.9, 0.4, "#FFFFFF", 0.15)
-    cover.rect((1.5, -1.3), 1.4, 0.9, RED, 0.2)
-    cover.rect((1.5, -0.6), 1.4, 0.7, RED, 0.2)
+    # The armchair: a back, a seat and two arms inside the same outline (two stacked boxes read as cushions).
+    cover.rect((1.5, -0.6), 1.1, 0.8, RED, 0.2)
+    cover.rect((1.5, -1.45), 1.3, 0.6, RED, 0.15)
+    cover.rect((1.5, -1.1), 0.9, 0.3, light(RED), 0.1, two_tone=False)
+    for x in (0.94, 2.06):
+        cover.rect((x, -1.2), 0.28, 0.95, RED, 0.12)
     # The toy box stands on the floor in front of the armchair.
     cover.rect((1.55, -2.55), 1.3, 0.9, SUN, 0.1)
     cover.flat("rectangle", center=(1.55, -2.55), size=(1.3, 0.15), fill=ORANGE)
@@ -810,8 +831,9 @@ def l20():
 
 
 def l21():
-    bd = day(-1.6, clouds=False)
-    bd.flat("rectangle", center=(0, -2.6), size=(7, 2.0), fill="#A3C56B")
+    # The lawn rises to the hedgehog's belly, so it lies on the grass, not in the sky.
+    bd = day(-1.1, clouds=False)
+    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.4), fill="#A3C56B")
     # A hedgehog asleep under the leaves.
     for c in [(-1.9, 1.5), (1.5, 2.0), (0.2, 2.6)]:
         bd.poly(ellipse_points(c, 0.3, 0.16, 30, 12), ORANGE)
@@ -839,7 +861,8 @@ def l21():
 def l22():
     bd = dusk(-2.0, "#7A6BA8")
     bd.poly([(-2.8, -2.0), (-2.2, 1.4), (-0.8, 2.4), (0.9, 2.5), (2.3, 1.2), (2.8, -2.0)], "#9C8FC4")
-    bd.poly([(-1.6, -2.0), (-1.4, 0.4), (-0.4, 1.3), (0.6, 1.3), (1.5, 0.2), (1.7, -2.0)], "#2C2745", two_tone=False)
+    # The mouth's upper left edge runs just above the yellow eyes, so they peek from the dark, not the rock.
+    bd.poly([(-1.6, -2.0), (-1.5, 0.6), (-0.5, 1.4), (0.6, 1.3), (1.5, 0.2), (1.7, -2.0)], "#2C2745", two_tone=False)
     # Two eyes glint far in: who lives in the cave?
     for c in [(0.7, 0.1), (-0.8, -0.8)]:
         bd.flat("circle", center=(c[0] - 0.12, c[1]), radius=0.06, fill="#5E5680")
@@ -863,12 +886,15 @@ def l23():
     bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill=LEAF)
     # The sun stays left of the corner where the win's check mark lands.
     bd.circle((0.4, 2.6), 0.4, SUN, two_tone=False)
-    cloud(bd, (-1.5, 2.35), 0.45)
+    cloud(bd, (-2.1, 2.75), 0.45)
     cloud(bd, (1.6, 1.75), 0.3)
     blob(bd, [((-2.55, -1.75), 0.4), ((-2.85, -1.6), 0.35)], LEAF)
     # A tower with a ladder and a flag; the slide is missing.
-    bd.line([(-1.5, 0.85), (-1.5, 1.5)], INK, OUT * 1.6)
-    bd.poly([(-1.48, 1.5), (-1.05, 1.38), (-1.48, 1.26)], RED, two_tone=False)
+    # The roof stands on two posts above the platform, so the bear waits under it, not inside it.
+    bd.line([(-1.5, 1.45), (-1.5, 2.1)], INK, OUT * 1.6)
+    bd.poly([(-1.48, 2.1), (-1.05, 1.98), (-1.48, 1.86)], RED, two_tone=False)
+    for x in (-2.05, -0.95):
+        bd.rect((x, 0.2), 0.1, 0.8, "#9C6ADE", 0.03, two_tone=False)
     bd.rect((-1.5, -0.3), 1.3, 0.25, RED, 0.05)
     for x in (-2.05, -0.95):
         bd.rect((x, -1.15), 0.16, 1.7, "#9C6ADE", 0.05)
@@ -877,7 +903,7 @@ def l23():
         bd.rect((-1.5, y), 0.46, 0.07, wood, 0.03, two_tone=False)
     for x in (-1.72, -1.28):
         bd.rect((x, -1.15), 0.08, 1.5, wood, 0.04, two_tone=False)
-    bd.poly([(-2.15, -0.15), (-1.5, 0.9), (-0.85, -0.15)], SUN)
+    bd.poly([(-2.15, 0.5), (-1.5, 1.5), (-0.85, 0.5)], SUN)
     # Where the slide lands: a sandpit with a bucket, and flowers in the grass.
     sand = "#F3D58B"
     bd.ellipse((2.0, -2.25), 0.62, 0.24, sand)
@@ -890,6 +916,7 @@ def l23():
     stroke = [(-0.9, -0.3), (0.3, -1.1), (1.5, -1.8), (2.1, -1.95)]
 
     def slide(p):
+        p.line([(x, y) for x, y in stroke], INK, 0.22 + 2 * OUT)
         p.line([(x, y) for x, y in stroke], "#4FB3BF", 0.22)
 
     def kid(p):
@@ -929,8 +956,9 @@ def l24():
     return dict(kind="Scan", subject="mushrooms in the grass", comment="Find the five mushrooms in the grass!",
                 backdrop=bd, cover=cover, find=True, item=mushroom_item(), item_r=0.3,
                 items=[((-1.6, -0.25), 0), ((-0.6, -1.45), 0), ((0.9, -2.35), 0), ((1.7, -1.25), 0), ((2.0, -0.05), 0)],
+                # The snail crawls along the grass's edge, not through the sky.
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Snail", (-0.5, 1.2), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
+                     win("Snail", (-0.35, 0.35), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
 
 
 def l25():
@@ -939,7 +967,8 @@ def l25():
     bd.rect((0, 0.3), 3.6, 4.4, "#C98B5E", 0.1)
     bd.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill="#A8DADC")
     # The portrait: a cat with a painted moustache.
-    bd.rect((0, -0.9), 2.0, 1.3, "#6C5BB7", 0.4)
+    # The shoulders reach up under the chin, so the head sits on its body.
+    bd.rect((0, -0.75), 2.0, 1.5, "#6C5BB7", 0.4)
     critter(bd, (0, 0.55), 1.05, "#C8C8D6", "cat", "smile")
     bd.line([(-0.6, 0.15), (-0.3, 0.3), (0, 0.22), (0.3, 0.3), (0.6, 0.15)], INK, 0.12)
     cover = Pic()
@@ -965,8 +994,9 @@ def l26():
     bd.flat("circle", center=(-1.8, 2.6), radius=0.45, fill="#FFF6C8")
     bd.rect((0.2, -0.4), 0.9, 5.0, BROWN, 0.2)
     blob(bd, [((0.2, 2.3), 1.3), ((-1.0, 1.6), 0.9), ((1.4, 1.6), 0.9), ((-0.6, 0.5), 0.8), ((1.0, 0.5), 0.8)], "#4E8F5A")
-    bd.ellipse((0.2, 0.0), 0.35, 0.45, "#2C2745", two_tone=False)
-    critter(bd, (0.2, 1.0), 0.7, "#B08A6A", "cat", "o")
+    # Grandpa looks out of a hollow in the trunk, below the leaves, rather than floating among them.
+    bd.ellipse((0.2, -0.95), 0.42, 0.55, "#2C2745", two_tone=False)
+    critter(bd, (0.2, -0.95), 0.62, "#B08A6A", "cat", "o")
     for c in [(-1.1, 1.2), (1.5, 0.7), (-0.3, 2.2)]:
         bd.flat("circle", center=c, radius=0.06, fill="#FFFFFF99")
     # The glasses, tangled in the leaves: two small glinting rings, gone to grandpa at the win.
@@ -976,14 +1006,15 @@ def l26():
     still.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
 
     def glasses(p):
+        # The same small pair as the one in the leaves, sized to grandpa's face.
         for sx in (-1, 1):
-            p.circle((sx * 0.19, 0), 0.16, "#DDF6FF", two_tone=False)
-        p.line([(-0.04, 0.02), (0.04, 0.02)], INK, OUT * 1.5)
+            p.circle((sx * 0.14, 0), 0.12, "#DDF6FF", two_tone=False)
+        p.line([(-0.03, 0.02), (0.03, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
                 backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
                 still=still,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
-                win=[win("Glasses", (0.2, 1.12), 1.2, glasses, [mv(1.1, 1.0, 0.8, 0.1, "InOutQuad", frm=True)]),
+                win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(1.1, 2.98, 0.8, 0.1, "InOutQuad", frm=True)]),
                      sparkle("Shine", (1.6, 0.0), 0.9)])
 
 
@@ -992,14 +1023,15 @@ def l27():
     # A grumpy king with a bare upper lip.
     bd.rect((0, -2.0), 2.6, 1.6, "#9C6ADE", 0.3)
     bd.circle((0, 0.2), 1.35, "#F6D1B1")
-    bd.poly([(-1.0, 1.3), (-1.0, 2.3), (-0.5, 1.8), (0, 2.5), (0.5, 1.8), (1.0, 2.3), (1.0, 1.3)], SUN)
-    for c in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
-        bd.flat("circle", center=c, radius=0.09, fill=RED)
     eyes(bd, (0, 0.55), 0.8, 0.11)
     for sx in (-1, 1):
         bd.line([(sx * 0.25, 0.85), (sx * 0.6, 0.95)], INK, OUT * 1.6)
     bd.ellipse((0, 0.15), 0.18, 0.14, "#E8A98A", two_tone=False)
+    # The crown goes with the frown: at the win the bouncing crown takes its place, so there is never two.
     base = Pic()
+    base.poly([(-1.0, 1.3), (-1.0, 2.3), (-0.5, 1.8), (0, 2.5), (0.5, 1.8), (1.0, 2.3), (1.0, 1.3)], SUN)
+    for c in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
+        base.flat("circle", center=c, radius=0.09, fill=RED)
     base.line(ellipse_points((0, -0.55), 0.3, 0.12, 0, 8, 20, 160), INK, OUT * 1.6)
     stroke = [(-0.9, -0.05), (-0.45, -0.2), (0.0, -0.05), (0.45, -0.2), (0.9, -0.05)]
 
@@ -1035,14 +1067,16 @@ def egg_item():
 def l28():
     bd = dusk(-0.2, "#C9A26B")
     bd.rect((0, 1.3), 5.6, 2.8, "#B5523B", 0.1)
-    bd.poly([(-2.9, 2.6), (0, 3.6), (2.9, 2.6)], "#8C3B2A")
+    # The roof's peak stays below the card's top edge, so it reads as one roof.
+    bd.poly([(-3.0, 2.55), (0, 3.3), (3.0, 2.55)], "#8C3B2A", two_tone=False)
     bd.rect((-1.5, 1.3), 0.9, 1.2, "#FFF1C8", 0.1)
-    # The hen looks very proud of herself.
-    bd.ellipse((1.3, 0.75), 0.7, 0.55, "#FFFFFF")
-    bd.circle((1.8, 1.25), 0.3, "#FFFFFF")
-    bd.poly([(1.7, 1.55), (1.8, 1.75), (1.9, 1.55), (2.0, 1.7), (2.05, 1.5)], RED, two_tone=False)
-    bd.poly([(2.08, 1.25), (2.3, 1.18), (2.08, 1.1)], ORANGE, two_tone=False)
-    eyes(bd, (1.88, 1.32), 0.0, 0.05)
+    # The hen looks very proud of herself, standing on the barn's floor.
+    hx, hy = 1.3, 0.35
+    bd.ellipse((hx, hy), 0.7, 0.55, "#FFFFFF")
+    bd.circle((hx + 0.5, hy + 0.5), 0.3, "#FFFFFF")
+    bd.poly([(hx + x, hy + y) for x, y in [(0.4, 0.8), (0.5, 1.0), (0.6, 0.8), (0.7, 0.95), (0.75, 0.75)]], RED, two_tone=False)
+    bd.poly([(hx + 0.78, hy + 0.5), (hx + 1.0, hy + 0.43), (hx + 0.78, hy + 0.35)], ORANGE, two_tone=False)
+    eyes(bd, (hx + 0.58, hy + 0.57), 0.0, 0.05)
     cover = Pic()
     for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.1, -3.2)]:
         blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35)], "#E7C271")
@@ -1057,7 +1091,7 @@ def l28():
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
                 items=[((-1.9, -2.12), -6), ((-1.6, -0.52), -10), ((0.3, -0.42), 8), ((1.6, -1.32), 15), ((-0.6, -1.62), 0)],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Chick", (0.5, 0.3), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
+                     win("Chick", (0.45, 0.12), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
 
 
 def l29():
@@ -1076,7 +1110,8 @@ def l29():
     bd.poly([(-0.6, 0.5), (-0.5, 0.75), (-0.4, 0.5), (-0.3, 0.7), (-0.25, 0.45)], RED, two_tone=False)
     bd.poly([(-1.45, -0.2), (-1.8, 0.35), (-1.55, -0.5)], "#5FA8D3", two_tone=False)
     eyes(bd, (-0.42, 0.28), 0.0, 0.05)
-    bd.flat("circle", center=(0.2, 1.2), radius=0.8, fill="#FFE07A")
+    # The sun rises clear of the rooster's comb.
+    bd.flat("circle", center=(0.35, 1.5), radius=0.8, fill="#FFE07A")
     cover = Pic()
     night = "#2C2745"
     cover.flat("rectangle", center=(0, 0.75), size=(5.4, 5.2), fill=night)
@@ -1098,16 +1133,19 @@ def l29():
                 area=[(-2.75, -1.9, 2.75, 3.4)],
                 wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(0.0, -2.8), (-1.8, -0.6), (1.8, -0.6), (1.8, 2.2), (-1.8, 2.2)]],
                 points=[(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6), (-1.8, -0.6)],
-                win=[win("Sun", (0.2, 1.2), 1.8, sun, [mv(0, -2.0, 1.4, 0.1, "OutQuad", frm=True)]),
+                # The sparkle twinkles in the sky left of the sun, away from the check mark's corner.
+                win=[win("Sun", (0.35, 1.5), 1.8, sun, [mv(0, -2.0, 1.4, 0.1, "OutQuad", frm=True)]),
                      win("Beak", (-0.25, 0.2), 0.8, beak, [sc(1.0, 1.6, 0.2, 0.4, "OutQuad", loops=-1, yoyo=True)]),
-                     sparkle("Shine", (2.0, 2.4), 0.5)])
+                     sparkle("Shine", (-1.9, 2.3), 0.5)])
 
 
 def l30():
     bd = dusk()
     leaf = "#6AAE5C"
-    blob(bd, [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85), ((0.1, 2.1), 0.7),
-              ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75)], leaf)
+    # The clumps overlap well, so the bush reads as one mass of foliage rather than a pile of green balls.
+    blob(bd, [(c, r + 0.18) for c, r in [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85),
+                                          ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75),
+                                          ((0.0, 1.0), 0.4), ((0.0, -1.35), 0.35)]], leaf)
     for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60),
                  ((-0.2, -2.4), 20), ((1.9, 0.2), 70)]:
         bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
