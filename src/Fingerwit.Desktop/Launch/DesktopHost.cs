@@ -47,7 +47,7 @@ internal static class DesktopHost
                 shake.Start(runtime.Time.UnscaledTime);
                 runtime.Log.Info("Vibrate: no motor on the desktop; the view shakes instead");
             };
-            using var recorder = launch.RecordVideoPath is { } video ? StartRecording(runtime, video) : null;
+            using var recorder = launch.RecordVideoPath is { } video ? FrameRecorder.Start(video, runtime.Log) : null;
             boot(runtime);
             var painted = 0;
             var frame = 0;
@@ -67,20 +67,15 @@ internal static class DesktopHost
             }
             runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged");
             if (launch.Frames is { } frames && !window.CloseRequested && !runtime.QuitRequested) runtime.RunOutOfFrames(frames);
+            var recorded = recorder?.Finish() ?? true;
             if (runtime.ExitCode != 0) return runtime.ExitCode;
-            return launch.ScreenshotPath is { } path ? Screenshot(renderer, path) : 0;
+            var shot = launch.ScreenshotPath is { } path ? Screenshot(renderer, path) : 0;
+            return recorded ? shot : 1;
         }
         finally
         {
             HostSetup.Close(runtime, logFile);
         }
-    }
-
-    private static FrameRecorder? StartRecording(Runtime runtime, string path)
-    {
-        var recorder = FrameRecorder.Start(path, out var problem);
-        if (recorder is null) runtime.Log.Error($"Video {path} not recorded: {problem}");
-        return recorder;
     }
 
     /// <summary>The last frame drawn again at the reference size, whatever the window's, so screenshots compare across machines.</summary>

@@ -131,6 +131,27 @@ public class WindowTests
         Assert.Contains($"raylib WARNING: FILEIO: [{target}] Failed to open file", File.ReadAllText(Path.Combine(window.DataDirectory, FileLogSink.FileName)));
     }
 
+    [SkippableTheory]
+    [InlineData("missing folder", "No such file or directory")]
+    [InlineData("no ffmpeg", "ffmpeg could not start")]
+    public void A_video_that_cannot_be_recorded_is_one_error_line_and_exit_1_while_the_game_runs_its_frames(string fault, string reason)
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+        var target = Path.Combine(Path.GetDirectoryName(window.Screenshot)!, "no-such-folder", "run.mp4");
+        if (fault == "no ffmpeg") window.Environment["PATH"] = Path.GetDirectoryName(window.Screenshot);
+
+        // Enough frames that several reach ffmpeg's closed pipe.
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "30", "--record-video", target);
+
+        Assert.True(exitCode == 1, output);
+        var line = Assert.Single(output.Split('\n'), l => l.Contains("not recorded"));
+        Assert.StartsWith($"error: Video {target} not recorded: ", line);
+        Assert.Contains(reason, line);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.Contains("Window: ", File.ReadAllText(Path.Combine(window.DataDirectory, FileLogSink.FileName)));
+    }
+
     [Fact]
     public void Invalid_options_print_the_usage_and_exit_with_2()
     {
