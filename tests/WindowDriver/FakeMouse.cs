@@ -22,7 +22,7 @@ internal sealed unsafe class FakeMouse : IDisposable
     /// <summary>Moves the pointer to the root-window point (<paramref name="x"/>, <paramref name="y"/>) and clicks there.</summary>
     public void Click(int x, int y)
     {
-        if (_window == 0) _window = OwnWindow();
+        if (_window == 0) _window = OwnWindow(_display);
         if (_window != 0) XRaiseWindow(_display, _window);
         XTestFakeMotionEvent(_display, CurrentScreen, x, y, 0);
         XTestFakeButtonEvent(_display, LeftButton, true, 0);
@@ -35,20 +35,20 @@ internal sealed unsafe class FakeMouse : IDisposable
         if (_display != 0) XCloseDisplay(_display);
     }
 
-    // The window library marks its windows with the owner's process id.
-    private nint OwnWindow()
+    /// <summary>This process's top-level window on <paramref name="display"/>; the window library marks its windows with the owner's process id.</summary>
+    internal static nint OwnWindow(nint display)
     {
-        var pidAtom = XInternAtom(_display, "_NET_WM_PID", false);
+        var pidAtom = XInternAtom(display, "_NET_WM_PID", false);
         nint rootBack, parent, children;
         uint count;
-        if (XQueryTree(_display, XDefaultRootWindow(_display), &rootBack, &parent, &children, &count) == 0) return 0;
+        if (XQueryTree(display, XDefaultRootWindow(display), &rootBack, &parent, &children, &count) == 0) return 0;
         var found = (nint)0;
         for (var i = 0; i < count && found == 0; i++)
         {
             var window = ((nint*)children)[i];
             nint type, items, after, data;
             int format;
-            if (XGetWindowProperty(_display, window, pidAtom, 0, 1, false, Cardinal, &type, &format, &items, &after, &data) != 0 || data == 0) continue;
+            if (XGetWindowProperty(display, window, pidAtom, 0, 1, false, Cardinal, &type, &format, &items, &after, &data) != 0 || data == 0) continue;
             if (items == 1 && *(long*)data == Environment.ProcessId) found = window;
             XFree(data);
         }

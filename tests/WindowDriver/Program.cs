@@ -7,7 +7,7 @@ using WindowDriver;
 // game's first level (level-erase); images: half-filled ones and an opaque texture; quick-clicks: the demo's button
 // clicked through the X server with presses released at once; shake: the demo vibrating in a window wider than its
 // letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone;
-// glyphs: texts with characters the main font lacks.
+// glyphs: texts with characters the main font lacks; escape: the demo with Escape pressed through the X server.
 // --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
 string? capture = null;
 var captureAt = Array.IndexOf(args, "--window-capture");
@@ -16,9 +16,9 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape") || !LaunchOptions.TryParse(args[1..], out var options, out _))
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build, windowCapturePath: capture);
@@ -43,6 +43,14 @@ if (args[0] == "quick-clicks")
     {
         DemoScene.Build(runtime);
         runtime.Objects.Create("Clicker").AddComponent<QuickClicker>();
+    }, windowCapturePath: capture);
+}
+if (args[0] == "escape")
+{
+    return DesktopHost.Run(options, runtime =>
+    {
+        DemoScene.Build(runtime);
+        runtime.Objects.Create("EscapePresser").AddComponent<EscapePresser>();
     }, windowCapturePath: capture);
 }
 if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build, windowCapturePath: capture);

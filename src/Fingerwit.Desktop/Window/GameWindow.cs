@@ -25,13 +25,15 @@ internal sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is an OpenGL 3.3 driver available?).");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
         Raylib.SetTargetFPS(60);
+        // raylib quits on Escape by default; a player presses it to dismiss a popup, never to end the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
         return new GameWindow();
     }
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
-    /// <summary>The user asked to close the window (its close button, or Escape).</summary>
+    /// <summary>The user asked to close the window (the window's close button).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Handles the full-screen key and passes size and focus changes on to the runtime.</summary>

@@ -100,6 +100,19 @@ public class WindowTests
     }
 
     [SkippableFact]
+    public void Escape_does_not_end_the_run()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "escape", "--frames", "90", "--verbose");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Escape reached the window", output);
+        Assert.Contains("of 90 frames painted", output);
+    }
+
+    [SkippableFact]
     public void Without_a_sound_device_the_console_shows_one_warning_and_the_log_file_keeps_the_rest()
     {
         WindowProcess.RequireDisplay();

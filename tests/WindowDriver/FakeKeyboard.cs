@@ -1,0 +1,54 @@
+using System.Runtime.InteropServices;
+
+namespace WindowDriver;
+
+/// <summary>
+/// Presses and releases keys through the X server's test extension, on a connection of its own, after
+/// giving this process's window the keyboard focus (window tests run side by side on one display, and
+/// each window takes the focus as it opens).
+/// </summary>
+internal sealed class FakeKeyboard : IDisposable
+{
+    private const nint EscapeKeysym = 0xff1b;
+    private const int RevertToParent = 2;
+
+    private readonly nint _display = XOpenDisplay(0);
+    private nint _window;
+
+    public bool Connected => _display != 0;
+
+    public void PressEscape() => Send(true);
+
+    public void ReleaseEscape() => Send(false);
+
+    private void Send(bool press)
+    {
+        if (_window == 0) _window = FakeMouse.OwnWindow(_display);
+        if (_window != 0) XSetInputFocus(_display, _window, RevertToParent, 0);
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, EscapeKeysym), press, 0);
+        XSync(_display, false);
+    }
+
+    public void Dispose()
+    {
+        if (_display != 0) XCloseDisplay(_display);
+    }
+
+    [DllImport("libX11.so.6")]
+    private static extern nint XOpenDisplay(nint name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(nint display);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XSetInputFocus(nint display, nint window, int revertTo, ulong time);
+
+    [DllImport("libX11.so.6")]
+    private static extern byte XKeysymToKeycode(nint display, nint keysym);
+
+    [DllImport("libXtst.so.6")]
+    private static extern int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
+}
