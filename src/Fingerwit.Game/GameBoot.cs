@@ -28,9 +28,9 @@ public static class GameBoot
 
     /// <summary>
     /// The launcher's boot step: the boot scene now; the game scene, with the sound manager from its own asset,
-    /// once the boot scene has started. Content the boot cannot do without (the boot and home scenes, the sound
-    /// manager, the loading and gameplay screens) that is missing or broken is one
-    /// error line and a run that quits with exit code 1, instead of a window that stays blank.
+    /// once the boot scene has started. Content the boot cannot do without (the boot and home scenes and the
+    /// gameplay screen) that is missing or broken is one error line and a run that quits with exit code 1,
+    /// instead of a window that stays blank. A broken sound manager is one error line and a silent game.
     /// </summary>
     public static void Start(Runtime runtime)
     {
@@ -41,9 +41,10 @@ public static class GameBoot
             runtime.Quit(1);
             return;
         }
+        var sound = SoundManagerTemplate(runtime);
         runtime.Scenes.ActiveSceneChanged += (_, scene) =>
         {
-            if (scene == GameScene) AddSoundManager(runtime);
+            if (scene == GameScene && sound != null) runtime.Objects.Instantiate(sound);
         };
         runtime.Scenes.LoadNow(BootScene);
     }
@@ -53,7 +54,7 @@ public static class GameBoot
     {
         RegisterAssets(runtime);
         runtime.Scenes.LoadNow(GameScene);
-        AddSoundManager(runtime);
+        if (SoundManagerTemplate(runtime) is { } sound) runtime.Objects.Instantiate(sound);
     }
 
     // Reads (and so caches) every asset the boot loads, before anything of the boot scene runs.
@@ -65,13 +66,12 @@ public static class GameBoot
             var loader = boot.Select(root => root.GetComponentInChildren<BootLoader>(includeInactive: true)).FirstOrDefault(l => l != null);
             if (loader == null) return $"the boot scene has no {nameof(BootLoader)}, so the home scene would never load";
             var home = runtime.Assets.LoadScene(loader.homeScene);
-            runtime.Assets.Load(SoundManagerAsset);
-            // Without these managers and screens no level is ever shown: the loading screen would stay for good.
+            // Without these managers and the gameplay screen no level is ever shown.
             T? Find<T>() where T : Component => home.Select(root => root.GetComponentInChildren<T>(includeInactive: true)).FirstOrDefault(c => c != null);
             if (Find<CanvasManager>() is not { } screens) return $"the home scene \"{loader.homeScene}\" has no {nameof(CanvasManager)}, so no screen would open";
             if (Find<DynamicDataManager>() is null) return $"the home scene \"{loader.homeScene}\" has no {nameof(DynamicDataManager)}, so the progress would never be read";
             if (Find<GameplayManager>() is null) return $"the home scene \"{loader.homeScene}\" has no {nameof(GameplayManager)}, so no level would be built";
-            foreach (var screen in new[] { UIConfig.Loading, UIConfig.Gameplay }) runtime.Assets.Load<BaseUIMenu>(screens.UIPath + screen);
+            runtime.Assets.Load<BaseUIMenu>(screens.UIPath + UIConfig.Gameplay);
             return null;
         }
         catch (AssetException e)
@@ -80,7 +80,19 @@ public static class GameBoot
         }
     }
 
-    private static void AddSoundManager(Runtime runtime) => runtime.Objects.Instantiate(runtime.Assets.Load(SoundManagerAsset));
+    // Sound is not needed to play: without its manager every sound call is skipped, as without a device.
+    private static GameObject? SoundManagerTemplate(Runtime runtime)
+    {
+        try
+        {
+            return runtime.Assets.Load(SoundManagerAsset);
+        }
+        catch (AssetException e)
+        {
+            runtime.Log.Error($"The game runs silently: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>The number of levels, as the game scene's <see cref="DynamicDataManager"/> sets it.</summary>
     public static int TotalLevelNum(Runtime runtime)

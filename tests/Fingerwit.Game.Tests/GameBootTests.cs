@@ -18,7 +18,6 @@ public class GameBootTests
         { "Scenes/Game.json", "{ \"roots\": [ { \"name\": \"Canvas\", } ", "Scenes/Game.json: malformed JSON" },
         { "Scenes/Game.json", "{ \"roots\": [ { \"name\": \"A\", \"name\": \"B\" } ] }", "the key \"name\" appears twice" },
         { "Scenes/Boot.json", "{ \"roots\": [ { \"name\": \"Boot\" } ] }", "the boot scene has no BootLoader" },
-        { "Audio/SoundManager.json", null, "Audio/SoundManager.json: file not found" },
         { "UI/Gameplay.json", "{ \"name\": ", "UI/Gameplay.json: malformed JSON" },
     };
 

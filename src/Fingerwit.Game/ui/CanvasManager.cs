@@ -1,4 +1,8 @@
+using System.Collections;
+using Fingerwit.Engine.Assets;
+using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Game.Levels;
 
 namespace Fingerwit.Game.UI;
 
@@ -32,7 +36,16 @@ public class CanvasManager : Behaviour
         }
     }
 
-    protected override void Start() => OpenUI(UIConfig.Loading, new List<object>(), ON_TOP);
+    protected override void Start()
+    {
+        if (LoadScreen(UIConfig.Loading, out var problem) is null)
+        {
+            Runtime.Log.Error($"Screen \"{UIConfig.Loading}\" cannot be opened: {problem!.TrimEnd('.')}; the gameplay screen opens without it once the progress is read.");
+            StartRoutine(OpenGameplayWhenLoaded());
+            return;
+        }
+        OpenUI(UIConfig.Loading, new List<object>(), ON_TOP);
+    }
 
     // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
     protected override void OnDestroy()
@@ -40,10 +53,10 @@ public class CanvasManager : Behaviour
         if (Ins == this) Ins = null;
     }
 
-    /// <summary>The gameplay screen is open, the loading screen has gone and the buttons are awake: where a player starts to play.</summary>
+    /// <summary>The gameplay screen is open, the loading screen (if the game has one) has gone and the buttons are awake: where a player starts to play.</summary>
     public bool IsGameplayReady =>
         LoadedUI.ContainsKey(UIConfig.Gameplay)
-        && LoadedUI.TryGetValue(UIConfig.Loading, out var loading) && !loading.GameObject.ActiveSelf
+        && (!LoadedUI.TryGetValue(UIConfig.Loading, out var loading) || !loading.GameObject.ActiveSelf)
         && !GameplayUI.IsAnimRuning;
 
     /// <summary>Shows the screen <paramref name="name"/>, loading it first if needed, at sibling position <paramref name="overrideChildPos"/> of its layer (99: on top).</summary>
@@ -64,7 +77,11 @@ public class CanvasManager : Behaviour
         }
         else
         {
-            if (LoadScreen(name) is not { } template) return;
+            if (LoadScreen(name, out var problem) is not { } template)
+            {
+                Runtime.Log.Error($"Screen \"{name}\" cannot be opened: {problem!.TrimEnd('.')}.");
+                return;
+            }
             ui = Runtime.Objects.Instantiate(template, UILayerParents[(int)template.UILayer]);
             LoadedUI[name] = ui;
             if (overrideChildPos == ON_TOP) ui.Transform.SetAsLastSibling();
@@ -112,20 +129,28 @@ public class CanvasManager : Behaviour
         OpenUI(firstOpenUI, initParams, ON_TOP);
     }
 
-    // A missing screen or one on a layer that does not exist is a content fault: it is logged and the
-    // screen stays closed, so the game goes on with what it has.
-    private BaseUIMenu? LoadScreen(string name)
+    // What the loading screen does once its bar is full, for a game whose loading screen is broken.
+    private IEnumerator OpenGameplayWhenLoaded()
     {
-        if (!Runtime.Assets.TryLoad<BaseUIMenu>(UIPath + name, out var template))
+        yield return new WaitUntil(() => DynamicDataManager.Ins is { IsLoaded: true });
+        OpenUI(UIConfig.Gameplay, new List<object> { DynamicDataManager.Ins!.CurLevel }, ON_TOP);
+    }
+
+    // A missing or broken screen, or one on a layer that does not exist, is a content fault: the caller
+    // logs it and the screen stays closed, so the game goes on with what it has.
+    private BaseUIMenu? LoadScreen(string name, out string? problem)
+    {
+        problem = null;
+        try
         {
-            Runtime.Log.Error($"Screen \"{name}\" cannot be opened: the asset \"{UIPath + name}\" is missing or broken.");
-            return null;
+            var template = Runtime.Assets.Load<BaseUIMenu>(UIPath + name);
+            if ((int)template.UILayer >= 0 && (int)template.UILayer < UILayerParents.Count) return template;
+            problem = $"its layer {(int)template.UILayer} is not one of Menu, Popup, Top";
         }
-        if ((int)template.UILayer < 0 || (int)template.UILayer >= UILayerParents.Count)
+        catch (AssetException e)
         {
-            Runtime.Log.Error($"Screen \"{name}\" cannot be opened: its layer {(int)template.UILayer} is not one of Menu, Popup, Top.");
-            return null;
+            problem = e.Message;
         }
-        return template;
+        return null;
     }
 }

@@ -37,6 +37,35 @@ public class LauncherTests
         Assert.DoesNotContain("Unhandled exception", output);
     }
 
+    // file, how it is damaged, the run's exit code, how its one error line goes on after "error: "
+    // ({0}: the file's full path). Sound and the loading screen have fallbacks; the boot and the gameplay screen do not.
+    [Theory]
+    [InlineData("Audio/SoundManager.json", "garbage", 0, "The game runs silently: Broken asset {0}: the file is not UTF-8 text")]
+    [InlineData("Audio/SoundManager.json", "delete", 0, "The game runs silently: Broken asset {0}: file not found")]
+    [InlineData("UI/Loading.json", "cut", 0, "Screen \"Loading\" cannot be opened: Broken asset {0}: malformed JSON")]
+    [InlineData("UI/Loading.json", "delete", 0, "Screen \"Loading\" cannot be opened: Broken asset {0}: file not found; the gameplay screen opens without it")]
+    [InlineData("UI/Gameplay.json", "cut", 1, "The game cannot start: Broken asset {0}: malformed JSON")]
+    [InlineData("Scenes/Boot.json", "delete", 1, "The game cannot start: Broken asset {0}: file not found")]
+    public void A_damaged_content_file_is_one_error_line_and_the_game_plays_on_without_it_where_it_can(string file, string damage, int exitCode, string line)
+    {
+        using var process = new WindowProcess();
+        var content = CopyContent(process);
+        var path = Path.Combine(content, file);
+        switch (damage)
+        {
+            case "garbage": File.WriteAllBytes(path, Enumerable.Range(0, 100).Select(i => (byte)(200 + i * 37)).ToArray()); break;
+            case "cut": File.WriteAllText(path, "{"); break;
+            default: File.Delete(path); break;
+        }
+
+        // Two wins: the script fails the run unless the levels are really played.
+        var (exit, output) = process.Run("Fingerwit.dll", "--headless", "--content", content, "--wins", "2", "--frames", "1500");
+
+        Assert.True(exit == exitCode, output);
+        var only = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: " + string.Format(line, path), only);
+    }
+
     [Fact]
     public void Content_without_a_playable_level_is_one_error_line_and_exit_code_1_with_the_reasons_in_the_log_file()
     {

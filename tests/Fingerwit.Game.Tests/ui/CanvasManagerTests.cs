@@ -126,14 +126,15 @@ public class CanvasManagerTests
     }
 
     [Theory]
-    [InlineData("Missing", "the asset \"UI/Missing\" is missing or broken")]
+    [InlineData("Missing", "Broken asset {0}/UI/Missing.json: file not found")]
     [InlineData("Offside", "its layer 5 is not one of Menu, Popup, Top")]
-    public void A_screen_that_cannot_be_loaded_is_logged_and_nothing_opens(string name, string reason)
+    public void A_screen_that_cannot_be_loaded_is_one_logged_line_and_nothing_opens(string name, string reason)
     {
         var (host, canvas) = Boot();
         host.Frame();
+        var before = host.Runtime.Log.Recent.Count;
         canvas.OpenUI(name, [], 99);
-        Assert.Contains($"Screen \"{name}\" cannot be opened: {reason}.", host.Runtime.Log.Recent);
+        Assert.Equal($"Screen \"{name}\" cannot be opened: {string.Format(reason, TestPaths.TestContent)}.", Assert.Single(host.Runtime.Log.Recent.Skip(before)));
         Assert.False(canvas.LoadedUI.ContainsKey(name));
         Assert.Equal(1, canvas.OpenedUI.Sum(l => l.Count));
     }
