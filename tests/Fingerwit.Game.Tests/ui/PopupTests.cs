@@ -1,5 +1,7 @@
+using System.Numerics;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Engine.Time;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests.UI;
@@ -32,6 +34,44 @@ public class PopupTests
         scene.Host.RunSeconds(0.5f);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.False(popup.IsAnimRuning);
+    }
+
+    // A tap meant for the screen beneath (NEXT) lands on the popup as it opens: on the rating popup's
+    // backdrop, on the settings popup's close button. Both share the opening.
+    [Theory]
+    [InlineData(UIConfig.Rate)]
+    [InlineData(UIConfig.Setting)]
+    public void A_tap_already_on_its_way_as_a_popup_opens_does_not_close_it(string name)
+    {
+        var scene = new ScreenScene();
+        Vector2 Stray(BaseUIMenu popup) => popup is RatePopup ? new Vector2(360, 100) : GameHarness.ToCanvas(GameHarness.Flat(((SettingPopup)popup).CloseButton!.Transform.Position));
+
+        // Pressed while the box grows, lifted once it has grown.
+        scene.Screens.OpenUI(name, new List<object>(), 99);
+        var popup = scene.Screen<BaseUIMenu>(name);
+        scene.Host.RunFrames(10);
+        scene.Host.TouchDown(Stray(popup));
+        scene.Host.RunSeconds(0.5f);
+        scene.Host.TouchUp();
+        scene.Host.RunSeconds(0.6f);
+        Assert.True(popup.GameObject.ActiveSelf, "a touch begun during the growth closed the popup");
+
+        // Slow frames (a first opening on a busy machine) run the growth through in two frames; the
+        // tap that arrives with the next one was made before the grown box was on screen.
+        scene.Screens.CloseUI(popup);
+        scene.Screens.OpenUI(name, new List<object>(), 99);
+        scene.Host.Clock.StepSeconds = 0.3;
+        scene.Host.RunFrames(2);
+        scene.Host.Clock.StepSeconds = SteppedClock.DefaultStep;
+        Assert.False(popup is RatePopup rate ? rate.IsAnimRuning : ((SettingPopup)popup).IsAnimRuning);
+        scene.Host.Tap(Stray(popup));
+        scene.Host.RunSeconds(0.6f);
+        Assert.True(popup.GameObject.ActiveSelf, "a tap right after slow frames closed the popup");
+
+        // Once it has been seen, the same tap closes it.
+        scene.Host.Tap(Stray(popup));
+        scene.Host.RunSeconds(0.6f);
+        Assert.False(popup.GameObject.ActiveSelf);
     }
 
     [Fact]
