@@ -40,6 +40,7 @@ public sealed class Runtime
         Physics = new Physics2D(this);
         MainThread = new MainThreadQueue(Log);
         Input = new TouchInput(options.Touches ?? new ManualTouchSource());
+        Keys = new KeyInput(options.Keys ?? new ManualKeySource());
         Cameras = new CameraRegistry();
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem(this, options.AudioBackend ?? new HeadlessAudioBackend());
@@ -72,6 +73,7 @@ public sealed class Runtime
     /// <summary>Where other threads hand work back to the frame loop; drained once per step.</summary>
     public MainThreadQueue MainThread { get; }
     public TouchInput Input { get; }
+    public KeyInput Keys { get; }
     public CameraRegistry Cameras { get; }
     public UiEventSystem Ui { get; }
     public AudioSystem Audio { get; }
@@ -96,7 +98,7 @@ public sealed class Runtime
     public IImageDecoder? ImageDecoder => Options.ImageDecoder;
 
     /// <summary>
-    /// One frame, always in this order: clock, input and UI events, main-thread continuations (answers
+    /// One frame, always in this order: clock, input (touches, keys) and UI events, main-thread continuations (answers
     /// from other threads), once-at-start calls, routines and delayed calls, tweens, updates, audio,
     /// end-of-frame destruction and scene changes. Drawing follows, done by the host.
     /// </summary>
@@ -104,6 +106,7 @@ public sealed class Runtime
     {
         Time.Advance(_clock);
         Input.BeginFrame();
+        Keys.BeginFrame();
         Ui.ProcessInput();
         MainThread.Drain();
         Lifecycle.RunStarts();

@@ -18,6 +18,9 @@ public sealed record RuntimeOptions
     public int ScreenWidth { get; init; } = 720;
     public int ScreenHeight { get; init; } = 1280;
     public ITouchSource? Touches { get; init; }
+
+    /// <summary>Where key presses come from; null takes them from a <see cref="ManualKeySource"/>.</summary>
+    public IKeySource? Keys { get; init; }
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>Where sound goes; null plays silently with real playback state.</summary>

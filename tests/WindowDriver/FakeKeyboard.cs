@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace WindowDriver;
 
 /// <summary>
-/// Presses and releases keys through the X server's test extension, on a connection of its own, after
-/// giving this process's window the keyboard focus (window tests run side by side on one display, and
-/// each window takes the focus as it opens).
+/// Types keys through the X server's test extension, on a connection of its own, after giving this
+/// process's window the keyboard focus (window tests run side by side on one display, and each window
+/// takes the focus as it opens). A press and its release are sent together, so no key is left down for
+/// the display's other windows even when this process ends at the press.
 /// </summary>
 internal sealed class FakeKeyboard : IDisposable
 {
@@ -17,15 +18,13 @@ internal sealed class FakeKeyboard : IDisposable
 
     public bool Connected => _display != 0;
 
-    public void PressEscape() => Send(true);
-
-    public void ReleaseEscape() => Send(false);
-
-    private void Send(bool press)
+    public void TypeEscape()
     {
         if (_window == 0) _window = FakeMouse.OwnWindow(_display);
         if (_window != 0) XSetInputFocus(_display, _window, RevertToParent, 0);
-        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, EscapeKeysym), press, 0);
+        var key = XKeysymToKeycode(_display, EscapeKeysym);
+        XTestFakeKeyEvent(_display, key, true, 0);
+        XTestFakeKeyEvent(_display, key, false, 0);
         XSync(_display, false);
     }
 

@@ -1,5 +1,8 @@
 using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Hosting;
+using Fingerwit.Engine.Input;
+using Fingerwit.Game;
+using Fingerwit.Game.UI;
 using WindowDriver;
 
 // Usage: WindowDriver MODE [launcher options]. Runs a scene in the window: the demo scene as it is (demo), or with a
@@ -7,7 +10,8 @@ using WindowDriver;
 // game's first level (level-erase); images: half-filled ones and an opaque texture; quick-clicks: the demo's button
 // clicked through the X server with presses released at once; shake: the demo vibrating in a window wider than its
 // letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone;
-// glyphs: texts with characters the main font lacks; escape: the demo with Escape pressed through the X server.
+// glyphs: texts with characters the main font lacks; escape: the demo with Escape pressed through the X server;
+// escape-settings: the game with its settings popup open, then Escape pressed.
 // --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
 string? capture = null;
 var captureAt = Array.IndexOf(args, "--window-capture");
@@ -16,9 +20,9 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings") || !LaunchOptions.TryParse(args[1..], out var options, out _))
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build, windowCapturePath: capture);
@@ -53,6 +57,21 @@ if (args[0] == "escape")
         runtime.Objects.Create("EscapePresser").AddComponent<EscapePresser>();
     }, windowCapturePath: capture);
 }
+if (args[0] == "escape-settings")
+{
+    PlayScriptOptions.TryParse(["--open-popup", UIConfig.Setting], out var script, out _, out _);
+    var finger = new ManualTouchSource();
+    var play = PlayScript.Boot(script, finger);
+    return GameLauncher.Run(options, runtime =>
+    {
+        play(runtime);
+        var presser = runtime.Objects.Create("EscapePresser");
+        runtime.Scenes.KeepAcrossScenes(presser);
+        var escape = presser.AddComponent<EscapePresser>();
+        escape.Ready = () => finger.IsHandedBack && SettingsPopup() is { GameObject.ActiveSelf: true, IsAnimRuning: false };
+        escape.Closed = () => SettingsPopup() is { GameObject.ActiveSelf: false };
+    }, finger);
+}
 if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build, windowCapturePath: capture);
 if (args[0] == "level-erase")
 {
@@ -70,3 +89,6 @@ return DesktopHost.Run(options, runtime =>
     tap.Screen = runtime.Screen;
     DemoScene.Build(runtime);
 }, tap, capture);
+
+static SettingPopup? SettingsPopup() =>
+    CanvasManager.Ins is { } screens && screens.LoadedUI.TryGetValue(UIConfig.Setting, out var ui) ? ui as SettingPopup : null;

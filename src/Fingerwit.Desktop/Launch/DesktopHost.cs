@@ -32,7 +32,7 @@ internal static class DesktopHost
         // A run of a fixed number of frames (scripts, screenshots, tests) gets a stepped clock, so what it
         // shows at frame N does not depend on how busy the machine is.
         var stepped = launch.Frames is null ? null : new SteppedClock();
-        var runtime = new Runtime(HostSetup.Options(launch, stepped ?? (IClock)new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()) with { Clipboard = new RaylibClipboard() });
+        var runtime = new Runtime(HostSetup.Options(launch, stepped ?? (IClock)new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()) with { Clipboard = new RaylibClipboard(), Keys = new RaylibKeySource() });
         using var signals = new QuitSignals(runtime);
         try
         {

@@ -17,7 +17,8 @@ public sealed class HeadlessHost
         options ??= new RuntimeOptions();
         _clock = options.Clock as SteppedClock ?? throw new ArgumentException("The headless host needs a stepped clock.", nameof(options));
         Touches = options.Touches as ManualTouchSource ?? new ManualTouchSource();
-        Runtime = new Runtime(options with { Clock = _clock, Touches = options.Touches ?? Touches });
+        Keys = options.Keys as ManualKeySource ?? new ManualKeySource();
+        Runtime = new Runtime(options with { Clock = _clock, Touches = options.Touches ?? Touches, Keys = options.Keys ?? Keys });
     }
 
     public Runtime Runtime { get; }
@@ -25,6 +26,9 @@ public sealed class HeadlessHost
     /// <summary>The finger <see cref="Tap"/> and the touch helpers drive: the given source when it is a manual one; a source of another kind is read as it is, and these helpers then reach nothing.</summary>
     public ManualTouchSource Touches { get; }
     public SteppedClock Clock => _clock;
+
+    /// <summary>The keys <see cref="PressKey"/> presses: the given source when it is a manual one.</summary>
+    public ManualKeySource Keys { get; }
 
     /// <summary>Advances the clock by one frame and runs it.</summary>
     public void Frame()
@@ -68,6 +72,13 @@ public sealed class HeadlessHost
     public void TouchUp(int fingerId = 0)
     {
         Touches.Up(fingerId);
+        Frame();
+    }
+
+    /// <summary>Presses and releases <paramref name="key"/>, seen by the next frame, and runs that frame.</summary>
+    public void PressKey(Key key)
+    {
+        Keys.Press(key);
         Frame();
     }
 

@@ -28,6 +28,11 @@ public sealed class LaunchOptions
                            (the log file in the data folder always has them all)
           --contact-sheet F  draw every level playing and solved into the PNG file F (needs the window)
           --help           show this text
+        Keys in the window:
+          F11              full screen on and off
+          Escape           as a phone's back key: closes what is open on top (the settings or rating
+                           popup, an ad once its close or skip button shows, the full-screen promotion)
+                           as a tap on that button does; with nothing open it does nothing, never quits
         """;
 
     /// <summary>The data folder: the one given with --data-dir, else the user's data folder.</summary>

@@ -67,12 +67,39 @@ public sealed class UiEventSystem(Runtime runtime)
         }
     }
 
-    private static Graphic? Raycast(ReadOnlySpan<DrawItem> items, Vector3 world)
+    /// <summary>
+    /// Of <paramref name="buttons"/>, the topmost one a tap at its centre would click right now (shown,
+    /// interactable, and nothing that takes touches drawn over it there), or null when none would.
+    /// </summary>
+    public Button? TopmostTappable(IReadOnlyList<Button> buttons)
+    {
+        if (buttons.Count == 0) return null;
+        var items = _drawList.Build().Items;
+        Button? topmost = null;
+        var topmostIndex = -1;
+        foreach (var button in buttons)
+        {
+            if (!button.Interactable || !button.IsActiveAndEnabled || button.GameObject.RectTransform is not { } rect) continue;
+            var corners = rect.GetWorldCorners();
+            var index = RaycastIndex(items, (corners[0] + corners[2]) / 2f);
+            if (index > topmostIndex && ButtonOf((Graphic)items[index].Component) == button)
+            {
+                topmost = button;
+                topmostIndex = index;
+            }
+        }
+        return topmost;
+    }
+
+    private static Graphic? Raycast(ReadOnlySpan<DrawItem> items, Vector3 world) =>
+        RaycastIndex(items, world) is var i && i >= 0 ? (Graphic)items[i].Component : null;
+
+    private static int RaycastIndex(ReadOnlySpan<DrawItem> items, Vector3 world)
     {
         for (var i = items.Length - 1; i >= 0; i--)
             if (items[i] is { Command: DrawCommand.Draw, Component: Graphic { RaycastTarget: true } graphic } && graphic.Contains(world))
-                return graphic;
-        return null;
+                return i;
+        return -1;
     }
 
     private static Button? ButtonOf(Graphic? graphic)

@@ -4,6 +4,7 @@ using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Promo;
 
@@ -12,7 +13,7 @@ namespace Fingerwit.Game.Promo;
 /// preview video and the store badge, changing game on a timer until the player closes it. A tap opens
 /// the game's store page.
 /// </summary>
-public class MoregameFull : Behaviour
+public class MoregameFull : Behaviour, IBackKeyTarget
 {
     /// <summary>The shortest wait before the next game, so a sheet's zero time cannot change games every frame.</summary>
     public const float MIN_CHANGE_SECONDS = 1f;
@@ -34,6 +35,8 @@ public class MoregameFull : Behaviour
 
     /// <summary>The store badge's pill, which looks like the view's button: a tap on it is a tap on the view.</summary>
     public Button? BadgeButton;
+
+    public Button? BackButton => CloseButton;
 
     private Routine? _change;
 

@@ -8,7 +8,7 @@ namespace Fingerwit.Game.UI;
 /// Asks for one to five stars. Three or more open the store page and end the prompts for good; fewer end
 /// them for this run; closing without stars lets the prompt come back after four more wins.
 /// </summary>
-public class RatePopup : BaseUIMenu
+public class RatePopup : BaseUIMenu, IBackKeyTarget
 {
     private const int STORE_STARS = 3;
 
@@ -22,6 +22,8 @@ public class RatePopup : BaseUIMenu
     public List<Button> StarOff = new();
     public List<Image> StarOn = new();
     public bool IsAnimRuning;
+
+    public Button? BackButton => CloseButton;
 
     public override void Init(List<object> initParams)
     {

@@ -11,7 +11,7 @@ namespace Fingerwit.Game.UI;
 /// the game's store page. Its buttons are dead while the box grows or shrinks. While its own promotion
 /// tile shows, the screens' tiles beneath it are hidden, so one promotion shows at a time.
 /// </summary>
-public class SettingPopup : BaseUIMenu
+public class SettingPopup : BaseUIMenu, IBackKeyTarget
 {
     public PopupAnimation? Anim;
     public Button? CloseButton;
@@ -28,6 +28,8 @@ public class SettingPopup : BaseUIMenu
     public List<Sprite> VibrateSprites = new();
     public List<Sprite> SoundSprites = new();
     public bool IsAnimRuning;
+
+    public Button? BackButton => CloseButton;
 
     /// <summary>The popup's own promotion tile.</summary>
     public MoregameItemUi? PromoTile;

@@ -108,8 +108,22 @@ public class WindowTests
         var (exitCode, output) = window.Run("WindowDriver.dll", "escape", "--frames", "90", "--verbose");
 
         Assert.True(exitCode == 0, output);
-        Assert.Contains("Escape reached the window", output);
+        Assert.Contains("Escape reached the game", output);
         Assert.Contains("of 90 frames painted", output);
+    }
+
+    [SkippableFact]
+    public void Escape_closes_the_settings_popup_and_the_game_plays_on()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var (exitCode, output) = window.Run("WindowDriver.dll", "escape-settings", "--frames", "600", "--verbose");
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Escape reached the game", output);
+        Assert.Contains("Closed after Escape", output);
+        Assert.Contains("of 600 frames painted", output);
     }
 
     [SkippableFact]

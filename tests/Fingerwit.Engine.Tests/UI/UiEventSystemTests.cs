@@ -112,6 +112,37 @@ public class UiEventSystemTests
     }
 
     [Fact]
+    public void Topmost_tappable_is_the_highest_drawn_button_a_tap_at_its_centre_would_reach()
+    {
+        var scene = new UiScene();
+        var clicks = new List<string>();
+        var below = scene.Button("Below", _center, _size, clicks);
+        var above = scene.Button("Above", _away, _size, clicks);
+        var cover = scene.Add<Image>("Cover", _away, _size);
+        cover.GameObject.SetActive(false);
+        var ui = scene.Runtime.Ui;
+        Assert.Null(ui.TopmostTappable([]));
+        Assert.Same(above, ui.TopmostTappable([below, above]));
+
+        var cases = new (string What, Action Off, Action On)[]
+        {
+            ("not interactable", () => above.Interactable = false, () => above.Interactable = true),
+            ("inactive", () => above.GameObject.SetActive(false), () => above.GameObject.SetActive(true)),
+            ("covered by a raycast target", () => cover.GameObject.SetActive(true), () => cover.GameObject.SetActive(false)),
+        };
+        foreach (var (what, off, on) in cases)
+        {
+            off();
+            scene.Host.Frame();
+            Assert.True(ui.TopmostTappable([below, above]) == below, what);
+            on();
+            scene.Host.Frame();
+        }
+        Assert.Same(above, ui.TopmostTappable([below, above]));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void Hit_test_follows_rotation_ignores_z_scale_and_misses_a_rectangle_scaled_to_nothing()
     {
         var scene = new UiScene();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Imaging;
+using Fingerwit.Engine.Input;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
@@ -164,18 +165,7 @@ public class MoregameFullTests
     public void In_the_game_a_tap_on_the_get_it_free_pill_opens_the_shown_game_s_store_page_as_a_tap_on_its_picture_does()
     {
         using var server = new LocalWebServer();
-        var png = Path.Combine(Path.GetTempPath(), "fingerwit-pill-" + Guid.NewGuid().ToString("N") + ".png");
-        server.ServeBytes("/a.png", File.ReadAllBytes(FfmpegMedia.Png(png)), "image/png");
-        File.Delete(png);
-        server.ServeText(PromoRun.SheetPath, PromoRun.Header + "\nKite Line,io.fingerwit.kiteline,,TRUE,," + server.Url("/a.png") + ",3,60,,\n");
-        var game = new GameRun(imageDecoder: new RaylibImageDecoder());
-        game.Runtime.Device.Settings.PromoSheetHost = server.BaseAddress.ToString().TrimEnd('/');
-        game.UntilPlaying();
-        var manager = MoregameManager.Ins!;
-        Assert.True(WithinRealSeconds(game, () => MoregameManager.IsFullMoregameLoaded && manager.FullMoregameLoaded.Count == 1));
-        Assert.True(manager.ShowMoreGameFull("next_level", null, false));
-        var view = manager.verFull!;
-        Assert.True(WithinRealSeconds(game, () => view.IconView!.GameObject.ActiveSelf));
+        var (game, manager, view) = ShowingOneGame(server);
 
         game.Tap(view.platformStore!);
         game.Tap(view.IconView!);
@@ -186,6 +176,21 @@ public class MoregameFullTests
         var clicks = AnalyticsTable.Read(game.Runtime.Database.Connection, "analytics", "click_").Select(e => e.Name);
         Assert.Equal(["click_More Game_Interstitial_ads_click_time_1", "click_More Game_Interstitial_ads_click_time_2"], clicks);
         Assert.True(view.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_game_escape_closes_the_promotion_through_its_close_button_once_it_shows_the_game()
+    {
+        using var server = new LocalWebServer();
+        var (game, manager, view) = ShowingOneGame(server);
+        var closes = 0;
+        view.OnClose = () => closes++;
+
+        game.Host.PressKey(Key.Escape);
+        Assert.False(view.GameObject.ActiveSelf);
+        Assert.False(manager.IsFullOn());
+        Assert.Equal(1, closes);
+        Assert.Empty(game.Urls.Opened);
     }
 
     [Fact]
@@ -203,6 +208,24 @@ public class MoregameFullTests
                 $"{view.GameObject.Name}: the name {name} runs under the close button {close}");
             Assert.True(canvas.Contains(name.Min) && canvas.Contains(name.Max), $"{view.GameObject.Name}: the name {name} leaves the canvas");
         }
+    }
+
+    // The game with the full promotion up, showing the one game the server's sheet lists.
+    private static (GameRun Game, MoregameManager Manager, MoregameFull View) ShowingOneGame(LocalWebServer server)
+    {
+        var png = Path.Combine(Path.GetTempPath(), "fingerwit-full-" + Guid.NewGuid().ToString("N") + ".png");
+        server.ServeBytes("/a.png", File.ReadAllBytes(FfmpegMedia.Png(png)), "image/png");
+        File.Delete(png);
+        server.ServeText(PromoRun.SheetPath, PromoRun.Header + "\nKite Line,io.fingerwit.kiteline,,TRUE,," + server.Url("/a.png") + ",3,60,,\n");
+        var game = new GameRun(imageDecoder: new RaylibImageDecoder());
+        game.Runtime.Device.Settings.PromoSheetHost = server.BaseAddress.ToString().TrimEnd('/');
+        game.UntilPlaying();
+        var manager = MoregameManager.Ins!;
+        Assert.True(WithinRealSeconds(game, () => MoregameManager.IsFullMoregameLoaded && manager.FullMoregameLoaded.Count == 1));
+        Assert.True(manager.ShowMoreGameFull("next_level", null, false));
+        var view = manager.verFull!;
+        Assert.True(WithinRealSeconds(game, () => view.IconView!.GameObject.ActiveSelf));
+        return (game, manager, view);
     }
 
     // Web answers take real time, so frames are stepped with a little sleep until the condition holds.

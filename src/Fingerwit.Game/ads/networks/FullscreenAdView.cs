@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Ads.Networks;
 
@@ -8,7 +9,7 @@ namespace Fingerwit.Game.Ads.Networks;
 /// button after a short delay; a video counts down with a progress bar, can be skipped early with the
 /// small skip button, and offers the close button once it has played to the end.
 /// </summary>
-public sealed class FullscreenAdView : Behaviour
+public sealed class FullscreenAdView : Behaviour, IBackKeyTarget
 {
     public Button? CloseButton;
 
@@ -33,6 +34,9 @@ public sealed class FullscreenAdView : Behaviour
     private Action<bool>? _onClose;
 
     public bool IsShowing => GameObject.ActiveSelf;
+
+    /// <summary>The skip button while a video plays (closing early is a skip), otherwise the close button once it shows.</summary>
+    public Button? BackButton => SkipButton is { GameObject.ActiveSelf: true } ? SkipButton : CloseButton;
 
     /// <summary>True once a video has played to its end (an interstitial never has one).</summary>
     public bool VideoEnded => _videoEnded;

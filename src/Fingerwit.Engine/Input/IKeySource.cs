@@ -1,0 +1,8 @@
+namespace Fingerwit.Engine.Input;
+
+/// <summary>Where key presses come from each frame: the desktop's keyboard, or a test.</summary>
+public interface IKeySource
+{
+    /// <summary>Called once per frame before the frame's keys are known: adds each key pressed since the last poll.</summary>
+    void Poll(List<Key> pressed);
+}
