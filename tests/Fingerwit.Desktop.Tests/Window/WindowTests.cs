@@ -118,12 +118,11 @@ public class WindowTests
         WindowProcess.RequireDisplay();
         using var window = new WindowProcess();
 
-        var (exitCode, output) = window.Run("WindowDriver.dll", "escape-settings", "--frames", "600", "--verbose");
+        // The driver quits a second after the close; the frame limit only guards against a run that never gets there.
+        var (exitCode, output) = window.Run("WindowDriver.dll", "escape-settings", "--frames", "6000", "--verbose");
 
         Assert.True(exitCode == 0, output);
-        Assert.Contains("Escape reached the game", output);
-        Assert.Contains("Closed after Escape", output);
-        Assert.Contains("of 600 frames painted", output);
+        Assert.True(output.Contains("Escape reached the game") && output.Contains("Closed after Escape") && output.Contains("Played on 60 frames after the close"), output);
     }
 
     [SkippableFact]
