@@ -4,6 +4,7 @@ using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Game.Levels.Kinds;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Levels;
 
@@ -105,7 +106,9 @@ public class PlayerController : Behaviour
     private void OnTouchBegan(Touch touch)
     {
         // Only a touch on the picture starts a stroke: the strips around it are the screen's, not the level's.
-        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || !TryWorldPoint(touch, out var p) || !PictureCard.Contains(p)) return;
+        // Nor does the next click of a burst whose first click closed an ad or promotion over the picture.
+        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || OverlayTouchGuard.IsGuarding(Runtime)
+            || !TryWorldPoint(touch, out var p) || !PictureCard.Contains(p)) return;
         PauseTutorial?.Invoke();
         IsTouched = true;
         var kind = LevelKinds.Of(curLevelType);

@@ -119,6 +119,7 @@ public class MoregameFull : Behaviour, IBackKeyTarget
     {
         OnClose?.Invoke();
         GameObject.SetActive(false);
+        OverlayTouchGuard.Closed(Runtime);
         StopAllRoutines();
         _change = null;
         MoregameManager.Ins?.StopFullVideo();

@@ -130,6 +130,23 @@ public class GameAdsTests
 
     // A scan level shows every element of the row, its slots filled by the found items.
     [Fact]
+    public void The_next_clicks_of_a_burst_on_the_rewarded_close_are_no_stroke_and_a_stroke_a_moment_later_plays()
+    {
+        var game = Playing(3);
+        game.Tap(game.Screen.HintButton!);
+        var close = game.Ads.RewardedView!.CloseButton!;
+        CloseWhenOffered(game, close);
+        // The second and third clicks of a triple click land where the close button was, on the picture.
+        game.Tap(close);
+        game.Tap(close);
+        Assert.False(game.Ads.RewardedView.IsShowing);
+        Assert.Equal(0, game.Lines("VibrateHere"));
+
+        game.Host.RunSeconds(OverlayTouchGuard.GUARD_SECONDS);
+        game.Win();
+    }
+
+    [Fact]
     public void A_shown_banner_keeps_the_buttons_the_item_slots_and_the_tile_between_itself_and_the_picture_with_found_items_inside_their_slots()
     {
         var game = Playing(16);

@@ -80,6 +80,7 @@ public sealed class FullscreenAdView : Behaviour, IBackKeyTarget
         _onClick = null;
         _onVideoEnd = null;
         GameObject.SetActive(false);
+        OverlayTouchGuard.Closed(Runtime);
         onClose?.Invoke(watched);
     }
 
