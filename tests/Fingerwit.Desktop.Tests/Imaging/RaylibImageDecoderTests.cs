@@ -74,7 +74,11 @@ public class RaylibImageDecoderTests
         var path = Path.Combine(Path.GetTempPath(), $"fingerwit-decoder-{Guid.NewGuid():N}{extension}");
         try
         {
-            Assert.True(Raylib.ExportImage(image, path));
+            // ExportImage reads the file's extension through one static buffer of raylib's, so two test
+            // classes encoding at once could make it refuse a ".png".
+            bool exported;
+            lock (ExportLock) exported = Raylib.ExportImage(image, path);
+            Assert.True(exported, $"raylib did not export {path}");
             return File.ReadAllBytes(path);
         }
         finally
@@ -83,4 +87,6 @@ public class RaylibImageDecoderTests
             File.Delete(path);
         }
     }
+
+    private static readonly Lock ExportLock = new();
 }
