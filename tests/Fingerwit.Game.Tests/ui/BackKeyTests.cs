@@ -51,8 +51,12 @@ public class BackKeyTests
         game.Host.RunSeconds(0.6f);
         Assert.False(popup.GameObject.ActiveSelf);
         sink.Listening = false;
-        return sink.Lines.Where(l => !l.StartsWith("AudioSource ", StringComparison.Ordinal)).ToList();
+        return sink.Lines.Where(l => !l.StartsWith("AudioSource ", StringComparison.Ordinal) && !FromTheCatalogue(l)).ToList();
     }
+
+    // The promotion catalogue asked for at boot answers or fails in real time, so its lines can fall into any frames; they are not the key's doing.
+    private static bool FromTheCatalogue(string line) =>
+        line.StartsWith("Web request ", StringComparison.Ordinal) || line.Contains("MoreGame", StringComparison.OrdinalIgnoreCase);
 
     [Theory]
     [InlineData(UIConfig.Setting)]
@@ -81,7 +85,7 @@ public class BackKeyTests
         game.Host.PressKey(Key.Escape);
         game.Host.RunFrames(30);
 
-        Assert.Empty(sink.Lines);
+        Assert.DoesNotContain(sink.Lines, line => !FromTheCatalogue(line));
         Assert.False(game.Runtime.QuitRequested);
         Assert.All(game.Screens.LoadedUI.Values.Where(ui => ui is IBackKeyTarget), ui => Assert.False(ui.GameObject.ActiveSelf));
         game.Win();
