@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static WindowDriver.X11;
 
 namespace WindowDriver;
 
@@ -20,7 +20,7 @@ internal sealed class FakeKeyboard : IDisposable
 
     public void TypeEscape()
     {
-        if (_window == 0) _window = FakeMouse.OwnWindow(_display);
+        if (_window == 0) _window = OwnWindow(_display);
         if (_window != 0) XSetInputFocus(_display, _window, RevertToParent, 0);
         var key = XKeysymToKeycode(_display, EscapeKeysym);
         XTestFakeKeyEvent(_display, key, true, 0);
@@ -32,22 +32,4 @@ internal sealed class FakeKeyboard : IDisposable
     {
         if (_display != 0) XCloseDisplay(_display);
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(nint display);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSync(nint display, [MarshalAs(UnmanagedType.Bool)] bool discard);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XSetInputFocus(nint display, nint window, int revertTo, ulong time);
-
-    [DllImport("libX11.so.6")]
-    private static extern byte XKeysymToKeycode(nint display, nint keysym);
-
-    [DllImport("libXtst.so.6")]
-    private static extern int XTestFakeKeyEvent(nint display, uint keycode, [MarshalAs(UnmanagedType.Bool)] bool press, ulong delay);
 }

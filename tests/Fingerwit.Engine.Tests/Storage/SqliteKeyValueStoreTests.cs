@@ -84,15 +84,7 @@ public class SqliteKeyValueStoreTests
         }
         using var readOnly = ReadOnlyFolder.TryCreate(folder, out var whyNot);
         Skip.If(readOnly is null, whyNot);
-        using (var store = SqliteKeyValueStore.OpenInDataDirectory(readOnly!.Path, _log))
-        {
-            Assert.Equal(4, store.GetInt("CurLevel"));
-            Assert.Equal("kept", store.GetString("Name"));
-            store.SetInt("CurLevel", 5);
-            store.Flush();
-            Assert.Equal(5, store.GetInt("CurLevel"));
-            Assert.Equal(0, store.UnsavedCount);
-        }
+        ShowsTheSavedGameAndKeepsChangesInMemory(readOnly!.Path);
         var warning = Assert.Single(_log.Recent);
         Assert.EndsWith("showing the saved game from it. This run's changes stay in memory and will not be saved.", warning);
         using var again = SqliteKeyValueStore.OpenInDataDirectory(readOnly!.Path, new Log());
@@ -122,15 +114,7 @@ public class SqliteKeyValueStoreTests
         using (var readOnly = ReadOnlyFile.TryCreate(path + part, out var whyNot))
         {
             Skip.If(readOnly is null, whyNot);
-            using (var store = SqliteKeyValueStore.OpenInDataDirectory(folder, _log))
-            {
-                Assert.Equal(4, store.GetInt("CurLevel"));
-                Assert.Equal("kept", store.GetString("Name"));
-                store.SetInt("CurLevel", 5);
-                store.Flush();
-                Assert.Equal(5, store.GetInt("CurLevel"));
-                Assert.Equal(0, store.UnsavedCount);
-            }
+            ShowsTheSavedGameAndKeepsChangesInMemory(folder);
             var warning = Assert.Single(_log.Recent);
             Assert.Equal($"Store: {path} cannot be written ({SqliteKeyValueStore.FileName}{part} is read-only); showing the saved game from it. This run's changes stay in memory and will not be saved.", warning);
             Assert.Equal(journal, File.ReadAllBytes(path + "-wal"));
@@ -327,5 +311,17 @@ public class SqliteKeyValueStoreTests
         using var command = store.Connection.CreateCommand();
         command.CommandText = $"PRAGMA max_page_count = {pages};";
         command.ExecuteNonQuery();
+    }
+
+    // A store that cannot be written: the saved game (level 4, "kept") reads, a change holds for the run and nothing waits to be saved.
+    private void ShowsTheSavedGameAndKeepsChangesInMemory(string folder)
+    {
+        using var store = SqliteKeyValueStore.OpenInDataDirectory(folder, _log);
+        Assert.Equal(4, store.GetInt("CurLevel"));
+        Assert.Equal("kept", store.GetString("Name"));
+        store.SetInt("CurLevel", 5);
+        store.Flush();
+        Assert.Equal(5, store.GetInt("CurLevel"));
+        Assert.Equal(0, store.UnsavedCount);
     }
 }
