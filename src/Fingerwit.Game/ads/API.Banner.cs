@@ -84,7 +84,7 @@ public partial class API
     {
         countClickBanner++;
         IsAdsLeaveApp = true;
-        OnAdClickLogEvent("Banner", "Unity", countClickBanner);
+        OnAdClickLogEvent("Banner", AdNetworks.Of(AdNetworkType.UNITY)!.AnalyticsName, countClickBanner);
     }
 
     private void BannerLoadSucces(object? sender, EventArgs args) => bannerLoaded = true;

@@ -33,47 +33,36 @@ public partial class API
         else StartRoutine(CompleteMethodInterstitial());
     }
 
-    private AdNetworkType? InterstitialWaterfall(APIInfo info)
+    // Each network in the table says "TryShowFull" and its record name as it is tried; one that is on may add a line on whether it is ready.
+    private IAdNetwork? InterstitialWaterfall(APIInfo info)
     {
-        foreach (var network in info.AdNetworkCalls)
+        foreach (var type in info.AdNetworkCalls)
         {
-            if (network == AdNetworkType.UNITY)
-            {
-                Runtime.Log.Info("TryShowFullUNITY");
-                if (!info.IsUseUnityAds) continue;
-                var ready = Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT);
-                Runtime.Log.Info("UnityVideo" + ready);
-                if (ready) return network;
-            }
-            else if (network == AdNetworkType.ADMOB)
-            {
-                Runtime.Log.Info("TryShowFullADMOB");
-                if (IsAdmobInterstitialLoaded(info)) return network;
-            }
+            if (AdNetworks.Of(type) is not { } network) continue;
+            Runtime.Log.Info("TryShowFull" + type);
+            if (!network.IsOn(info)) continue;
+            var ready = network.IsReady(AdKind.Interstitial);
+            if (network.WaterfallReadyLine(ready) is { } line) Runtime.Log.Info(line);
+            if (ready) return network;
         }
         return null;
     }
 
-    private AdNetworkType? InterstitialRotation(APIInfo info) =>
-        Rotate(info.AdNetworkCallNumsFull, ref curCallNetworkTypeFull, ref curCallNumFull, network => network switch
-        {
-            AdNetworkType.ADMOB => IsAdmobInterstitialLoaded(info),
-            AdNetworkType.UNITY => info.IsUseUnityAds && Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT),
-            _ => false,
-        });
+    private IAdNetwork? InterstitialRotation(APIInfo info) =>
+        Rotate(info.AdNetworkCallNumsFull, ref curCallNetworkTypeFull, ref curCallNumFull, type => AdNetworks.Showing(info, type, AdKind.Interstitial));
 
     /// <summary>
     /// One turn of a rotation over <paramref name="calls"/> from <paramref name="position"/>: at most one try
     /// per entry; an entry that cannot show hands over to the next with the count reset; the one that can
     /// counts its show and hands over once it has shown its numShow.
     /// </summary>
-    private static AdNetworkType? Rotate(List<AdNetworkCall> calls, ref int position, ref int count, Func<AdNetworkType, bool> canShow)
+    private static IAdNetwork? Rotate(List<AdNetworkCall> calls, ref int position, ref int count, Func<AdNetworkType, IAdNetwork?> showing)
     {
         for (var tries = 0; tries < calls.Count; tries++)
         {
             if (position >= calls.Count || position < 0) position = 0;
             var entry = calls[position];
-            if (canShow(entry.type))
+            if (showing(entry.type) is { } network)
             {
                 count++;
                 if (count >= entry.numShow)
@@ -81,7 +70,7 @@ public partial class API
                     count = 0;
                     position = (position + 1) % calls.Count;
                 }
-                return entry.type;
+                return network;
             }
             count = 0;
             position = (position + 1) % calls.Count;
@@ -89,22 +78,18 @@ public partial class API
         return null;
     }
 
-    private void ShowInterstitialOn(AdNetworkType network, string location)
+    private void ShowInterstitialOn(IAdNetwork network, string location)
     {
         IsAdsLeaveApp = true;
         lastTimeShowInterstitial = RunningClock;
-        if (network == AdNetworkType.ADMOB) interstitial!.Show();
-        else ShowFullUnity();
-        OnAdShowLogEvent(location, "Interstitial", network == AdNetworkType.ADMOB ? "Admob" : "Unity");
+        network.Show(AdKind.Interstitial);
+        OnAdShowLogEvent(location, "Interstitial", network.AnalyticsName);
     }
-
-    private bool IsAdmobInterstitialLoaded(APIInfo info) => info.IsUseAdmob && interstitial != null && interstitial.IsLoaded();
 
     /// <summary>The least time between two interstitials has passed on the app's running clock.</summary>
     public bool CanShowFull() => apiInfoCurrent is { } info && RunningClock - lastTimeShowInterstitial >= info.timeInterstitial;
 
-    public bool IsInterstitialAvailable() =>
-        (apiInfoCurrent is { } info && IsAdmobInterstitialLoaded(info)) || Networks.Unity.IsReady(INTERSTITIAL_PLACEMENT);
+    public bool IsInterstitialAvailable() => AdNetworks.AnyAvailable(apiInfoCurrent, AdKind.Interstitial);
 
     /// <summary>Makes and loads a fresh ADMOB interstitial, unless one is loaded already or the day's clicks reached the cap.</summary>
     public void RequestInterstitial()
@@ -127,19 +112,22 @@ public partial class API
     public void HandleInterstitialClosed(object? sender, EventArgs args)
     {
         if (isAutoLoadInterstitial) RequestInterstitial();
-        StartRoutine(CompleteMethodInterstitial());
+        CompleteInterstitial();
     }
 
     private void Interstitial_OnAdOpening(object? sender, EventArgs args) => LogEvent("full_open");
 
     // A show that fails ends for the caller as a closed ad does: the next button's step must not wait for a close that never comes.
-    private void HandleInterstitialFailedToShow(object? sender, AdFailedEventArgs args) => StartRoutine(CompleteMethodInterstitial());
+    private void HandleInterstitialFailedToShow(object? sender, AdFailedEventArgs args) => CompleteInterstitial();
 
     private void OnUnityInterstitialFinished(PlacementResult result)
     {
         if (result != PlacementResult.Failed) RequestInterstitial();
-        StartRoutine(CompleteMethodInterstitial());
+        CompleteInterstitial();
     }
+
+    /// <summary>A network's interstitial has closed, or failed to show: the waiting callback runs a frame later.</summary>
+    public void CompleteInterstitial() => StartRoutine(CompleteMethodInterstitial());
 
     private IEnumerator CompleteMethodInterstitial()
     {

@@ -2,7 +2,7 @@ using Fingerwit.Game.Ads.Networks;
 
 namespace Fingerwit.Game.Ads;
 
-// The two ad networks as the service reaches them, and the UNITY network's listener.
+// The ad networks as the service reaches them (the house-ad layers and the table the choice reads), and the UNITY network's listener.
 public partial class API : IUnityNetworkListener
 {
     private const string INTERSTITIAL_PLACEMENT = "Interstitial_Android";
@@ -10,6 +10,13 @@ public partial class API : IUnityNetworkListener
     private const string BANNER_PLACEMENT = "Banner_Android";
 
     private HouseAds? _houseAds;
+    private AdNetworkTable? _adNetworks;
+
+    /// <summary>The networks the waterfall and the rotation choose from; a network of a test or a tool registers here.</summary>
+    public AdNetworkTable AdNetworks => _adNetworks ??= new AdNetworkTable(this);
+
+    /// <summary>The <c>UNITY</c> placement that serves <paramref name="kind"/>.</summary>
+    internal static string PlacementOf(AdKind kind) => kind == AdKind.Interstitial ? INTERSTITIAL_PLACEMENT : REWARDED_PLACEMENT;
 
     /// <summary>The desktop's ad networks, made on first use and kept for the run.</summary>
     public HouseAds Networks => _houseAds is { IsDestroyed: false } house ? house : _houseAds = HouseAds.Attach(Runtime);

@@ -36,30 +36,21 @@ public partial class API
             return;
         }
         IsAdsLeaveApp = true;
-        if (chosen == AdNetworkType.ADMOB) rewardBasedVideo!.Show();
-        else ShowRewardedVideoUnity();
-        OnAdShowLogEvent(location, "Video", chosen == AdNetworkType.ADMOB ? "Admob" : "Unity");
+        chosen.Show(AdKind.Video);
+        OnAdShowLogEvent(location, "Video", chosen.AnalyticsName);
     }
 
-    private AdNetworkType? VideoWaterfall(APIInfo info)
+    private IAdNetwork? VideoWaterfall(APIInfo info)
     {
-        foreach (var network in info.AdNetworkCalls)
-            if (CanShowVideoOn(info, network)) return network;
+        foreach (var type in info.AdNetworkCalls)
+            if (AdNetworks.Showing(info, type, AdKind.Video) is { } network) return network;
         return null;
     }
 
-    private AdNetworkType? VideoRotation(APIInfo info) =>
-        Rotate(info.AdNetworkCallNumsVideo, ref curCallNetworkTypeVideo, ref curCallNumVideo, network => CanShowVideoOn(info, network));
+    private IAdNetwork? VideoRotation(APIInfo info) =>
+        Rotate(info.AdNetworkCallNumsVideo, ref curCallNetworkTypeVideo, ref curCallNumVideo, type => AdNetworks.Showing(info, type, AdKind.Video));
 
-    private bool CanShowVideoOn(APIInfo info, AdNetworkType network) => network switch
-    {
-        AdNetworkType.UNITY => info.IsUseUnityAds && Networks.Unity.IsReady(REWARDED_PLACEMENT),
-        AdNetworkType.ADMOB => info.IsUseAdmob && IsRewardVideoAdmobAvailable(),
-        _ => false,
-    };
-
-    public bool IsRewardVideoAvailable() =>
-        (apiInfoCurrent is { IsUseAdmob: true } && IsRewardVideoAdmobAvailable()) || Networks.Unity.IsReady(REWARDED_PLACEMENT);
+    public bool IsRewardVideoAvailable() => AdNetworks.AnyAvailable(apiInfoCurrent, AdKind.Video);
 
     public bool IsRewardVideoAdmobAvailable() => rewardBasedVideo != null && rewardBasedVideo.IsLoaded();
 
@@ -101,17 +92,17 @@ public partial class API
     {
         triggerCompleteMethod = false;
         RequestRewardBasedVideo();
-        StartRoutine(CompleteMethodRewardedVideo(true));
+        CompleteRewardedVideo(true);
     }
 
     private void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
     {
         RequestRewardBasedVideo();
-        if (triggerCompleteMethod) StartRoutine(CompleteMethodRewardedVideo(false));
+        if (triggerCompleteMethod) CompleteRewardedVideo(false);
     }
 
     // A video that could not be shown earned nothing; the caller still hears so, once.
-    private void HandleRewardBasedVideoFailedToShow(object? sender, AdFailedEventArgs args) => StartRoutine(CompleteMethodRewardedVideo(false));
+    private void HandleRewardBasedVideoFailedToShow(object? sender, AdFailedEventArgs args) => CompleteRewardedVideo(false);
 
     private void RewardBasedVideo_OnAdOpening(object? sender, EventArgs args) { }
 
@@ -122,18 +113,21 @@ public partial class API
             case PlacementResult.Skipped:
                 Runtime.Log.Info("NotGetGift");
                 RequestRewardBasedVideo();
-                StartRoutine(CompleteMethodRewardedVideo(false));
+                CompleteRewardedVideo(false);
                 break;
             case PlacementResult.Finished:
                 Runtime.Log.Info("GetGift");
                 RequestRewardBasedVideo();
-                StartRoutine(CompleteMethodRewardedVideo(true));
+                CompleteRewardedVideo(true);
                 break;
             case PlacementResult.Failed:
-                StartRoutine(CompleteMethodRewardedVideo(false));
+                CompleteRewardedVideo(false);
                 break;
         }
     }
+
+    /// <summary>A network's video has ended (<paramref name="earned"/>: watched to the end) or failed to show: the waiting callback hears it a frame later.</summary>
+    public void CompleteRewardedVideo(bool earned) => StartRoutine(CompleteMethodRewardedVideo(earned));
 
     private IEnumerator CompleteMethodRewardedVideo(bool val)
     {

@@ -31,7 +31,7 @@ public class GameAdsTests
         game.Tap(close);
     }
 
-    private static List<string> Events(GameRun game, string prefix)
+    internal static List<string> Events(GameRun game, string prefix)
     {
         API.Ins!.AnalyticsRecorder!.Flush();
         return AnalyticsTable.Read(game.Runtime.Database.Connection, AnalyticsService.Backend)
