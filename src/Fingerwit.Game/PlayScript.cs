@@ -24,7 +24,7 @@ namespace Fingerwit.Game;
 /// </summary>
 public sealed class PlayScript : Behaviour
 {
-    private const int JUDGE_FRAMES = 10;
+    private const int JUDGE_FRAMES = 90;
 
     // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
     private const int WAIT_FRAMES = 1800;
@@ -179,7 +179,7 @@ public sealed class PlayScript : Behaviour
         // Right after an ad closes the level takes no stroke yet, as for a player's second click.
         yield return Await(() => !OverlayTouchGuard.IsGuarding(Runtime), "the touch guard of a closed ad did not end");
         if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
-        // The lift is judged in the frame after it.
+        // The lift is judged in the frame after it; a collected object's flight to its box ends within a second or so.
         for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;
         if (GameplayManager.Ins!.IsWin) yield break;
         Stop($"the solution stroke did not win level {GameplayManager.Ins.curLevelIndex}");
@@ -244,6 +244,7 @@ public sealed class PlayScript : Behaviour
         if (gesture.HoldUntilWon) yield return Await(() => GameplayManager.Ins!.IsWin, "the finger found no win");
         Up();
         yield return null;
+        if (gesture.Then is { } next) yield return Play(next);
     }
 
     private IEnumerator Tap(Component element)

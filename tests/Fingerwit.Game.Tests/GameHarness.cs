@@ -77,6 +77,11 @@ internal abstract class GameHarness
         MoveAlong(gesture.Path);
         if (gesture.HoldUntilWon) Host.RunUntil(() => GameplayManager.Ins?.IsWin == true, holdFrames);
         Up();
+        if (gesture.Then is { } next)
+        {
+            Host.Frame();
+            Play(next, holdFrames);
+        }
     }
 
     /// <summary>Plays the solution of <paramref name="level"/>'s kind, read from the level.</summary>

@@ -2,9 +2,9 @@
 
     python3 tools/levelgen/build.py        (from the repository root)
 
-Each level is data in content/; this script only keeps the 30 of them consistent: the same layer
-structure per kind, erase areas that hold the whole cover, draw bands that follow the missing stroke,
-and gestures that are checked here against the colliders before they are written.
+Each level is data in content/; this script only keeps them consistent: the same layer structure per
+kind, erase areas that hold the whole cover, draw bands that follow the missing stroke, drag goals in
+reach, and gestures that are checked here against the colliders before they are written.
 """
 import json
 import math
@@ -15,9 +15,11 @@ import sys
 sys.path.insert(0, os.path.dirname(__file__))
 from art import Pic, ring, arrow_path  # noqa: E402
 import levels  # noqa: E402
+import drag_levels  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
+CARD = (720 / 2 * 10 / 1280, 3.5)  # half the picture a player sees, world units
 LENS = 0.6
 POINT_R = 0.36
 ERASER_R = 0.4
@@ -340,8 +342,72 @@ def build_scan(w):
     return level, {"solution": solution, "wrong": wrong}
 
 
+# ---------------------------------------------------------------------------------------------
+def on_card(p):
+    return abs(p[0]) <= CARD[0] and abs(p[1]) <= CARD[1]
+
+
+# As the game judges: the finger picks the topmost object under it, the object keeps its offset from the
+# finger, and the drop wins when the right object's centre lies in the goal.
+def drag_judge(path, items, right, goal, goal_r, item_r):
+    start, end = path[0], path[-1]
+    under = [i for i, it in enumerate(items) if math.dist(start, it["pos"]) <= item_r]
+    if not under:
+        return False
+    picked = items[under[-1]]
+    rest = (picked["pos"][0] + end[0] - start[0], picked["pos"][1] + end[1] - start[1])
+    return picked["name"] == right and on_card(rest) and math.dist(rest, goal) <= goal_r
+
+
+def build_move(w):
+    s = w.recipe
+    items, right, goal, goal_r = s["items"], s["right"], s["goal"], s["goal_r"]
+    item_r = s.get("item_r", 0.42)
+    names = [it["name"] for it in items]
+    assert right in names, (w.n, "the right object is not among the movable ones")
+    the_right = items[names.index(right)]
+    assert on_card(goal), (w.n, "the goal is off the picture", goal)
+    assert math.dist(the_right["pos"], goal) > goal_r + item_r, (w.n, "the right object starts at its goal")
+    for a in items:
+        for b in items:
+            assert a is b or math.dist(a["pos"], b["pos"]) > 2 * item_r, (w.n, "two movable objects overlap", a["name"], b["name"])
+    base = [w.pic_obj("Scene", s["base"])] if s.get("base") else []
+    for it in items:
+        base.append(w.pic_obj(it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None, layer="PassPoint",
+                              extra=[{"type": "CircleCollider2D", "Radius": item_r}]))
+    # The solved picture keeps the decoys where they lay.
+    decoys = [w.pic_obj("Win" + it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None) for it in items if it["name"] != right]
+    hint = Pic()
+    arrow_path(hint, [the_right["pos"], goal])
+    ring(hint, goal, goal_r + 0.1)
+    ring(hint, the_right["pos"], item_r + 0.08)
+    world = [w.pic_obj("Backdrop", s["backdrop"]),
+             {"name": "Base", "children": base},
+             {"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [{"type": "CircleCollider2D", "Radius": goal_r}]},
+             {"name": "Win", "children": decoys + w.win_objects()},
+             {"name": "Still"}]
+    level = {
+        "name": f"Level{w.n}", "rect": {"stretch": True},
+        "components": [{"type": "MoveLevelController", "levelType": "Move", "levelComment": s["comment"], "IsCollect": False,
+                        "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base", "HideBase": "World/Still", "Goal": "World/Goal",
+                        "MoveItem": [f"World/Base/{n}" for n in names], "RightItem": [f"World/Base/{right}"]}],
+        "children": [
+            {"name": "World", "transform": {"scale": 128}, "children": world},
+            {"name": "Overlay", "transform": {"scale": 128}, "children": [w.pic_obj("Hint", hint)]},
+        ],
+    }
+    solution = [the_right["pos"], goal]
+    beside = (goal[0] + (1.0 if goal[0] < 1.2 else -1.0) * (goal_r + item_r + 0.25), goal[1])
+    wrong = [[it["pos"], goal] for it in items if it["name"] != right]
+    wrong += [[the_right["pos"], beside], [the_right["pos"], (2.6, 3.3)]]
+    assert drag_judge(solution, items, right, goal, goal_r, item_r), (w.n, "solution fails")
+    for g in wrong:
+        assert not drag_judge(g, items, right, goal, goal_r, item_r), (w.n, "a wrong gesture wins", g)
+    return level, {"solution": solution, "wrong": wrong}
+
+
 def main():
-    recipes = levels.LEVELS
+    recipes = levels.LEVELS + drag_levels.LEVELS
     old = os.path.join(CONTENT, "Sprites", "Levels")
     for name in os.listdir(old):
         if name.startswith("Level"):
@@ -353,7 +419,7 @@ def main():
     for n, recipe_fn in enumerate(recipes, start=1):
         recipe = recipe_fn()
         w = Writer(n, recipe)
-        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan}[recipe["kind"]](w)
+        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan, "Move": build_move}[recipe["kind"]](w)
         write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
         gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"],
                             **{k: ([pt(p) for p in v] if k != "wrong" else [[pt(p) for p in g2] for g2 in v]) for k, v in g.items()}}

@@ -35,6 +35,13 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>
+    /// Whether the world point lies inside the shape as the object is placed now, registered or not (a
+    /// level template's colliders are checked before any copy plays).
+    /// </summary>
+    public bool OverlapPoint(Vector2 worldPoint) =>
+        Affine2D.FromMatrix(Transform.LocalToWorld).TryInvert(out var toLocal) && ContainsLocal(toLocal.TransformPoint(worldPoint) - Offset);
+
+    /// <summary>
     /// Adds what a circle of <paramref name="radius"/> meets of the shape while its centre moves straight from
     /// <paramref name="from"/> to <paramref name="to"/> (world): a hit per stretch of the path with the centre
     /// inside, or one brushed hit when only the circle's rim reaches the shape.

@@ -14,6 +14,9 @@ public sealed class LayerTable
     /// <summary>The eraser line's layer: only the eraser camera sees it.</summary>
     public const int Eraser = 10;
 
+    /// <summary>Where a drag level's right objects belong: queried only when a dragged object is dropped.</summary>
+    public const int Goal = 11;
+
     private readonly string[] _names = new string[Count];
     private readonly Log _log;
 
@@ -26,6 +29,7 @@ public sealed class LayerTable
         _names[PassBox] = "PassBox";
         _names[PassPoint] = "PassPoint";
         _names[Eraser] = "Eraser";
+        _names[Goal] = "Goal";
     }
 
     /// <summary>The layer with this name, or -1 when no layer has it.</summary>

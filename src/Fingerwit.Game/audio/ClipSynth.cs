@@ -66,6 +66,29 @@ public static class ClipSynth
         return ToClip("Win", samples, peak: 0.7f);
     }
 
+    /// <summary>A soft low "bonk" falling in pitch: a stroke or a drop that did not do it.</summary>
+    public static AudioClip Miss()
+    {
+        var samples = new float[Seconds(0.22f)];
+        var phase = 0.0;
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (float)SampleRate;
+            phase += Tau * (320 - 140 * MathF.Min(1f, t / 0.18f)) / SampleRate;
+            samples[i] = Attack(t, 0.005f) * MathF.Exp(-t * 14) * (MathF.Sin((float)phase) + 0.3f * MathF.Sin(2 * (float)phase));
+        }
+        return ToClip("Miss", samples, peak: 0.45f);
+    }
+
+    /// <summary>A quiet high glass tick with a short ring: one hidden point rubbed free.</summary>
+    public static AudioClip Chime()
+    {
+        var samples = new float[Seconds(0.35f)];
+        AddNote(samples, 0, 0.35f, Frequency(96), 1f, wrap: false, (t, f) =>
+            Attack(t, 0.002f) * MathF.Exp(-t * 16) * (MathF.Sin(Tau * f * t) + 0.35f * MathF.Sin(2.01f * Tau * f * t) * MathF.Exp(-t * 30)));
+        return ToClip("Chime", samples, peak: 0.3f);
+    }
+
     /// <summary>Four calm bars of pad chords, a plucked bass and a simple tune, at 80 beats a minute (12 s).</summary>
     public static AudioClip MusicLoop()
     {

@@ -15,11 +15,13 @@ public static class SoundAssets
     public const string Draw = "Audio/Draw";
     public const string Erase = "Audio/Erase";
     public const string Win = "Audio/Win";
+    public const string Miss = "Audio/Miss";
+    public const string Chime = "Audio/Chime";
     public const string Music = "Audio/Music";
     public const string MainMixer = "Audio/MainMixer";
 
-    /// <summary>The effect clips at their <see cref="SoundEffect"/> ids: click, drawing loop, erasing loop, level won.</summary>
-    public static IReadOnlyList<string> EffectClips { get; } = [Click, Draw, Erase, Win];
+    /// <summary>The effect clips at their <see cref="SoundEffect"/> ids: click, drawing loop, erasing loop, level won, miss, point uncovered.</summary>
+    public static IReadOnlyList<string> EffectClips { get; } = [Click, Draw, Erase, Win, Miss, Chime];
 
     private static readonly Lazy<Dictionary<string, AudioClip>> _clips = new(() => new Dictionary<string, AudioClip>(StringComparer.Ordinal)
     {
@@ -27,6 +29,8 @@ public static class SoundAssets
         [Draw] = ClipSynth.DrawScribble(),
         [Erase] = ClipSynth.EraseRub(),
         [Win] = ClipSynth.WinJingle(),
+        [Miss] = ClipSynth.Miss(),
+        [Chime] = ClipSynth.Chime(),
         [Music] = ClipSynth.MusicLoop(),
     });
 

@@ -7,4 +7,10 @@ public static class SoundEffect
     public const int DrawLoop = 1;
     public const int EraseLoop = 2;
     public const int LevelWon = 3;
+
+    /// <summary>A failed stroke or a wrong drop, with the shake.</summary>
+    public const int Miss = 4;
+
+    /// <summary>An erase level's hidden point rubbed free.</summary>
+    public const int PointUncovered = 5;
 }

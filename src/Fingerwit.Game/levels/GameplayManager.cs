@@ -80,11 +80,7 @@ public class GameplayManager : Behaviour
                 IsWin = true;
                 OnWin();
             }
-            else if (LevelKinds.Of(level.levelType)?.RejectionVibrates ?? true)
-            {
-                Runtime.Log.Info("VibrateHere");
-                Vibrate();
-            }
+            else if (LevelKinds.Of(level.levelType)?.RejectionVibrates ?? true) RejectStroke();
         });
     }
 
@@ -122,6 +118,14 @@ public class GameplayManager : Behaviour
         if (next > TotalLevels()) next = 1;
         curLevelIndex = next;
         CreateLevel(next);
+    }
+
+    /// <summary>What a failed stroke or a wrong drop gets: a shake (when vibration is on) and the miss sound.</summary>
+    public void RejectStroke()
+    {
+        Runtime.Log.Info("VibrateHere");
+        Vibrate();
+        SoundManager.Ins?.PlaySFX(SoundEffect.Miss, false);
     }
 
     public void Vibrate()

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.UI;
 
 namespace Fingerwit.Game.Levels;
 
@@ -19,6 +21,12 @@ public sealed class LevelCheck(int level, GameObject root)
 
     /// <summary>A shortcoming the level still plays with: reported to designers, never a reason to skip it.</summary>
     public void Note(GameObject? at, string rule) => Problems.Add(new LevelProblem(level, (at ?? root).Transform.HierarchyPath, rule, BreaksPlay: false));
+
+    /// <summary>
+    /// Where a point of the template (its world space, the template having no parent) lies once the level
+    /// plays, in world units: a level whose root is a UI rectangle is laid out in reference pixels.
+    /// </summary>
+    public Vector2 AsPlayed(Vector3 templatePoint) => new Vector2(templatePoint.X, templatePoint.Y) * (root.RectTransform != null ? CanvasSpace.UnitsPerPixel : 1f);
 
     /// <summary>Records what the level's start does to <paramref name="gameObject"/>.</summary>
     public void SetAtStart(GameObject? gameObject, bool active)

@@ -7,6 +7,6 @@ public enum LevelType
     Draw = 1,
     Scan = 2,
 
-    /// <summary>Reserved: no level uses it and no controller exists for it.</summary>
+    /// <summary>Drag levels (<see cref="MoveLevelController"/>).</summary>
     Move = 3,
 }

@@ -14,11 +14,6 @@ namespace Fingerwit.Game.Levels;
 /// </summary>
 public class ScanLevelController : BaseLevelController
 {
-    private const float FLIGHT_SPEED = 10f;
-
-    // How much of an item box a found item may cover, so the box's rim shows around it.
-    private const float BOX_FILL = 0.86f;
-
     public int numItem;
     public bool IsFindItem;
     public GameObject? Hint;
@@ -93,33 +88,10 @@ public class ScanLevelController : BaseLevelController
             // all the same, so it must not count again at the next move of the lens.
             Runtime.Log.Error($"Scan level: hit {hit} has no item box ({boxes.Count} boxes); {item.Name} is not moved.");
         }
-        else
-        {
-            var target = boxes[hit - 1].Position;
-            var from = item.Transform.Position;
-            var d = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / FLIGHT_SPEED;
-            Runtime.Log.Info("Time" + d.ToString(CultureInfo.InvariantCulture));
-            flight.Insert(0f, item.Transform.MoveTo(target, d).SetEase(Ease.Linear));
-            flight.Insert(0f, item.Transform.ScaleTo(new Vector3(RestScale(item, boxes[hit - 1])), d).SetEase(Ease.Linear));
-            flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, d).SetEase(Ease.Linear));
-        }
+        else Runtime.Log.Info("Time" + ItemFlight.Insert(flight, item, boxes[hit - 1]).ToString(CultureInfo.InvariantCulture));
         if (item.GetComponent<CircleCollider2D>() is { } collider) collider.Enabled = false;
     }
 
     /// <summary>Puts a found item at once where its flight to <paramref name="box"/> ends, at the size it lands at.</summary>
-    public static void PlaceInBox(GameObject item, RectTransform box)
-    {
-        item.Transform.Position = box.Position;
-        item.Transform.LocalScale = new Vector3(RestScale(item, box));
-        item.Transform.Rotation = Quaternion.Identity;
-    }
-
-    // A found item lands at its own size when that fits its box, else shrunk to the box's inner part (a
-    // box shrinks with the bottom row when a banner shows).
-    private static float RestScale(GameObject item, RectTransform box)
-    {
-        if (item.GetComponent<SpriteRenderer>() is not { Size: { X: > 0f, Y: > 0f } size }) return 1f;
-        var room = box.Rect.Size * box.LossyScale.X * BOX_FILL / (item.Transform.Parent?.LossyScale.X ?? 1f);
-        return Math.Min(1f, Math.Min(room.X / size.X, room.Y / size.Y));
-    }
+    public static void PlaceInBox(GameObject item, RectTransform box) => ItemFlight.Place(item, box);
 }

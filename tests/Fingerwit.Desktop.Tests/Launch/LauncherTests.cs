@@ -71,15 +71,17 @@ public class LauncherTests
     {
         using var process = new WindowProcess();
         var content = CopyContent(process);
-        foreach (var level in Directory.GetFiles(Path.Combine(content, "Levels"), "Level*.json")) File.WriteAllText(level, "{ \"roots\": ");
+        var levels = Directory.GetFiles(Path.Combine(content, "Levels"), "Level*.json");
+        foreach (var level in levels) File.WriteAllText(level, "{ \"roots\": ");
+        var last = levels.Length;
 
         var (exitCode, output) = process.Run("Fingerwit.dll", "--headless", "--content", content, "--frames", "600");
 
         Assert.True(exitCode == 1, output);
-        Assert.Equal("error: The game cannot start: no playable level among the 30 level(s) from level 1; the log file says what is wrong with each.", output.Trim());
+        Assert.Equal($"error: The game cannot start: no playable level among the {last} level(s) from level 1; the log file says what is wrong with each.", output.Trim());
         var log = File.ReadAllText(Path.Combine(process.DataDirectory, Fingerwit.Engine.Logging.FileLogSink.FileName));
-        Assert.Contains($"Broken asset {Path.Combine(content, "Levels", "Level30.json")}", log);
-        Assert.Contains("Level 29 is not playable; playing level 30 instead.", log);
+        Assert.Contains($"Broken asset {Path.Combine(content, "Levels", $"Level{last}.json")}", log);
+        Assert.Contains($"Level {last - 1} is not playable; playing level {last} instead.", log);
     }
 
     [SkippableFact]

@@ -21,9 +21,11 @@ public class ContactSheetWindowTests
         var h = (int)(ContactSheet.Crop.Height * ContactSheet.THUMB_SCALE);
         var cellWidth = 2 * w + 3 * ContactSheet.PAD;
         var cellHeight = h + ContactSheet.LABEL + 2 * ContactSheet.PAD;
-        // 30 levels in rows of five.
-        Assert.Equal((ContactSheet.COLUMNS * cellWidth, 6 * cellHeight), (sheet.Width, sheet.Height));
-        for (var level = 0; level < 30; level++)
+        // Every level, in rows of five.
+        var levels = LevelFiles().Count();
+        var rows = (levels + ContactSheet.COLUMNS - 1) / ContactSheet.COLUMNS;
+        Assert.Equal((ContactSheet.COLUMNS * cellWidth, rows * cellHeight), (sheet.Width, sheet.Height));
+        for (var level = 0; level < levels; level++)
         {
             var x = level % ContactSheet.COLUMNS * cellWidth + ContactSheet.PAD;
             var y = level / ContactSheet.COLUMNS * cellHeight + ContactSheet.PAD + ContactSheet.LABEL;
@@ -41,8 +43,10 @@ public class ContactSheetWindowTests
         }
     }
 
+    private static string[] LevelFiles() => Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Levels"), "Level*.json");
+
     private static IEnumerable<int> FindLevels() =>
-        Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Levels"), "Level*.json")
+        LevelFiles()
             .Where(file => File.ReadAllText(file).Contains("\"IsFindItem\": true"))
             .Select(file => int.Parse(Path.GetFileNameWithoutExtension(file)["Level".Length..])).Order();
 

@@ -165,10 +165,10 @@ public class SoundManagerTests
     public void Unknown_ids_log_a_line_and_play_nothing()
     {
         var (host, sound) = Boot();
-        Assert.Null(sound.PlaySFX(4, false));
+        Assert.Null(sound.PlaySFX(SoundAssets.EffectClips.Count, false));
         Assert.Null(sound.PlaySFX(-1, true));
         Assert.Empty(sound.audioSourcePool);
-        Assert.Contains("PlaySFX: no effect clip with id 4 (4 clips)", host.Runtime.Log.Recent);
+        Assert.Contains($"PlaySFX: no effect clip with id {SoundAssets.EffectClips.Count} ({SoundAssets.EffectClips.Count} clips)", host.Runtime.Log.Recent);
 
         sound.StopBGM();
         Assert.False(sound.musicSource!.IsPlaying);

@@ -25,8 +25,9 @@ public class LevelValidatorTests
         var output = new StringWriter();
         var exit = LevelValidator.Run(runtime, output);
         Assert.True(exit == 0, output.ToString());
-        Assert.Equal(30, GameBoot.TotalLevelNum(runtime));
-        Assert.Contains("All 30 levels are valid.", output.ToString());
+        var total = GameBoot.TotalLevelNum(runtime);
+        Assert.Equal(LevelLoader.LastLevelFile(runtime.Assets), total);
+        Assert.Contains($"All {total} levels are valid.", output.ToString());
     }
 
     [Fact]
@@ -57,7 +58,22 @@ public class LevelValidatorTests
         { 24, "Level24/World/Decoy", "an item needs its own circle collider on the same object", ListItemWithoutCollider },
         { 24, "Level24/World/Backdrop", "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far", AddStrayCollider },
         { 16, "Level16", "the scan tutorial level needs a FindItem for the hand to move to", l => { var s = l.GetComponent<ScanLevelController>()!; s.FindItem.Clear(); s.IsFindItem = false; } },
+        { 32, "Level32/World/Base/Bone", "the right object starts in its goal, so the level needs no drag", l => Find(l, "World/Base/Bone").Transform.Position = Find(l, "World/Goal").Transform.Position },
+        { 32, "Level32/World/Goal", "the goal cannot be reached: its centre lies off the picture", l => Find(l, "World/Goal").Transform.LocalPosition = new Vector3(0f, 4f, 0f) },
+        { 32, "Level32/World/Goal", "the goal must be on layer 11 (Goal), not 8", l => Find(l, "World/Goal").Layer = LayerTable.PassBox },
+        { 32, "Level32/World/Base/Bone", "the right object cannot be picked up: Cheese lies over it", CoverTheBone },
+        { 32, "Level32/World/Base/Bone", "the right object lies off the picture, where no finger can press it", l => Find(l, "World/Base/Bone").Transform.LocalPosition = new Vector3(3.2f, -2.5f, 0f) },
+        { 32, "Level32", "RightItem is empty: no drop can win", l => l.GetComponent<MoveLevelController>()!.RightItem.Clear() },
+        { 32, "Level32/World/Base/Fish", "a movable object must be on layer 8 or 9, not 0", l => Find(l, "World/Base/Fish").Layer = 0 },
     };
+
+    // The cheese is drawn over the bone, where a finger pressing the bone picks the cheese up.
+    private static void CoverTheBone(GameObject level)
+    {
+        var cheese = Find(level, "World/Base/Cheese").Transform;
+        cheese.Position = Find(level, "World/Base/Bone").Transform.Position;
+        cheese.SetAsLastSibling();
+    }
 
     [Theory]
     [MemberData(nameof(Breakages))]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.Tests.UI;
 
 namespace Fingerwit.Game.Tests.Levels;
@@ -168,5 +169,27 @@ public class TutorialTests
         Assert.Equal(from, hand.Transform.Position);
         game.Host.RunSeconds(0.4f + Vector3.Distance(from, to) / 5f + 1f / 60);
         Assert.True(Vector3.Distance(to, hand.Transform.Position) < 0.15f, $"the hand is at {hand.Transform.Position}, the item at {to}");
+    }
+
+    [Fact]
+    public void The_first_drag_level_shows_its_hint_and_the_hand_carries_the_eye_from_the_right_object_to_the_goal()
+    {
+        var game = PlayingLevel(LevelKinds.Move.TutorialLevel!.Value);
+        var hand = game.Screen.TutorialHand!;
+        var level = Assert.IsType<MoveLevelController>(game.Gameplay.curLevel);
+        Assert.True(hand.GameObject.ActiveSelf);
+        Assert.True(level.Hint!.ActiveSelf);
+        Assert.False(game.Screen.HintButton!.GameObject.ActiveSelf);
+        // Started again to follow it from its start.
+        hand.Play(LevelType.Move, level);
+        Assert.True(Vector2.Distance(GameRun.Flat(level.RightItem[0].Transform.Position), GameRun.Flat(hand.Transform.Position)) < 1e-4f);
+        var goal = GameRun.Flat(MoveKind.GoalCentre(level));
+        var closest = float.MaxValue;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Host.Frame();
+            closest = MathF.Min(closest, Vector2.Distance(goal, GameRun.Flat(hand.Transform.Position)));
+        }
+        Assert.True(closest < 0.05f, $"the hand came within {closest} of the goal");
     }
 }

@@ -131,7 +131,7 @@ public class GameFlowTests
         var row = game.Screen.ItemBox[0].Parent!.GameObject;
         Assert.True(row.ActiveSelf);
         Assert.Equal([true, true, true, true, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
-        Assert.Equal([false, false, true], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal([false, false, true, false], game.Screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(game.Gameplay.curLevel!.levelComment, game.Screen.LevelCommentText!.Value);
     }
 
@@ -169,6 +169,7 @@ public class GameFlowTests
     [InlineData(7, 1, false, true)]
     [InlineData(17, 2, false, true)]
     [InlineData(5, 0, false, true)]
+    [InlineData(32, 3, false, true)]
     public void Each_level_shows_its_kinds_backdrop_and_the_item_row_only_for_items_to_find(int level, int backdrop, bool row, bool hintButton)
     {
         var store = SqliteKeyValueStore.InMemory();
@@ -176,7 +177,7 @@ public class GameFlowTests
         var game = new GameRun(store);
         game.UntilPlaying();
         var screen = game.Screen;
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == backdrop), screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
+        Assert.Equal(Enum.GetValues<LevelType>().Select(kind => (int)kind == backdrop), screen.GameTypeBg.Select(b => b.GameObject.ActiveSelf));
         Assert.Equal(row, screen.ItemBox[0].Parent!.GameObject.ActiveSelf);
         Assert.Equal(hintButton, screen.HintButton!.GameObject.ActiveSelf);
         Assert.False(screen.TutorialHand!.GameObject.ActiveSelf);
@@ -191,7 +192,7 @@ public class GameFlowTests
     public void Moving_on_from_the_last_level_wraps_to_level_one_and_its_erase_tutorial()
     {
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 30);
+        store.SetInt("CurLevel", Directory.GetFiles(Path.Combine(TestPaths.Content, "Levels"), "Level*.json").Length);
         var game = new GameRun(store);
         game.UntilPlaying();
         var screen = game.Screen;

@@ -59,6 +59,8 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
             if (collider.GameObject.Layer != LayerTable.PassPoint || !collider.Enabled) continue;
             player.numPointPass++;
             collider.Enabled = false;
+            // A soft tick per point rubbed free: the rub is going the right way, before the lift says so.
+            SoundManager.Ins?.PlaySFX(SoundEffect.PointUncovered, false);
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Fingerwit.Game.Levels.Kinds;
 
 /// <summary>
-/// The level kinds by <see cref="LevelType"/>. The game's three are always here; <see cref="Register"/> adds
+/// The level kinds by <see cref="LevelType"/>. The game's four are always here; <see cref="Register"/> adds
 /// or replaces one, which is how a kind written outside the game (a tool's, a test's) takes part.
 /// </summary>
 public static class LevelKinds
@@ -9,12 +9,14 @@ public static class LevelKinds
     public static readonly EraseKind Erase = new();
     public static readonly DrawKind Draw = new();
     public static readonly ScanKind Scan = new();
+    public static readonly MoveKind Move = new();
 
     private static readonly Dictionary<LevelType, ILevelKind> Kinds = new()
     {
         [LevelType.Erase] = Erase,
         [LevelType.Draw] = Draw,
         [LevelType.Scan] = Scan,
+        [LevelType.Move] = Move,
     };
 
     /// <summary>The kind of <paramref name="type"/>, or null when no kind is registered for it.</summary>

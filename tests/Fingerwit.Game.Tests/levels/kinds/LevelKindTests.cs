@@ -51,7 +51,7 @@ public class LevelKindTests
         Assert.Contains("Level 1: Level1: levelType Move does not match the controller TapLevelController", scene.Runtime.Log.Recent);
 
         using (LevelKinds.Register(new TapKind())) Assert.Same(typeof(TapLevelController), LevelKinds.Of(LevelType.Move)!.ControllerType);
-        Assert.Null(LevelKinds.Of(LevelType.Move));
+        Assert.Same(LevelKinds.Move, LevelKinds.Of(LevelType.Move));
     }
 
     private static ContentCopy TapContent()

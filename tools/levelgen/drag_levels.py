@@ -1,0 +1,207 @@
+"""The drag levels, played after the others (levels 31 on). Each function returns one level's recipe (see
+build.py's build_move for the keys): movable objects lying about the picture, one of which belongs in the
+goal; the others are decoys a player might try first. Palette: warm peach, orange accents.
+"""
+import math
+from art import Pic, INK, OUT, critter, ellipse_points, eyes, light, shade, star
+from levels import win, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, RED, BROWN
+
+PEACH, PEACH2, SHELF = "#FFD9B8", "#FFEBDA", "#C98B5E"
+
+
+def warm(ground_y=-2.0, ground=SHELF):
+    p = Pic()
+    p.flat("rectangle", center=(0, 0), size=(7, 7), fill=PEACH2)
+    p.flat("rectangle", center=(0, 2.2), size=(7, 2.6), fill=PEACH)
+    p.flat("rectangle", center=(0, ground_y - 2.0), size=(7, 4.0), fill=ground)
+    p.flat("rectangle", center=(0, ground_y - 0.07), size=(7, 0.14), fill=light(ground))
+    return p
+
+
+def item(name, pos, draw, size=1.2, rot_deg=0):
+    p = Pic(size)
+    draw(p)
+    return {"name": name, "pos": pos, "pic": p, "rot": rot_deg}
+
+
+# --- things to drag ---------------------------------------------------------------------------
+
+def carrot(p, at=(0, 0), k=1.0):
+    x, y = at
+    p.poly([(x - 0.38 * k, y + 0.13 * k), (x + 0.42 * k, y), (x - 0.38 * k, y - 0.13 * k)], ORANGE)
+    for dx in (-0.2, 0.0, 0.2):
+        p.line([(x - 0.36 * k + dx * 0.3, y + 0.1 * k * (dx > 0) - 0.05 * k * (dx < 0)), (x - 0.2 * k + dx * 0.2, y + 0.06 * k * (dx != 0))], shade(ORANGE), OUT * 0.8)
+    for a in (150, 180, 210):
+        r = math.radians(a)
+        p.line([(x - 0.36 * k, y), (x - 0.36 * k + 0.24 * k * math.cos(r), y + 0.24 * k * math.sin(r))], "#4E9F4A", OUT * 2.2)
+
+
+def banana(p):
+    outer = ellipse_points((0, 0.25), 0.45, 0.45, 0, 14, 200, 340)
+    inner = list(reversed(ellipse_points((0, 0.38), 0.38, 0.36, 0, 14, 205, 335)))
+    p.poly(outer + inner, SUN)
+    p.flat("circle", center=outer[0], radius=0.045, fill=BROWN)
+    p.flat("circle", center=outer[-1], radius=0.04, fill=BROWN)
+
+
+def fish(p, color="#5FA8D3"):
+    p.ellipse((0.06, 0), 0.32, 0.19, color)
+    p.poly([(-0.22, 0), (-0.44, 0.17), (-0.44, -0.17)], color, two_tone=False)
+    p.flat("circle", center=(0.22, 0.05), radius=0.045, fill=INK)
+    p.line([(-0.02, 0.14), (-0.02, -0.14)], shade(color), OUT * 0.8)
+
+
+def bone(p):
+    for sx in (-1, 1):
+        for sy in (-1, 1):
+            p.circle((sx * 0.3, sy * 0.09), 0.12, "#FFF8EC", two_tone=False)
+    p.rect((0, 0), 0.62, 0.16, "#FFF8EC", 0.05, two_tone=False)
+    p.flat("rectangle", center=(0, 0), size=(0.6, 0.11), fill="#FFF8EC")
+
+
+def cheese(p):
+    p.poly([(-0.4, -0.22), (0.4, -0.22), (0.4, 0.08), (-0.4, 0.24)], "#FFC94D")
+    for c, r in [((-0.15, -0.05), 0.06), ((0.18, -0.1), 0.05), ((0.22, 0.04), 0.035)]:
+        p.flat("circle", center=c, radius=r, fill="#E0A42A")
+
+
+def key(p, bow):
+    gold = "#F2B93B"
+    p.rect((0.12, 0), 0.55, 0.1, gold, 0.04, two_tone=False)
+    p.rect((0.33, -0.1), 0.07, 0.14, gold, 0.02, two_tone=False)
+    p.rect((0.2, -0.09), 0.06, 0.1, gold, 0.02, two_tone=False)
+    if bow == "star":
+        p.poly(star((-0.28, 0), 0.26, 0.5), gold)
+    elif bow == "heart":
+        pts = []
+        for i in range(24):
+            t = 2 * math.pi * i / 24
+            pts.append((-0.28 + 0.24 * (16 * math.sin(t) ** 3) / 16, 0.24 * (13 * math.cos(t) - 5 * math.cos(2 * t) - 2 * math.cos(3 * t) - math.cos(4 * t)) / 16))
+        p.poly(pts, gold)
+    else:
+        p.circle((-0.28, 0), 0.22, gold)
+    p.flat("circle", center=(-0.28, 0), radius=0.06, fill=PEACH2)
+
+
+# ============================================ DRAG 31-33 =======================================
+
+def l31():
+    # A snowman in the snow; his nose is missing. Three things lie in the snow below him.
+    p = Pic()
+    p.flat("rectangle", center=(0, 0), size=(7, 7), fill="#CFE8F7")
+    p.flat("rectangle", center=(0, 2.3), size=(7, 2.4), fill="#B5DAF2")
+    p.flat("rectangle", center=(0, -3.0), size=(7, 3.6), fill="#FFFFFF")
+    p.flat("rectangle", center=(0, -1.24), size=(7, 0.1), fill="#E4F1FA")
+    for c in [(-2.1, 2.6), (1.4, 2.9), (-0.6, 1.9), (2.3, 1.2), (-1.9, 0.6)]:
+        p.flat("circle", center=c, radius=0.06, fill="#FFFFFF")
+    p.circle((0, -0.55), 1.0, "#FFFFFF")
+    p.circle((0, 1.0), 0.72, "#FFFFFF")
+    for y in (-0.2, -0.7):
+        p.flat("circle", center=(0, y), radius=0.08, fill=INK)
+    eyes(p, (0, 1.2), 0.42, 0.08)
+    p.line(ellipse_points((0, 0.82), 0.22, 0.12, 0, 8, 200, 340), INK, OUT)
+    for sx in (-1, 1):
+        p.line([(sx * 0.85, -0.15), (sx * 1.6, 0.45), (sx * 1.75, 0.75)], BROWN, OUT * 1.6)
+    nose = (0.3, 1.0)
+
+    def hat(q, at=(0, 0)):
+        q.rect((at[0], at[1] - 0.28), 1.0, 0.12, INK, 0.04, two_tone=False)
+        q.rect((at[0], at[1] + 0.05), 0.66, 0.6, INK, 0.06, two_tone=False)
+        q.flat("rectangle", center=(at[0], at[1] - 0.14), size=(0.66, 0.1), fill=RED)
+    base = Pic()
+    hat(base, (0, 2.0))
+    return dict(kind="Move", subject="snowman's nose", comment="The snowman lost his nose. Drag the right one on!",
+                backdrop=p, base=base, goal=nose, goal_r=0.32, right="Carrot",
+                items=[item("Banana", (-1.6, -2.45), banana), item("Carrot", (0.05, -2.55), carrot), item("Fish", (1.6, -2.5), fish)],
+                win=[win("Nose", (nose[0] + 0.05, nose[1]), 1.2, carrot, [sc(0, dur=0.45, frm=True)]),
+                     win("Hat", (0, 2.0), 1.2, hat, [mv(0, 0.35, 0.35, 0.45, "OutQuad", loops=2, yoyo=True)]),
+                     heart_pop("Heart", (-1.5, 2.2), 0.6)])
+
+
+def l32():
+    p = warm(-1.4)
+    # The kitchen wall: a window and a picture of a bone, a clue for those who look.
+    p.rect((-1.6, 1.9), 1.5, 1.3, "#BDE6F7", 0.08)
+    p.line([(-1.6, 1.25), (-1.6, 2.55)], INK, OUT)
+    p.line([(-2.35, 1.9), (-0.85, 1.9)], INK, OUT)
+    p.rect((1.5, 2.0), 1.1, 0.85, "#FFFFFF", 0.05)
+    p.rect((1.5, 2.0), 0.8, 0.55, "#FFE8C2", 0.0, two_tone=False)
+    p.add(_moved(Pic(1.0), bone, (1.5, 2.0), 0.9))
+    # The hungry puppy by its empty bowl.
+    p.ellipse((-0.9, -0.85), 0.8, 0.55, "#D9A066")
+    base = Pic()
+    critter(base, (-0.9, 0.15), 0.9, "#D9A066", "dog", "o")
+    p.ellipse((0.75, -1.2), 0.7, 0.26, RED)
+    p.flat("ellipse", center=(0.75, -1.08), radii=(0.55, 0.1), fill=shade(RED))
+    bowl = (0.75, -1.05)
+
+    def happy(q):
+        critter(q, (0, 0), 0.9, "#D9A066", "dog", "laugh")
+    return dict(kind="Move", subject="puppy's dinner", comment="The puppy is hungry. Give him the right dinner!",
+                backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Bone",
+                items=[item("Fish", (-1.7, -2.55), fish), item("Cheese", (0.0, -2.6), cheese), item("Bone", (1.65, -2.55), bone)],
+                win=[win("Dinner", (bowl[0], bowl[1] + 0.1), 1.2, bone, [sc(0, dur=0.4, frm=True)]),
+                     win("Happy", (-0.9, 0.15), 2.0, happy, [rot(8, 0.3, 0.2, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (0.2, 1.0), 0.5)])
+
+
+def _moved(pic, draw, at, k):
+    """Draws `draw` into a fresh picture and returns its shapes moved to `at` and scaled by k."""
+    q = Pic(pic.size)
+    draw(q)
+    out = Pic(pic.size)
+    for s in q.shapes:
+        s = dict(s)
+        if "center" in s:
+            s["center"] = (at[0] + s["center"][0] * k, at[1] + s["center"][1] * k)
+        if "points" in s:
+            s["points"] = [(at[0] + x * k, at[1] + y * k) for x, y in s["points"]]
+        for f in ("radius", "width"):
+            if f in s:
+                s[f] = s[f] * k
+        if "radii" in s:
+            s["radii"] = (s["radii"][0] * k, s["radii"][1] * k)
+        if "size" in s:
+            s["size"] = (s["size"][0] * k, s["size"][1] * k)
+        out.shapes.append(s)
+    return out
+
+
+def chest(p, open_lid=False):
+    wood, gold = "#A0673D", "#F2B93B"
+    p.rect((0, -0.75), 2.6, 1.3, wood, 0.1)
+    for x in (-0.95, 0.95):
+        p.flat("rectangle", center=(x, -0.75), size=(0.16, 1.28), fill=gold)
+    if open_lid:
+        p.poly([(-1.3, -0.1), (1.3, -0.1), (1.2, 1.3), (-1.2, 1.3)], shade(wood))
+        for c, r in [((-0.5, 0.05), 0.22), ((0.1, 0.12), 0.24), ((0.65, 0.02), 0.2), ((-0.1, -0.05), 0.2)]:
+            p.circle(c, r, gold, two_tone=False)
+            p.flat("circle", center=(c[0] - r * 0.25, c[1] + r * 0.25), radius=r * 0.3, fill="#FFE08A")
+    else:
+        p.poly([(-1.3, -0.1), (1.3, -0.1), (1.3, 0.35), (1.0, 0.7), (-1.0, 0.7), (-1.3, 0.35)], wood)
+        for x in (-0.95, 0.95):
+            p.flat("rectangle", center=(x, 0.3), size=(0.16, 0.78), fill=gold)
+
+
+def l33():
+    p = warm(-1.6, "#E8B08A")
+    p.flat("circle", center=(-1.9, 2.4), radius=0.45, fill="#FFE3A6")
+    base = Pic()
+    chest(base)
+    # The lock's keyhole is a star: only one key's bow matches it.
+    base.rect((0, -0.2), 0.7, 0.7, "#F2B93B", 0.1)
+    base.poly(star((0, -0.16), 0.22, 0.5), INK, outline=False, two_tone=False)
+    base.flat("rectangle", center=(0, -0.42), size=(0.07, 0.2), fill=INK)
+    lock = (0.0, -0.2)
+
+    def opened(q):
+        chest(q, open_lid=True)
+    return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the treasure chest? Drag it to the lock!",
+                backdrop=p, base=base, goal=lock, goal_r=0.32, right="StarKey",
+                items=[item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart")), item("StarKey", (1.65, -2.6), lambda q: key(q, "star")),
+                       item("RoundKey", (0.0, -2.55), lambda q: key(q, "round"))],
+                win=[win("Open", (0, 0), 7.0, opened, [fade(0, 0.4, frm=True)]),
+                     sparkle("Shine", (1.4, 0.9), 0.3), sparkle("Shine2", (-1.3, 1.1), 0.5, 0.22)])
+
+
+LEVELS = [l31, l32, l33]
