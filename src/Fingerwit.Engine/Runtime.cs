@@ -169,6 +169,16 @@ public sealed class Runtime
         MainThread.Close();
     }
 
+    /// <summary>
+    /// The app went to the background (on a desktop: its window was minimised or hidden) or came back: sounds
+    /// hold or play on, then every behaviour hears it as a focus change. The host holds the clock meanwhile.
+    /// </summary>
+    public void SetAway(bool away)
+    {
+        Audio.SetPaused(away);
+        SetApplicationFocus(!away);
+    }
+
     /// <summary>Tells every live behaviour that the application gained or lost focus.</summary>
     public void SetApplicationFocus(bool hasFocus) => Lifecycle.SendFocus(Objects.Roots, hasFocus);
 }

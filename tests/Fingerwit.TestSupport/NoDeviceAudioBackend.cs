@@ -16,5 +16,6 @@ public sealed class NoDeviceAudioBackend : IAudioBackend
     public bool IsPlaying(int voice) => throw new InvalidOperationException("no device");
     public void ReleaseVoice(int voice) => throw new InvalidOperationException("no device");
     public void Update() => throw new InvalidOperationException("no device");
+    public void SetPaused(bool paused) => throw new InvalidOperationException("no device");
     public void Dispose() => Disposed = true;
 }

@@ -26,6 +26,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public bool HasStream;
         public bool Streaming;
         public bool Loop;
+        public bool Paused;
         public float Gain = 1f;
     }
 
@@ -119,6 +120,25 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
     }
 
+    public void SetPaused(bool paused)
+    {
+        foreach (var v in _voices.Values)
+        {
+            if (paused && (v.Streaming ? Raylib.IsMusicStreamPlaying(v.Stream) : Raylib.IsSoundPlaying(v.Alias)))
+            {
+                if (v.Streaming) Raylib.PauseMusicStream(v.Stream);
+                else Raylib.PauseSound(v.Alias);
+                v.Paused = true;
+            }
+            else if (!paused && v.Paused)
+            {
+                if (v.Streaming) Raylib.ResumeMusicStream(v.Stream);
+                else Raylib.ResumeSound(v.Alias);
+                v.Paused = false;
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var id in _voices.Keys.ToArray()) ReleaseVoice(id);
@@ -173,5 +193,6 @@ public sealed class RaylibAudioBackend : IAudioBackend
         if (v.Streaming) Raylib.StopMusicStream(v.Stream);
         else Raylib.StopSound(v.Alias);
         v.Streaming = false;
+        v.Paused = false;
     }
 }

@@ -12,6 +12,18 @@ internal sealed class RaylibKeySource : IKeySource
     public void Poll(List<Key> pressed)
     {
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if ((KeyboardKey)key == KeyboardKey.Escape) pressed.Add(Key.Escape);
+            if (Map((KeyboardKey)key) is { } mapped) pressed.Add(mapped);
     }
+
+    private static Key? Map(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Escape => Key.Escape,
+        // With Alt held, Enter belongs to the window (full screen), not to the game.
+        KeyboardKey.Enter or KeyboardKey.KpEnter => FullScreenKey.AltDown ? null : Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.R => Key.R,
+        KeyboardKey.L => Key.L,
+        KeyboardKey.M => Key.M,
+        _ => null,
+    };
 }

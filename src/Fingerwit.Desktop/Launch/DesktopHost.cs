@@ -32,7 +32,8 @@ internal static class DesktopHost
         // A run of a fixed number of frames (scripts, screenshots, tests) gets a stepped clock, so what it
         // shows at frame N does not depend on how busy the machine is.
         var stepped = launch.Frames is null ? null : new SteppedClock();
-        var runtime = new Runtime(HostSetup.Options(launch, stepped ?? (IClock)new StopwatchClock(), touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()) with { Clipboard = new RaylibClipboard(), Keys = new RaylibKeySource() });
+        var clock = new PausableClock(stepped ?? (IClock)new StopwatchClock());
+        var runtime = new Runtime(HostSetup.Options(launch, clock, touches ?? new RaylibTouchSource(), GameWindow.DefaultWidth, GameWindow.DefaultHeight, new RaylibImageDecoder(), new PlatformUrlLauncher(), logFile, new RaylibAudioBackend()) with { Clipboard = new RaylibClipboard(), Keys = new RaylibKeySource() });
         using var signals = new QuitSignals(runtime);
         try
         {
@@ -49,11 +50,21 @@ internal static class DesktopHost
             };
             using var recorder = launch.RecordVideoPath is { } video ? FrameRecorder.Start(video, runtime.Log) : null;
             boot(runtime);
+            var away = new AwayPause(runtime, clock);
             var painted = 0;
             var frame = 0;
+            // Time away is no frame: a run of a fixed number of frames plays them all once the window is back.
             for (; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
-                window.Poll(runtime);
+                away.Follow(window.Poll(runtime));
+                if (away.IsAway)
+                {
+                    // The main thread runs no frame to hear a shutdown's signal by: it is heard here.
+                    if (signals.Received) break;
+                    AwayPause.Idle();
+                    frame--;
+                    continue;
+                }
                 stepped?.Advance();
                 runtime.Step();
                 // A recording keeps the reference size, so its video is the same whatever the window.
@@ -65,7 +76,7 @@ internal static class DesktopHost
                 if (!presenter.Present(runtime.Screen, shake.Offset(runtime.Time.UnscaledTime), capture)) runtime.Log.Error($"Window capture {capture} not written");
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
-            runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged");
+            runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged; game time {runtime.Time.Time:0.00} s");
             if (launch.Frames is { } frames && !window.CloseRequested && !runtime.QuitRequested) runtime.RunOutOfFrames(frames);
             var recorded = recorder?.Finish() ?? true;
             if (runtime.ExitCode != 0) return runtime.ExitCode;

@@ -29,6 +29,9 @@ internal sealed class QuitSignals : IDisposable
             }));
     }
 
+    /// <summary>A signal came; read by a host that runs no frames for the moment (a minimised window).</summary>
+    public bool Received => Volatile.Read(ref _received) > 0;
+
     public void Dispose()
     {
         foreach (var registration in _registrations) registration.Dispose();

@@ -1,11 +1,12 @@
+using Fingerwit.Desktop.Input;
 using Fingerwit.Engine;
 using Raylib_cs;
 
 namespace Fingerwit.Desktop.Window;
 
 /// <summary>
-/// The one native window: portrait by default, resizable, F11 for full screen. Each frame it reports
-/// size and focus changes to the runtime before the frame runs.
+/// The one native window: portrait by default, resizable, F11 or Alt+Enter for full screen. Each frame
+/// it reports size changes to the runtime before the frame runs, and whether it is minimised.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -20,7 +21,8 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // raylib would stop in its event wait while minimised; the host pauses the game itself and keeps reading events.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is an OpenGL 3.3 driver available?).");
         Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
@@ -36,15 +38,21 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The user asked to close the window (the window's close button).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Handles the full-screen key and passes size and focus changes on to the runtime.</summary>
-    public void Poll(Runtime runtime)
+    /// <summary>
+    /// Handles the full-screen keys and passes size changes on to the runtime; true while the window is away
+    /// (minimised or hidden). A focus change is only noted: on a desktop the player has not left the game.
+    /// </summary>
+    public bool Poll(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (FullScreenKey.WasPressed()) Raylib.ToggleBorderlessWindowed();
         runtime.Screen.Resize(Width, Height);
         var focused = Raylib.IsWindowFocused();
-        if (focused == _focused) return;
-        _focused = focused;
-        runtime.SetApplicationFocus(focused);
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.Log.Info($"{(focused ? "Window has the focus" : "Window lost the focus to another window: the game plays on")}, at game time {runtime.Time.Time:0.00} s");
+        }
+        return Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -112,6 +112,12 @@ public sealed class AudioSystem
         Backend.Update();
     }
 
+    /// <summary>Holds every sound where it is while the app is away, or lets them play on when it is back.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (!_closed) Backend.SetPaused(paused);
+    }
+
     /// <summary>Releases every voice and closes the backend; sources stay silent afterwards. Hosts call it at exit.</summary>
     public void Close()
     {

@@ -47,6 +47,11 @@ public sealed class HeadlessAudioBackend : IAudioBackend
         v.Loop = loop;
     }
 
+    // Voices here play by the unscaled clock, which the host holds while the app is away.
+    public void SetPaused(bool paused)
+    {
+    }
+
     public void Stop(int voice) => _voices[voice].Started = false;
 
     public void SetLooping(int voice, bool loop)

@@ -31,4 +31,7 @@ public interface IAudioBackend : IDisposable
 
     /// <summary>Once per frame, after the gains are set: feeds streams and restarts what loops.</summary>
     void Update();
+
+    /// <summary>Holds every playing voice where it is (the app went away) or lets them play on from there.</summary>
+    void SetPaused(bool paused);
 }

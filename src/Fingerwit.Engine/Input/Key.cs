@@ -5,4 +5,11 @@ public enum Key
 {
     /// <summary>The desktop's Escape, which the game treats as a phone's back key.</summary>
     Escape,
+
+    /// <summary>Enter (either one), without Alt: Alt+Enter is the window's full-screen key.</summary>
+    Enter,
+    Space,
+    R,
+    L,
+    M,
 }
