@@ -15,6 +15,9 @@ public sealed record RuntimeOptions
     public IClock Clock { get; init; } = new SteppedClock();
     public string ContentRoot { get; init; } = "content";
     public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "fingerwit");
+
+    /// <summary>Where downloads that can be fetched again are kept; null keeps them in <see cref="DataDirectory"/>.</summary>
+    public string? CacheDirectory { get; init; }
     public int ScreenWidth { get; init; } = 720;
     public int ScreenHeight { get; init; } = 1280;
     public ITouchSource? Touches { get; init; }

@@ -28,7 +28,7 @@ internal static class DesktopHost
             Console.Error.WriteLine("error: " + noDisplay);
             return 1;
         }
-        var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
+        var logFile = FileLogSink.InFolders(launch.Folders);
         // A run of a fixed number of frames (scripts, screenshots, tests) gets a stepped clock, so what it
         // shows at frame N does not depend on how busy the machine is.
         var stepped = launch.Frames is null ? null : new SteppedClock();

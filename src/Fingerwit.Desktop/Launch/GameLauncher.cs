@@ -39,7 +39,7 @@ public static class GameLauncher
 
     private static int RunHeadless(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource touches)
     {
-        var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
+        var logFile = FileLogSink.InFolders(launch.Folders);
         var host = new HeadlessHost(HostSetup.Options(launch, new SteppedClock(), touches, GameWindow.DefaultWidth, GameWindow.DefaultHeight, decoder: null, urlLauncher: null, logFile));
         using var signals = new QuitSignals(host.Runtime);
         try

@@ -21,6 +21,7 @@ internal static class HostSetup
         ScreenHeight = height,
         ContentRoot = launch.ContentRoot,
         DataDirectory = launch.DataDirectory,
+        CacheDirectory = launch.Folders.Cache,
         UseDataDirectoryStore = true,
         LogSinks = [new ConsoleLogSink(minimum: launch.Verbose ? LogLevel.Info : LogLevel.Warning), logFile],
         RandomSeed = launch.RandomSeed,

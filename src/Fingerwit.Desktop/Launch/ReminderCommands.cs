@@ -21,7 +21,7 @@ internal static class ReminderCommands
         // A game running on the folder delivers its own reminders; delivering beside it could post one twice.
         if (!DataFolderLock.TryTake(launch.DataDirectory, out var folderLock)) return 0;
         using var held = folderLock;
-        using var logFile = FileLogSink.InDataDirectory(launch.DataDirectory);
+        using var logFile = FileLogSink.InFolders(launch.Folders);
         var log = new Log();
         log.AddSink(logFile);
         using var store = SqliteKeyValueStore.OpenInDataDirectory(launch.DataDirectory, log);

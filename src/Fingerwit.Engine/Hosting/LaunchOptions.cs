@@ -10,7 +10,8 @@ public sealed class LaunchOptions
         """
         Usage: fingerwit [options]
           --data-dir DIR   keep the store, the log and cached files in DIR
-                           (default: the user's data folder for Fingerwit)
+                           (default: saves in ~/.local/share/fingerwit, the log in
+                           ~/.local/state/fingerwit, downloads in ~/.cache/fingerwit)
           --content DIR    read levels, screens and settings from DIR (default: the content beside the game)
           --seed N         seed the game's random source with the integer N
           --offline        report no network, whatever the system says
@@ -25,7 +26,7 @@ public sealed class LaunchOptions
                            none more than a day late)
           --reminders      print the pending and shown reminders with their local times
           --verbose        show every log line on the console, not only warnings and errors
-                           (the log file in the data folder always has them all)
+                           (the log file always has them all)
           --contact-sheet F  draw every level playing and solved into the PNG file F (needs the window)
           --help           show this text
         Keys in the window:
@@ -35,8 +36,11 @@ public sealed class LaunchOptions
                            as a tap on that button does; with nothing open it does nothing, never quits
         """;
 
+    /// <summary>Where saves, the log and downloads go: all in the folder given with --data-dir, else the user's own folders for each.</summary>
+    public DataFolders Folders { get; private init; } = DataPaths.ResolveFolders();
+
     /// <summary>The data folder: the one given with --data-dir, else the user's data folder.</summary>
-    public string DataDirectory { get; private init; } = DataPaths.Resolve();
+    public string DataDirectory => Folders.Data;
 
     public string ContentRoot { get; private init; } = Path.Combine(AppContext.BaseDirectory, "content");
     public int? RandomSeed { get; private init; }
@@ -130,7 +134,7 @@ public sealed class LaunchOptions
             Frames = frames,
             ScreenshotPath = screenshot,
             RecordVideoPath = record,
-            DataDirectory = DataPaths.Resolve(dataDirectory),
+            Folders = DataPaths.ResolveFolders(dataDirectory),
             ContentRoot = contentRoot is null ? Path.Combine(AppContext.BaseDirectory, "content") : Path.GetFullPath(contentRoot),
             RandomSeed = seed,
             NetworkReachable = offline ? false : null,

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Text;
+using Fingerwit.Engine.Storage;
 
 namespace Fingerwit.Engine.Logging;
 
 /// <summary>
-/// Appends time-stamped log lines to a file in the data folder. When the file reaches its size limit
+/// Appends time-stamped log lines to a file in the log folder. When the file reaches its size limit
 /// (at start or while running) it is renamed to "&lt;name&gt;.1", replacing the older one, and a fresh file
 /// begins, so the log never holds more than twice the limit. File errors never escape: a line that cannot
 /// be written is dropped and the file is tried again with the next line. Control characters are escaped, so
@@ -28,6 +29,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public static FileLogSink InDataDirectory(string directory) => new(Path.Combine(directory, FileName));
+
+    /// <summary>
+    /// The log in the log folder. A log that an older version kept in the data folder is moved there first
+    /// (once: an older log already there stays where it is), so no line is lost on the way.
+    /// </summary>
+    public static FileLogSink InFolders(DataFolders folders)
+    {
+        var sink = InDataDirectory(folders.Logs);
+        if (Path.GetFullPath(folders.Logs) != Path.GetFullPath(folders.Data) && sink.MoveOlderLogFrom(folders.Data) is { } moved)
+            sink.Write(LogLevel.Info, $"Log: moved {moved} here from the data folder {folders.Data}");
+        return sink;
+    }
 
     public string FilePath { get; }
 
@@ -54,6 +67,29 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public void Dispose() => Close();
+
+    // The rolled-over file goes first, so a move cut short never leaves the newer lines behind the older ones.
+    private string? MoveOlderLogFrom(string folder)
+    {
+        var moved = new List<string>();
+        foreach (var name in new[] { FileName + ".1", FileName })
+        {
+            var from = Path.Combine(folder, name);
+            var to = Path.Combine(Path.GetDirectoryName(FilePath)!, name);
+            try
+            {
+                if (!File.Exists(from) || new FileInfo(from).LinkTarget is not null || File.Exists(to)) continue;
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Move(from, to);
+                moved.Add(name);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Left where it is; the next start tries again.
+            }
+        }
+        return moved.Count == 0 ? null : string.Join(" and ", moved);
+    }
 
     private void Open()
     {

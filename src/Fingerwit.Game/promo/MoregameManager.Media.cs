@@ -25,18 +25,22 @@ public partial class MoregameManager
     private VideoTools? _videoTools;
     private PromoVideoCache? _cache;
 
-    /// <summary>The folder of the cached preview videos under the data folder.</summary>
+    /// <summary>The folder of the cached preview videos, in the cache folder (the data folder unless the host gives one).</summary>
     public string CacheFolder => Cache.Folder;
 
     private PromoVideoCache Cache => _cache ??= new PromoVideoCache(
-        Path.Combine(Runtime.Options.DataDirectory, PromoVideoCache.FolderName), Runtime.Device.Settings.PromoCacheMaxBytes, Runtime.Log,
+        Path.Combine(Runtime.Options.CacheDirectory ?? Runtime.Options.DataDirectory, PromoVideoCache.FolderName), Runtime.Device.Settings.PromoCacheMaxBytes, Runtime.Log,
         Runtime.DataDirectoryProblem is null ? LogLevel.Warning : LogLevel.Info);
+
+    // Where versions that kept everything in the data folder left their videos.
+    private string OldCacheFolder => Path.Combine(Runtime.Options.DataDirectory, PromoVideoCache.FolderName);
 
     /// <summary>Whether this machine can play videos (ffmpeg found); without it no video is recorded and the views show images.</summary>
     public bool CanPlayVideos => _videoTools is not null;
 
     private void EnsureCacheFolder()
     {
+        if (Path.GetFullPath(OldCacheFolder) != Path.GetFullPath(Cache.Folder)) Cache.Adopt(OldCacheFolder);
         Cache.Ensure();
         Cache.Trim([]);
     }

@@ -36,6 +36,45 @@ public sealed class PromoVideoCache(string folder, long maxBytes, Log log, LogLe
         }
     }
 
+    /// <summary>
+    /// Moves the finished videos an older version kept in <paramref name="oldFolder"/> (under the data folder)
+    /// into this folder, then removes the old folder. Only plain files with a video's name move; a link there is
+    /// removed, never followed, and a video already here stays as it is.
+    /// </summary>
+    public void Adopt(string oldFolder)
+    {
+        var old = new DirectoryInfo(oldFolder);
+        try
+        {
+            if (!old.Exists) return;
+            if (old.LinkTarget is not null)
+            {
+                old.Delete();
+                return;
+            }
+            Directory.CreateDirectory(Folder);
+            var moved = 0;
+            foreach (var file in old.EnumerateFiles())
+            {
+                var target = Path.Combine(Folder, file.Name);
+                if (file.LinkTarget is not null || !IsVideoName(file.Name) || File.Exists(target)) continue;
+                file.MoveTo(target);
+                moved++;
+            }
+            // What is left is links, leftovers of cut downloads and videos already here: none is worth keeping.
+            old.Delete(recursive: true);
+            log.Info($"MoreGame: moved {moved} cached videos from {oldFolder} to {Folder}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write(problemLevel, $"MoreGame: cached videos not moved from {oldFolder}: {e.Message}");
+        }
+    }
+
+    private static bool IsVideoName(string name) =>
+        (name.EndsWith("Small.mp4", StringComparison.Ordinal) && IsPlainPackage(name[..^"Small.mp4".Length]))
+        || (name.EndsWith("Full.mp4", StringComparison.Ordinal) && IsPlainPackage(name[..^"Full.mp4".Length]));
+
     /// <summary>Moves a finished download to its video name when it starts like an MP4 file; otherwise deletes it. Returns the reason it was refused, or null.</summary>
     public string? Accept(string downloaded, string path)
     {

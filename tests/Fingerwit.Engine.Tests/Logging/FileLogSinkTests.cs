@@ -1,4 +1,5 @@
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
 using Fingerwit.TestSupport;
 
 namespace Fingerwit.Engine.Tests.Logging;
@@ -38,5 +39,28 @@ public class FileLogSinkTests
         log.Error("still running");
 
         Assert.Contains("still running", log.Recent);
+    }
+
+    [Fact]
+    public void The_log_an_older_version_kept_in_the_data_folder_moves_to_the_log_folder_once_and_goes_on_there()
+    {
+        using var dir = new TempDirectory();
+        var folders = new DataFolders(dir.File("data"), dir.File("state"), dir.File("cache"));
+        Directory.CreateDirectory(folders.Data);
+        File.WriteAllText(Path.Combine(folders.Data, FileLogSink.FileName), "2026-12-31T10:00:00.000+00:00 INFO  last year\n");
+        File.WriteAllText(Path.Combine(folders.Data, FileLogSink.FileName + ".1"), "older\n");
+
+        using (var sink = FileLogSink.InFolders(folders)) sink.Write(LogLevel.Info, "this year");
+        // A later start finds a log in both places (say an older version ran in between): neither is touched.
+        File.WriteAllText(Path.Combine(folders.Data, FileLogSink.FileName), "stray\n");
+        using (var sink = FileLogSink.InFolders(folders)) sink.Write(LogLevel.Info, "again");
+
+        var moved = File.ReadAllLines(Path.Combine(folders.Logs, FileLogSink.FileName));
+        Assert.EndsWith("last year", moved[0]);
+        Assert.Contains($"moved {FileLogSink.FileName}.1 and {FileLogSink.FileName} here from the data folder", moved[1]);
+        Assert.EndsWith("this year", moved[2]);
+        Assert.EndsWith("again", moved[3]);
+        Assert.Equal("older\n", File.ReadAllText(Path.Combine(folders.Logs, FileLogSink.FileName + ".1")));
+        Assert.Equal([FileLogSink.FileName], Directory.GetFiles(folders.Data).Select(Path.GetFileName));
     }
 }

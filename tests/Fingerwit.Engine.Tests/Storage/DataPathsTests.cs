@@ -5,26 +5,29 @@ namespace Fingerwit.Engine.Tests.Storage;
 
 public class DataPathsTests
 {
-    public static TheoryData<string, string?, string?, string> Cases => new()
+    private const string Home = "/home/ann";
+
+    public static TheoryData<string, Dictionary<string, string?>, DataFolders> Cases => new()
     {
-        { "Linux", "/data", null, "/data/fingerwit" },
-        { "Linux", null, null, "/home/ann/.local/share/fingerwit" },
-        { "Linux", "relative/dir", null, "/home/ann/.local/share/fingerwit" },
-        { "OSX", "/data", null, "/home/ann/Library/Application Support/Fingerwit" },
-        { "Windows", null, @"C:\Users\ann\AppData\Local", Path.Combine(@"C:\Users\ann\AppData\Local", "Fingerwit") },
+        { "Linux", new() { ["XDG_DATA_HOME"] = "/data", ["XDG_STATE_HOME"] = "/state", ["XDG_CACHE_HOME"] = "/cache" }, new("/data/fingerwit", "/state/fingerwit", "/cache/fingerwit") },
+        { "Linux", new(), new($"{Home}/.local/share/fingerwit", $"{Home}/.local/state/fingerwit", $"{Home}/.cache/fingerwit") },
+        // The XDG rules ignore relative paths.
+        { "Linux", new() { ["XDG_DATA_HOME"] = "rel/data", ["XDG_STATE_HOME"] = "rel/state", ["XDG_CACHE_HOME"] = "" }, new($"{Home}/.local/share/fingerwit", $"{Home}/.local/state/fingerwit", $"{Home}/.cache/fingerwit") },
+        { "OSX", new() { ["XDG_DATA_HOME"] = "/data" }, new($"{Home}/Library/Application Support/Fingerwit", $"{Home}/Library/Logs/Fingerwit", $"{Home}/Library/Caches/Fingerwit") },
+        { "Windows", new() { ["LOCALAPPDATA"] = @"C:\Users\ann\AppData\Local" }, DataFolders.InOne(Path.Combine(@"C:\Users\ann\AppData\Local", "Fingerwit")) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void The_data_folder_follows_each_platform(string platform, string? xdgDataHome, string? localAppData, string expected)
+    public void The_folders_follow_each_platform(string platform, Dictionary<string, string?> environment, DataFolders expected)
     {
-        var environment = new Dictionary<string, string?> { ["HOME"] = "/home/ann", ["XDG_DATA_HOME"] = xdgDataHome, ["LOCALAPPDATA"] = localAppData };
-        Assert.Equal(expected, DataPaths.Resolve(null, name => environment.GetValueOrDefault(name), OSPlatform.Create(platform.ToUpperInvariant())));
+        environment["HOME"] = Home;
+        Assert.Equal(expected, DataPaths.ResolveFolders(null, name => environment.GetValueOrDefault(name), OSPlatform.Create(platform.ToUpperInvariant())));
     }
 
     [Fact]
-    public void A_folder_given_on_the_command_line_wins()
+    public void A_folder_given_on_the_command_line_holds_everything()
     {
-        Assert.Equal(Path.GetFullPath("some/dir"), DataPaths.Resolve("some/dir", _ => "/data", OSPlatform.Linux));
+        Assert.Equal(DataFolders.InOne(Path.GetFullPath("some/dir")), DataPaths.ResolveFolders("some/dir", _ => "/data", OSPlatform.Linux));
     }
 }

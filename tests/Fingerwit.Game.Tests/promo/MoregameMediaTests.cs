@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Game.Promo;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Promo;
 
@@ -48,6 +49,24 @@ public class MoregameMediaTests
         Assert.Equal(2, run.Lines("GetOK"));
         Assert.Equal(["com.aFull.mp4", "com.aSmall.mp4", "com.bSmall.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
         Assert.Empty(run.FilesOutsideCache());
+    }
+
+    [Fact]
+    public void With_a_cache_folder_of_its_own_the_videos_an_older_version_kept_in_the_data_folder_move_there_and_need_no_request()
+    {
+        using var media = new TempDirectory();
+        var small = File.ReadAllBytes(FfmpegMedia.Clip(media.File("a.mp4")));
+        using var run = new PromoRun(cacheHome: true, dataFiles: new Dictionary<string, byte[]> { ["MoreGameImageSG/com.aSmall.mp4"] = small });
+        run.Server.ServeBytes("/a-small.mp4", small, "video/mp4");
+        var oldFolder = Path.Combine(run.DataDirectory, "MoreGameImageSG");
+        run.Sheet(run.Row("A", "com.a", videoSmall: "/a-small.mp4"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.MoregameVideoLoaded.Count == 1));
+
+        Assert.Equal(Path.Combine(run.DataDirectory, "cache-home", "MoreGameImageSG"), run.Manager.CacheFolder);
+        Assert.Equal(small, File.ReadAllBytes(run.Manager.MoregameVideoLoaded["com.a"]));
+        Assert.Equal(0, run.Server.RequestCount("/a-small.mp4"));
+        Assert.False(Directory.Exists(oldFolder));
     }
 
     [Theory]

@@ -19,14 +19,22 @@ internal sealed class PromoRun : IDisposable
     public const string Header = "GameName,GameLink,IconLink,Active,FullLink,IconFullLink,TimeChangeSmall,TimeChangeFull,VideoSmallLink,VideoFullLink";
     public const string SheetPath = "/spreadsheet/ccc";
 
-    public PromoRun(int seed = 7, params string[] installed)
+    /// <param name="cacheHome">Give the host a cache folder of its own (as the launcher does outside --data-dir), in the data folder's "cache-home".</param>
+    /// <param name="dataFiles">Files (by path in the data folder) that an earlier launch left, there before the manager starts.</param>
+    public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, params string[] installed)
     {
         GameHarness.ResetStatics();
         Directory.CreateDirectory(DataDirectory);
+        foreach (var (path, bytes) in dataFiles ?? new Dictionary<string, byte[]>())
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(DataDirectory, path))!);
+            File.WriteAllBytes(Path.Combine(DataDirectory, path), bytes);
+        }
         Host = new HeadlessHost(new RuntimeOptions
         {
             ContentRoot = TestPaths.Content,
             DataDirectory = DataDirectory,
+            CacheDirectory = cacheHome ? Path.Combine(DataDirectory, "cache-home") : null,
             ImageDecoder = new RaylibImageDecoder(),
             RandomSeed = seed,
         });
