@@ -4,7 +4,7 @@
 # skipped window test is a failure. Audio tests get a PulseAudio null sink the same way.
 set -euo pipefail
 cd "$(dirname "$0")"
-scripts/setup.sh
+scripts/setup.sh test
 
 dotnet build Fingerwit.slnx -c Release -nologo -v quiet -warnaserror
 
