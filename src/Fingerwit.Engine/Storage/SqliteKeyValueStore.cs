@@ -20,6 +20,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Log? _log;
     private readonly Dictionary<string, StoredValue?> _unsaved = new();
     private readonly HashSet<(string Key, string Text)> _warned = new();
+    private readonly Dictionary<string, StoredValue> _unknownKinds;
 
     private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log, bool readOnlySaid = false)
     {
@@ -27,6 +28,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _log = log;
         Source = source;
         Faults = new SaveFaults(log, source, readOnlySaid);
+        _unknownKinds = ReadUnknownKinds();
     }
 
     /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
@@ -118,14 +120,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (ReadStored(key) is not { } stored) return defaultValue;
         if (stored.Kind == StoredKind.Int && int.TryParse(stored.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) return v;
         var salvaged = StoredInteger.TrySalvage(stored.Text, out var value);
-        if (_warned.Add((key, stored.Text)))
-            _log?.Warning($"Store: \"{key}\" holds \"{stored.Text}\" ({stored.Kind.ToString().ToLowerInvariant()}), not a whole number; " +
-                (salvaged ? $"reading it as {value}." : $"reading the default {defaultValue}."));
+        Warn(key, stored, "not a whole number; " + (salvaged ? $"reading it as {value}." : $"reading the default {defaultValue}."));
         return salvaged ? value : defaultValue;
     }
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, StoredKind.Float) is { } text && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (Read(key, StoredKind.Float) is not { } text) return defaultValue;
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
+    }
 
     public string GetString(string key, string defaultValue = "") => Read(key, StoredKind.String) ?? defaultValue;
 
@@ -185,8 +188,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Test access to the open connection (to simulate a full disk with a page limit).</summary>
     internal SqliteConnection Connection => _connection;
 
-    // For floats and strings a value stored as another kind reads as absent, like a corrupt value: the caller's default wins.
-    private string? Read(string key, StoredKind kind) => ReadStored(key) is { } stored && stored.Kind == kind ? stored.Text : null;
+    // For floats and strings a value stored as another known kind reads as absent, like a corrupt value: the caller's
+    // default wins. A kind this build does not know (a newer build may write one) is read from its text, with one warning.
+    private string? Read(string key, StoredKind kind)
+    {
+        if (ReadStored(key) is not { } stored) return null;
+        if (stored.Kind == kind) return stored.Text;
+        if (Enum.IsDefined(stored.Kind)) return null;
+        var readable = kind != StoredKind.Float || float.TryParse(stored.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+        Warn(key, stored, readable ? $"reading its text as a {KindName(kind)}." : "reading the default.");
+        return readable ? stored.Text : null;
+    }
+
+    // One warning per key and text. A row of a kind this build does not know is replaced at the next save of its key, so the warning says so.
+    private void Warn(string key, StoredValue stored, string reading)
+    {
+        _unknownKinds.Remove(key);
+        if (!_warned.Add((key, stored.Text))) return;
+        var replaced = Enum.IsDefined(stored.Kind) ? "" : " The row is replaced when the game next saves this key.";
+        _log?.Warning($"Store: \"{key}\" holds \"{LogExcerpt.Of(stored.Text)}\" ({KindName(stored.Kind)}), {reading}{replaced}");
+    }
+
+    private static string KindName(StoredKind kind) => Enum.IsDefined(kind) ? kind.ToString().ToLowerInvariant() : $"kind {(int)kind}, unknown to this build";
 
     private StoredValue? ReadStored(string key)
     {
@@ -197,10 +220,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             using var command = Command("SELECT kind, value FROM kv WHERE key = $key;", key);
             using var reader = command.ExecuteReader();
             if (!reader.Read()) return null;
-            var kind = reader.GetInt64(0);
-            return Enum.IsDefined(typeof(StoredKind), (int)kind) && !reader.IsDBNull(1)
-                ? new StoredValue((StoredKind)kind, reader.GetValue(1)?.ToString() ?? "")
-                : null;
+            return reader.IsDBNull(1) ? null : new StoredValue((StoredKind)ClampKind(reader.GetInt64(0)), reader.GetValue(1)?.ToString() ?? "");
         }
         catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException or OverflowException)
         {
@@ -213,6 +233,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void Write(string key, StoredValue? value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_unknownKinds.Remove(key, out var unread))
+            _log?.Warning($"Store: \"{key}\" held \"{LogExcerpt.Of(unread.Text)}\" ({KindName(unread.Kind)}), which was never read; it is replaced now.");
         if (TrySave(key, value, out var error))
         {
             _unsaved.Remove(key);
@@ -241,6 +263,25 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             error = e;
             return false;
         }
+    }
+
+    private static int ClampKind(long kind) => (int)Math.Clamp(kind, int.MinValue, int.MaxValue);
+
+    // Rows a newer build may have written: a save to one of these keys that never read it first still says what it replaces.
+    private Dictionary<string, StoredValue> ReadUnknownKinds()
+    {
+        var rows = new Dictionary<string, StoredValue>();
+        try
+        {
+            using var command = Command($"SELECT key, kind, value FROM kv WHERE kind NOT IN ({string.Join(", ", Enum.GetValues<StoredKind>().Select(k => (int)k))}) AND value IS NOT NULL;");
+            using var reader = command.ExecuteReader();
+            while (reader.Read()) rows[reader.GetString(0)] = new StoredValue((StoredKind)ClampKind(reader.GetInt64(1)), reader.GetValue(2)?.ToString() ?? "");
+        }
+        catch (Exception e) when (e is SqliteException or InvalidCastException or FormatException)
+        {
+            _log?.Error($"Store: could not look for values of unknown kinds in {Source} ({e.Message}).");
+        }
+        return rows;
     }
 
     private SqliteCommand Command(string sql, string? key = null)

@@ -51,17 +51,7 @@ public class SqliteKeyValueStoreTests
     public void A_stored_integer_that_is_not_one_keeps_what_can_be_read_and_warns_once(int kind, string text, int expected, string warning)
     {
         using var dir = new TempDirectory();
-        var path = dir.File("store.db");
-        SqliteKeyValueStore.Open(path, _log).Dispose();
-        using (var raw = new SqliteConnection($"Data Source={path};Pooling=False"))
-        {
-            raw.Open();
-            using var insert = raw.CreateCommand();
-            insert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('k', $kind, $value);";
-            insert.Parameters.AddWithValue("$kind", kind);
-            insert.Parameters.AddWithValue("$value", text);
-            insert.ExecuteNonQuery();
-        }
+        var path = StoreWithRow(dir, "k", kind, text);
 
         using var store = SqliteKeyValueStore.Open(path, _log);
         Assert.Equal(expected, store.GetInt("k", 5));
@@ -70,6 +60,70 @@ public class SqliteKeyValueStoreTests
         Assert.StartsWith("Store: \"k\" holds \"", line);
         Assert.EndsWith(warning, line);
         if (kind != 1) Assert.Equal(2.5f, store.GetFloat("k", 2.5f));
+    }
+
+    // A newer build may store a kind this one does not know: what its text says is kept, with one warning that
+    // also says the row will be replaced, and the game's next save of the key replaces it with the value read.
+    // key, kind on disk, stored text, what the key's reader gets
+    [Theory]
+    [InlineData("CurLevel", 3, "12", "12")]
+    [InlineData("CurLevel", 99, " 12.0 ", "12")]
+    [InlineData("CurLevel", -1, "twelve", "1")]
+    [InlineData("LastTimeRefocusShow", 3, "2026-12-31T10:00:00.0000000+00:00", "2026-12-31T10:00:00.0000000+00:00")]
+    [InlineData("Volume", 7, "0.25", "0.25")]
+    [InlineData("Volume", 7, "loud", "1")]
+    public void A_value_of_an_unknown_kind_keeps_what_its_text_says_with_one_warning(string key, int kind, string text, string expected)
+    {
+        using var dir = new TempDirectory();
+        var path = StoreWithRow(dir, key, kind, text);
+        using var store = SqliteKeyValueStore.Open(path, _log);
+
+        string Read() => key switch
+        {
+            "CurLevel" => store.GetInt(key, 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "Volume" => store.GetFloat(key, 1f).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            _ => store.GetString(key, ""),
+        };
+        Assert.Equal(expected, Read());
+        Assert.Equal(expected, Read());
+        var warning = Assert.Single(_log.Recent);
+        Assert.Contains($"\"{key}\" holds \"{text}\" (kind {kind}, unknown to this build)", warning);
+        Assert.EndsWith("The row is replaced when the game next saves this key.", warning);
+        Assert.True(store.HasKey(key));
+    }
+
+    [Fact]
+    public void Saving_over_a_value_of_an_unknown_kind_that_was_never_read_says_what_it_replaces()
+    {
+        using var dir = new TempDirectory();
+        var path = StoreWithRow(dir, "CurLevel", 5, "12");
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            store.SetInt("CurLevel", 3);
+            store.SetInt("CurLevel", 4);
+        }
+
+        var warning = Assert.Single(_log.Recent);
+        Assert.Equal("Store: \"CurLevel\" held \"12\" (kind 5, unknown to this build), which was never read; it is replaced now.", warning);
+        using var reopened = SqliteKeyValueStore.Open(path, _log);
+        Assert.Equal(4, reopened.GetInt("CurLevel"));
+        Assert.Single(_log.Recent);
+    }
+
+    // A store file with one row written as another build might write it.
+    private string StoreWithRow(TempDirectory dir, string key, int kind, string text)
+    {
+        var path = dir.File("store.db");
+        SqliteKeyValueStore.Open(path, _log).Dispose();
+        using var raw = new SqliteConnection($"Data Source={path};Pooling=False");
+        raw.Open();
+        using var insert = raw.CreateCommand();
+        insert.CommandText = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value);";
+        insert.Parameters.AddWithValue("$key", key);
+        insert.Parameters.AddWithValue("$kind", kind);
+        insert.Parameters.AddWithValue("$value", text);
+        insert.ExecuteNonQuery();
+        return path;
     }
 
     [SkippableFact]
