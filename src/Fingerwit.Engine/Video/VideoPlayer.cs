@@ -31,6 +31,9 @@ public sealed class VideoPlayer : Behaviour
     public Texture2D TargetTexture { get; private set; } = Blank(1, 1);
 
     public bool IsPrepared { get; private set; }
+
+    /// <summary>Why the last preparation refused <see cref="Source"/> (not a playable video), or null.</summary>
+    public string? Rejection { get; private set; }
     public bool IsPlaying { get; private set; }
 
     /// <summary>The prepared video's length in seconds (0 before preparation).</summary>
@@ -51,6 +54,7 @@ public sealed class VideoPlayer : Behaviour
     public void Prepare()
     {
         Stop();
+        Rejection = null;
         var generation = _generation;
         if (TargetTexture.Width != Math.Max(1, Width) || TargetTexture.Height != Math.Max(1, Height)) TargetTexture = Blank(Math.Max(1, Width), Math.Max(1, Height));
         if (Source is not { } path) return;
@@ -71,6 +75,7 @@ public sealed class VideoPlayer : Behaviour
                 if (info is not { } video)
                 {
                     log.Warning($"Video {path} rejected: {problem}.");
+                    Rejection = problem ?? "not a video";
                     return;
                 }
                 Length = video.Length;

@@ -65,7 +65,7 @@ public partial class MoregameManager
             if (FullMoregameLoaded.TryGetValue(package, out var placeholder)) item.ApplyMoregameInfor(placeholder, game.TimeChangeFull);
             else StartRoutine(TryLoadGame(item, game.IconFullLink));
             var video = fullMoreGameVideos;
-            PrepareAndRun(video, path, () => item.ApplyMoregameInfor(video.texture!, (float)player.Length));
+            PrepareAndRun(video, path, () => item.ApplyMoregameInfor(video.texture!, (float)player.Length), () => GetGame(item));
             return;
         }
         if (game.IconFullLink == null) return;

@@ -22,6 +22,9 @@ public partial class MoregameManager
     public Dictionary<string, string> FullMoregameVideoLoaded = new();
 
     private readonly Dictionary<MoregameVideoItem, Routine> _videoRuns = new();
+
+    // Where each cached video came from, so one the player refuses can be fetched again.
+    private readonly Dictionary<string, (string Link, string Package, string Suffix, Dictionary<string, string> Map)> _videoLinks = new();
     private VideoTools? _videoTools;
     private PromoVideoCache? _cache;
 
@@ -82,30 +85,35 @@ public partial class MoregameManager
     }
 
     // A file already on disk is used with no request. A download lands under a staging name (the web layer
-    // renames it there only when complete) and takes the video's name only once it looks like an MP4 file,
-    // so neither a cut download nor an error page is ever found as a video at the next launch.
+    // renames it there only when complete) and takes the video's name only once ffprobe reads it as a video
+    // (on a worker: it is a child process), so neither a cut download nor an error page that merely starts
+    // like an MP4 file is ever found as a video at the next launch.
     private IEnumerator CacheVideo(string link, string package, string suffix, Dictionary<string, string> map)
     {
         var path = Cache.PathOf(package, suffix);
-        if (File.Exists(path))
+        _videoLinks[path] = (link, package, suffix, map);
+        if (Cache.Holds(path))
         {
             map.TryAdd(package, path);
             yield break;
         }
-        // A data folder that cannot be written (said once at start) takes no download: it would only fail.
-        if (Runtime.DataDirectoryProblem is not null) yield break;
+        // A data folder that cannot be written (said once at start), or a refused cache folder, takes no download: it would only fail or reach outside.
+        if (Runtime.DataDirectoryProblem is not null || !Cache.IsUsable) yield break;
         var staging = path + ".download";
         var request = Runtime.Web.DownloadFile(link, staging, maxBytes: Runtime.Device.Settings.PromoVideoMaxBytes);
         yield return request;
         if (request.Result is not { Success: true } result)
         {
-            Runtime.Log.Warning(request.Result?.Error ?? "no answer");
+            Runtime.Log.Warning($"MoreGame: video {EngineJson.ToJson(link)} not downloaded: {request.Result?.Error ?? "no answer"}.");
             yield break;
         }
         Runtime.Log.Info("GetOK");
-        if (Cache.Accept(result.FilePath ?? staging, path) is { } problem)
+        var tools = _videoTools!;
+        var accepting = Task.Run(() => Cache.Accept(result.FilePath ?? staging, path, file => VideoProbe.Probe(tools, file, out var why) is null ? why : null));
+        yield return new WaitUntil(() => accepting.IsCompleted);
+        if (accepting.Result is { } problem)
         {
-            Runtime.Log.Warning($"MoreGame: {EngineJson.ToJson(link)} is not kept as a video: {problem}.");
+            Runtime.Log.Warning($"MoreGame: video {EngineJson.ToJson(link)} is not kept: {problem}.");
             yield break;
         }
         map.TryAdd(package, path);
@@ -121,14 +129,31 @@ public partial class MoregameManager
     }
 
     // One preparation per video item: a new one, or stopping the item, ends the earlier wait, so a player
-    // prepared for another game never completes a stale view's wait.
-    private void PrepareAndRun(MoregameVideoItem item, string path, Action onComplete)
+    // prepared for another game never completes a stale view's wait. A cached file the player refuses is
+    // deleted and fetched again, and the view moves on through <paramref name="onRejected"/> meanwhile.
+    private void PrepareAndRun(MoregameVideoItem item, string path, Action onComplete, Action onRejected)
     {
         StopVideo(item);
         var player = item.videoPlayer!;
         player.Source = path;
         player.Prepare();
         _videoRuns[item] = StartRoutine(WaitRun(player, onComplete));
+        StartRoutine(WatchRejection(item, player, path, onRejected));
+    }
+
+    private IEnumerator WatchRejection(MoregameVideoItem item, VideoPlayer player, string path, Action onRejected)
+    {
+        var run = _videoRuns[item];
+        yield return new WaitUntil(() => player.Rejection is not null || !_videoRuns.TryGetValue(item, out var current) || current != run || player.IsPrepared);
+        if (player.Rejection is null || !_videoRuns.TryGetValue(item, out var still) || still != run) yield break;
+        StopVideo(item);
+        Cache.Reject(path, "the player refused it");
+        if (_videoLinks.TryGetValue(path, out var origin))
+        {
+            origin.Map.Remove(origin.Package);
+            StartRoutine(CacheVideo(origin.Link, origin.Package, origin.Suffix, origin.Map));
+        }
+        onRejected();
     }
 
     private void StopVideo(MoregameVideoItem? item)

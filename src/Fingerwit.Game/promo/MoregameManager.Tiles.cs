@@ -45,7 +45,7 @@ public partial class MoregameManager
             useableMoregameItems.RemoveAt(0);
             // The tile holds the item from now on, so disabling it before the video is ready still returns it.
             item.videoItem = video;
-            PrepareAndRun(video, path, () => item.ApplyMoregameInfor(video, (float)video.videoPlayer!.Length));
+            PrepareAndRun(video, path, () => item.ApplyMoregameInfor(video, (float)video.videoPlayer!.Length), () => GetGame(item));
             return;
         }
         if (game.IconLink == null) return;

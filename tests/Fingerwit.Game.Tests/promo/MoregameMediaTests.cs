@@ -73,6 +73,7 @@ public class MoregameMediaTests
     [InlineData("missing")]
     [InlineData("cut")]
     [InlineData("not a video")]
+    [InlineData("only starts like a video")]
     [InlineData("hang")]
     [InlineData("endless")]
     public void A_failed_cut_or_bogus_video_download_leaves_no_file_and_no_frame_waits_for_it(string how)
@@ -85,6 +86,7 @@ public class MoregameMediaTests
             case "missing": break;
             case "cut": run.Server.CutBody("/a.mp4", bytes[..(bytes.Length / 2)], bytes.Length, "video/mp4"); break;
             case "not a video": run.Server.ServeText("/a.mp4", "<html>moved</html>", contentType: "text/html"); break;
+            case "only starts like a video": run.Server.ServeBytes("/a.mp4", [.. bytes[..32], .. new byte[4096]], "video/mp4"); break;
             case "hang": run.Server.Hang("/a.mp4"); break;
             case "endless": run.Server.EndlessBody("/a.mp4"); break;
         }
@@ -96,6 +98,8 @@ public class MoregameMediaTests
         Assert.False(run.Manager.MoregameVideoLoaded.ContainsKey("com.a"));
         Assert.Equal(["com.bSmall.mp4"], Directory.GetFiles(run.Manager.CacheFolder).Select(Path.GetFileName));
         Assert.Empty(run.FilesOutsideCache());
+        // The line says which video and why, once.
+        if (how != "missing") Assert.Single(run.Runtime.Log.Recent, l => l.StartsWith($"MoreGame: video \"{run.Url("/a.mp4")}\" ", StringComparison.Ordinal));
         // A frame that waited on the request would last the whole time limit; half of it leaves room for a slow machine.
         Assert.True(run.LongestFrame < run.Runtime.Web.TimeLimit / 2, $"a frame took {run.LongestFrame.TotalMilliseconds} ms");
     }
@@ -144,6 +148,87 @@ public class MoregameMediaTests
         manager.StartLoadMoreGame();
         Assert.True(run.RunUntil(() => manager.MoregameVideoLoaded.Count == 1));
         Assert.Equal(["com.aSmall.mp4", "old2Small.mp4"], Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_cache_folder_that_is_a_link_is_refused_and_nothing_in_the_folder_it_points_to_is_deleted_or_written()
+    {
+        using var run = new PromoRun();
+        var bytes = run.Mp4("/a.mp4");
+        var elsewhere = Path.Combine(run.DataDirectory, "..", "elsewhere-" + Path.GetFileName(run.DataDirectory));
+        Directory.CreateDirectory(elsewhere);
+        try
+        {
+            // Names the cache would give too: a link must protect them all the same.
+            var files = new Dictionary<string, byte[]> { ["film.mp4"] = bytes, ["com.aSmall.mp4"] = bytes, ["notes.txt"] = [1, 2], [".hidden"] = [3], ["com.bFull.mp4.download"] = [4] };
+            foreach (var (name, content) in files) File.WriteAllBytes(Path.Combine(elsewhere, name), content);
+            Directory.Delete(run.Manager.CacheFolder, recursive: true);
+            Directory.CreateSymbolicLink(run.Manager.CacheFolder, elsewhere);
+            run.Runtime.Device.Settings.PromoCacheMaxBytes = 1;
+            MoregameManager.ResetStatics();
+            var manager = run.Runtime.Objects.Create("Next").AddComponent<MoregameManager>();
+            run.Sheet(run.Row("A", "com.a", videoSmall: "/a.mp4"), run.Row("C", "com.c", videoSmall: "/a.mp4"));
+            manager.StartLoadMoreGame();
+            Assert.True(run.RunUntil(() => MoregameManager.IsFullMoregameLoaded));
+            run.RunFor(1);
+
+            Assert.Equal(files.Keys.Order(), Directory.GetFiles(elsewhere).Select(Path.GetFileName).Order());
+            foreach (var (name, content) in files) Assert.Equal(content, File.ReadAllBytes(Path.Combine(elsewhere, name)));
+            Assert.Empty(manager.MoregameVideoLoaded);
+            Assert.Equal(0, run.Server.RequestCount("/a.mp4"));
+            Assert.Single(run.Runtime.Log.Recent, l => l.StartsWith($"MoreGame: the video cache folder {manager.CacheFolder} is a link", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(elsewhere, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_cache_deletes_only_files_it_named_itself_logging_each_and_never_follows_a_link_inside()
+    {
+        using var run = new PromoRun();
+        var cache = run.Manager.CacheFolder;
+        var bytes = run.Mp4("/a.mp4");
+        var outside = Path.Combine(run.DataDirectory, "keep.mp4");
+        File.WriteAllBytes(outside, bytes);
+        var others = new[] { "film.mp4", "notes.txt", ".hidden", "com.a bSmall.mp4" };
+        foreach (var name in others) File.WriteAllBytes(Path.Combine(cache, name), bytes);
+        File.WriteAllBytes(Path.Combine(cache, "oldSmall.mp4"), bytes);
+        File.WriteAllText(Path.Combine(cache, "oldFull.mp4.download"), "half");
+        File.CreateSymbolicLink(Path.Combine(cache, "linkSmall.mp4"), outside);
+        run.Runtime.Device.Settings.PromoCacheMaxBytes = 1;
+        MoregameManager.ResetStatics();
+        var manager = run.Runtime.Objects.Create("Next").AddComponent<MoregameManager>();
+
+        Assert.Equal(others.Append("linkSmall.mp4").Order(), Directory.GetFiles(cache).Select(Path.GetFileName).Order());
+        Assert.Equal(bytes, File.ReadAllBytes(outside));
+        Assert.Equal(2, run.Runtime.Log.Recent.Count(l => l.StartsWith("MoreGame: removed old", StringComparison.Ordinal)));
+        // The link is no cached video either: the game downloads its own.
+        run.Sheet(run.Row("L", "link", videoSmall: "/a.mp4"));
+        manager.StartLoadMoreGame();
+        Assert.True(run.RunUntil(() => manager.MoregameVideoLoaded.Count == 1));
+        Assert.Equal(1, run.Server.RequestCount("/a.mp4"));
+        Assert.Equal(bytes, File.ReadAllBytes(outside));
+    }
+
+    [Fact]
+    public void A_cached_video_the_player_refuses_is_deleted_fetched_again_and_the_tile_moves_on_meanwhile()
+    {
+        using var run = new PromoRun();
+        var good = run.Mp4("/a.mp4");
+        run.Png("/a.png");
+        var cached = Path.Combine(run.Manager.CacheFolder, "com.aSmall.mp4");
+        File.WriteAllBytes(cached, [.. good[..32], .. new byte[4096]]);
+        run.Manager.smallMoreGameVideos = [PromoViews.Video(run.Runtime, "SmallVideo")];
+        run.Sheet(run.Row("A", "com.a", icon: "/a.png", videoSmall: "/a.mp4"));
+        var tile = PromoViews.Tile(run.Runtime, "Tile");
+        run.Load();
+
+        Assert.True(run.RunUntil(() => run.Server.RequestCount("/a.mp4") == 1 && run.Manager.MoregameVideoLoaded.ContainsKey("com.a")));
+        Assert.Equal(good, File.ReadAllBytes(cached));
+        Assert.True(run.RunUntil(() => tile.IconView!.GameObject.ActiveSelf), "the tile never showed anything");
+        Assert.Single(run.Runtime.Log.Recent, l => l.StartsWith($"Video {cached} rejected", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -48,4 +48,24 @@ public class PromoVideoCacheTests
         Assert.Equal("someone's file", File.ReadAllText(Path.Combine(elsewhere, "com.aSmall.mp4")));
         Assert.False(File.Exists(cache.PathOf("com.a", "Small.mp4")));
     }
+
+    [Fact]
+    public void An_old_folder_holding_files_the_cache_did_not_name_keeps_them_and_stays()
+    {
+        using var dir = new TempDirectory();
+        var old = dir.File("data/MoreGameImageSG");
+        Directory.CreateDirectory(Path.Combine(old, "photos"));
+        File.WriteAllText(Path.Combine(old, "com.aSmall.mp4"), "a video");
+        File.WriteAllText(Path.Combine(old, "film.mp4"), "someone's film");
+        File.WriteAllText(Path.Combine(old, ".hidden"), "notes");
+        var log = new Log();
+        var cache = new PromoVideoCache(dir.File("cache/MoreGameImageSG"), 1 << 20, log);
+
+        cache.Adopt(old);
+
+        Assert.Equal("a video", File.ReadAllText(cache.PathOf("com.a", "Small.mp4")));
+        Assert.Equal([".hidden", "film.mp4"], Directory.GetFiles(old).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.True(Directory.Exists(Path.Combine(old, "photos")));
+        Assert.Contains($"MoreGame: {old} still holds files the cache did not name; it is left as it is", log.Recent);
+    }
 }
