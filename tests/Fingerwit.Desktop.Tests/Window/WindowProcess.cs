@@ -8,7 +8,8 @@ namespace Fingerwit.Desktop.Tests.Window;
 
 /// <summary>
 /// Runs a windowed program (the launcher or the window driver) as its own process, since raylib allows
-/// one window per process, and reads back the screenshot it wrote.
+/// one window per process, on an X server of its own (<see cref="PrivateDisplay"/>), and reads back the
+/// screenshot it wrote.
 /// </summary>
 internal sealed class WindowProcess : IDisposable
 {
@@ -55,6 +56,9 @@ internal sealed class WindowProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(DataDirectory);
+        // A test that names its DISPLAY (a dead one, or a shared one for two windows) keeps it.
+        using var display = Environment.ContainsKey("DISPLAY") ? null : PrivateDisplay.TryStart();
+        if (display is not null) start.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

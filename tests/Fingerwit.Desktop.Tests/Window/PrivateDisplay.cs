@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Fingerwit.Desktop.Tests.Window;
+
+/// <summary>
+/// An X server (Xvfb) of one window test's own. Window tests run in parallel, and on one shared display every
+/// new window, closed window or faked key moves the focus between them; the game answers a focus change (a
+/// refocus ad can come up over what a test pictures), so each windowed run gets a display nobody else uses.
+/// </summary>
+internal sealed class PrivateDisplay : IDisposable
+{
+    private static readonly TimeSpan _startLimit = TimeSpan.FromSeconds(10);
+    private readonly Process _server;
+
+    private PrivateDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    /// <summary>The DISPLAY value, such as ":12".</summary>
+    public string Name { get; }
+
+    /// <summary>A fresh server, or null where Xvfb is not installed or does not start (the shared display is used then).</summary>
+    public static PrivateDisplay? TryStart()
+    {
+        if (Find("Xvfb") is not { } xvfb) return null;
+        // The server picks a free display itself and writes its number once it accepts connections. -noreset:
+        // the game opens the display twice (the check before the window, then the window), and a server that
+        // resets when its last client leaves refuses connections meanwhile.
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", "1280x1024x24" }) start.ArgumentList.Add(arg);
+        var server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (number.Wait(_startLimit) && int.TryParse(number.Result, out var display)) return new PrivateDisplay(server, ":" + display);
+        Stop(server);
+        return null;
+    }
+
+    public void Dispose() => Stop(_server);
+
+    private static void Stop(Process server)
+    {
+        try
+        {
+            if (!server.HasExited) server.Kill();
+            server.WaitForExit();
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        server.Dispose();
+    }
+
+    private static string? Find(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(dir => Path.Combine(dir, program)).FirstOrDefault(File.Exists);
+}
