@@ -9,12 +9,11 @@ namespace Fingerwit.Game.Tests;
 
 public class PlayScriptAdsTests
 {
-    private static HeadlessHost Scripted(params string[] args)
+    private static HeadlessHost Scripted(PlayScriptOptions options)
     {
         GameHarness.ResetStatics();
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Touches = finger, NetworkReachable = true });
-        Assert.True(PlayScriptOptions.TryParse(args, out var options, out _, out var error), error);
         PlayScript.Boot(options, finger)(host.Runtime);
         return host;
     }
@@ -28,7 +27,7 @@ public class PlayScriptAdsTests
     [Fact]
     public void The_script_closes_the_interstitial_the_next_button_brings_as_a_player_would()
     {
-        var host = Scripted("--wins", "3");
+        var host = Scripted(new PlayScriptOptions { Wins = 3 });
         Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 1800), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
         Assert.Equal(["show_Admob_Interstitial_ads_at_next_level"], Shown(host));
         Assert.Equal(3, GameplayManager.Ins!.curLevelIndex);
@@ -42,7 +41,7 @@ public class PlayScriptAdsTests
     [InlineData("rewarded", 2, 1, "show_Admob_Video_ads_at_Hint")]
     public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, int level, int wins, string shown)
     {
-        var host = Scripted("--level", level.ToString(), "--wins", wins.ToString(), "--show-ad", kind);
+        var host = Scripted(new PlayScriptOptions { Level = level, Wins = wins, Ad = kind });
         Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 3600), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
         Assert.Equal(0, host.Runtime.ExitCode);
         // The next button on the way to the hint may bring an interstitial, which the script plays through.
@@ -58,7 +57,7 @@ public class PlayScriptAdsTests
     [InlineData(5, 1)]
     public void A_rewarded_video_asked_for_on_a_level_without_a_paid_hint_is_refused_at_once(int level, int wins)
     {
-        var host = Scripted("--level", level.ToString(), "--wins", wins.ToString(), "--show-ad", "rewarded");
+        var host = Scripted(new PlayScriptOptions { Level = level, Wins = wins, Ad = PlayScriptOptions.Rewarded });
         Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 1200), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
         Assert.Equal(1, host.Runtime.ExitCode);
         var next = level + wins;

@@ -17,7 +17,7 @@ public class PlayScriptTests
         store.SetInt("CurLevel", 9);
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store, Touches = finger });
-        Assert.True(PlayScriptOptions.TryParse(["--level", "3", "--wins", "2", "--open-popup", "Setting"], out var options, out _, out _));
+        var options = new PlayScriptOptions { Level = 3, Wins = 2, Popup = UIConfig.Setting };
 
         PlayScript.Boot(options, finger)(host.Runtime);
         Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 1200), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
@@ -33,7 +33,7 @@ public class PlayScriptTests
     [Fact]
     public void Past_the_rating_popup_the_script_closes_it_and_wins_exactly_the_levels_asked_for()
     {
-        var (host, store) = Scripted(["--level", "1", "--wins", "6"]);
+        var (host, store) = Scripted(new PlayScriptOptions { Level = 1, Wins = 6 });
         Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 3000), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
 
         Assert.Equal(6, GameplayManager.Ins!.curLevelIndex);
@@ -46,7 +46,7 @@ public class PlayScriptTests
     [Fact]
     public void A_script_that_cannot_win_its_level_names_it_and_quits_with_exit_code_1()
     {
-        var (host, _) = Scripted(["--level", "6", "--wins", "2"]);
+        var (host, _) = Scripted(new PlayScriptOptions { Level = 6, Wins = 2 });
         // Any stroke along the hint is now too long to win level 6, though the level is still valid.
         var draw = host.Runtime.Assets.Load(LevelLoader.PathOf(6)).GetComponent<DrawLevelController>()!;
         draw.minLength = 0f;
@@ -65,8 +65,7 @@ public class PlayScriptTests
         var finger = new ManualTouchSource();
         var player = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = SqliteKeyValueStore.InMemory(), Touches = new HandOverTouchSource(finger, player) });
-        Assert.True(PlayScriptOptions.TryParse(["--level", "6"], out var options, out _, out _));
-        PlayScript.Boot(options, finger)(host.Runtime);
+        PlayScript.Boot(new PlayScriptOptions { Level = 6 }, finger)(host.Runtime);
         Assert.True(host.RunUntil(() => host.Runtime.Log.Recent.Contains("PlayScript: done"), 1200), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
         Assert.True(finger.IsHandedBack);
         Assert.True(host.RunUntil(() => !GameplayUI.IsAnimRuning, 600));
@@ -82,12 +81,12 @@ public class PlayScriptTests
 
     // The host says the frames are spent where a launcher run given --frames would end.
     [Theory]
-    [InlineData(new[] { "--level", "3", "--show-ad", "rewarded" }, 0, "opening level 3 and the rewarded ad still to do, on the loading screen")]
-    [InlineData(new[] { "--level", "3", "--wins", "3", "--open-popup", "Setting" }, 1, "2 of 3 wins and the Setting popup still to do, at level 3")]
-    [InlineData(new[] { "--level", "3", "--wins", "1" }, 1, null)]
-    public void Frames_spent_before_the_script_is_done_fail_the_run_naming_what_was_left_and_where(string[] args, int wins, string? left)
+    [InlineData(0, null, "rewarded", 0, "opening level 3 and the rewarded ad still to do, on the loading screen")]
+    [InlineData(3, "Setting", null, 1, "2 of 3 wins and the Setting popup still to do, at level 3")]
+    [InlineData(1, null, null, 1, null)]
+    public void Frames_spent_before_the_script_is_done_fail_the_run_naming_what_was_left_and_where(int toWin, string? popup, string? ad, int wins, string? left)
     {
-        var (host, _) = Scripted(args);
+        var (host, _) = Scripted(new PlayScriptOptions { Level = 3, Wins = toWin, Popup = popup, Ad = ad });
         // A few frames in, or one frame past the last of the wins this budget allows.
         var frames = 0;
         bool Reached() => wins == 0 ? frames == 5 : host.Runtime.Log.Recent.Count(l => l == "StopTutorial") == wins;
@@ -108,13 +107,12 @@ public class PlayScriptTests
         Assert.DoesNotContain("PlayScript: done", host.Runtime.Log.Recent);
     }
 
-    private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(string[] args)
+    private static (HeadlessHost Host, SqliteKeyValueStore Store) Scripted(PlayScriptOptions options)
     {
         GameHarness.ResetStatics();
         var store = SqliteKeyValueStore.InMemory();
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, Store = store, Touches = finger });
-        Assert.True(PlayScriptOptions.TryParse(args, out var options, out _, out _));
         PlayScript.Boot(options, finger)(host.Runtime);
         return (host, store);
     }

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using Fingerwit.Commands;
 using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
@@ -20,11 +22,13 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings") || !LaunchOptions.TryParse(args[1..], out var options, out _))
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
 {
     Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
+// The launcher's own reading of the game's options.
+var options = GameOptions.Read(parsed);
 if (args[0] == "demo") return DesktopHost.Run(options, DemoScene.Build, windowCapturePath: capture);
 if (args[0] == "bare-text") return capture is null ? 2 : TextScene.DrawBare(capture, options.Frames ?? 10);
 if (args[0] == "glyphs") return DesktopHost.Run(options, GlyphScene.Build, windowCapturePath: capture);
@@ -59,7 +63,7 @@ if (args[0] == "escape")
 }
 if (args[0] == "escape-settings")
 {
-    PlayScriptOptions.TryParse(["--open-popup", UIConfig.Setting], out var script, out _, out _);
+    var script = new PlayScriptOptions { Popup = UIConfig.Setting };
     var finger = new ManualTouchSource();
     var play = PlayScript.Boot(script, finger);
     return GameLauncher.Run(options, runtime =>

@@ -33,7 +33,7 @@ public sealed class MutantPlay
         var runtime = host.Runtime;
         try
         {
-            PlayScriptOptions.TryParse(["--level", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--wins", "1"], out var options, out _, out _);
+            var options = new PlayScriptOptions { Level = level, Wins = 1 };
             PlayScript.Boot(options, finger)(runtime);
             var frames = 0;
             for (; frames < FRAME_BUDGET && !runtime.QuitRequested && !runtime.Log.Contains("PlayScript: done"); frames++) host.Frame();

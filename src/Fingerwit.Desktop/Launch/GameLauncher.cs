@@ -21,8 +21,6 @@ public static class GameLauncher
     /// <param name="scripted">A finger driven by the game's own script, in place of the mouse and touch screen until the script hands it back.</param>
     public static int Run(LaunchOptions launch, Action<Runtime> boot, ManualTouchSource? scripted = null)
     {
-        if (launch.DeliverReminders) return ReminderCommands.Deliver(launch, Console.Out, Console.Error);
-        if (launch.ListReminders) return ReminderCommands.List(launch, Console.Out);
         // Checked before anything reads from it, so a wrong --content gives one line, not a line per file.
         if (!Directory.Exists(launch.ContentRoot))
         {

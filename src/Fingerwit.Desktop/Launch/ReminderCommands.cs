@@ -9,11 +9,11 @@ using Fingerwit.Engine.Storage;
 namespace Fingerwit.Desktop.Launch;
 
 /// <summary>
-/// The launcher's reminder options, run without the game: --deliver-reminders posts what fell due while
-/// the game was closed (doing nothing while a copy of the game runs on the folder); --reminders lists what is
-/// pending and shown. Both work on the game's database.
+/// The launcher's reminder commands, run without the game: deliver posts what fell due while the game was
+/// closed (doing nothing while a copy of the game runs on the folder); list prints what is pending and shown.
+/// Both work on the game's database.
 /// </summary>
-internal static class ReminderCommands
+public static class ReminderCommands
 {
     public static int Deliver(LaunchOptions launch, TextWriter output, TextWriter errors)
     {

@@ -109,22 +109,4 @@ public sealed class AnalyticsReportTests : IDisposable
         Assert.Equal("0 events", output.ToString().Trim());
         Assert.False(Directory.Exists(empty));
     }
-
-    [Theory]
-    [InlineData("--analytics --analytics-backend tracker --analytics-prefix level_ --seed 3", true, null, "--seed 3")]
-    [InlineData("--analytics-report out.png --headless", true, null, "--headless")]
-    [InlineData("--analytics-report out.txt", false, "PNG", "")]
-    [InlineData("--analytics-prefix level_", false, "give it too", "")]
-    [InlineData("--analytics --analytics-report a.png", false, "one of them", "")]
-    [InlineData("--analytics-backend", false, "needs a value", "")]
-    public void Options_are_taken_out_of_the_command_line(string line, bool ok, string? error, string rest)
-    {
-        var parsed = AnalyticsOptions.TryParse(line.Split(' '), out var options, out var left, out var message);
-
-        Assert.Equal(ok, parsed);
-        if (error is not null) Assert.Contains(error, message);
-        if (!ok) return;
-        Assert.True(options.IsCommand);
-        Assert.Equal(rest, string.Join(' ', left));
-    }
 }
