@@ -179,14 +179,13 @@ public class WindowTests
     }
 
     [Fact]
-    public void Invalid_options_print_the_usage_and_exit_with_2()
+    public void An_invalid_option_value_is_one_error_line_without_the_help_and_exit_code_2()
     {
         using var window = new WindowProcess();
 
         var (exitCode, output) = window.Run("Fingerwit.dll", "--frames", "many");
 
         Assert.Equal(2, exitCode);
-        Assert.Contains("--frames needs a positive whole number", output);
-        Assert.Contains("Usage:", output);
+        Assert.Equal("error: --frames needs a whole number of at least 1, not \"many\"", output.Trim());
     }
 }
