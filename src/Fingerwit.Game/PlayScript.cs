@@ -177,7 +177,7 @@ public sealed class PlayScript : Behaviour
     private IEnumerator Solve(BaseLevelController level)
     {
         // Right after an ad closes the level takes no stroke yet, as for a player's second click.
-        yield return Await(() => !OverlayTouchGuard.IsGuarding(Runtime), "the touch guard of a closed ad did not end");
+        yield return Await(() => !Runtime.Ui.IsIgnoringWorldTouches, "the touch guard of a closed ad did not end");
         if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
         // The lift is judged in the frame after it; a collected object's flight to its box ends within a second or so.
         for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;

@@ -15,10 +15,24 @@ public sealed class UiEventSystem(Runtime runtime)
 {
     private record struct FingerState(int FingerId, Graphic? Over, Button? Pressed);
 
+    /// <summary>Longer than the gap inside a quick double click, short enough that a deliberate touch is never lost.</summary>
+    public const float ClickBurstSeconds = 0.3f;
+
     private readonly DrawListBuilder _drawList = new(runtime);
     private readonly List<FingerState> _fingers = new();
+    private float _worldTouchesIgnoredUntil = float.NegativeInfinity;
 
     internal Runtime Runtime { get; } = runtime;
+
+    /// <summary>
+    /// Touches on the world beneath the UI are to be ignored until <paramref name="unscaledTime"/>: an
+    /// overlay that a click just closed says so, and the rest of a quick burst of clicks on it does not fall
+    /// through onto what lay under it. A later time extends the wait; an earlier one never shortens it.
+    /// </summary>
+    public void IgnoreWorldTouchesUntil(float unscaledTime) => _worldTouchesIgnoredUntil = Math.Max(_worldTouchesIgnoredUntil, unscaledTime);
+
+    /// <summary>True until the time last given to <see cref="IgnoreWorldTouchesUntil"/> on the unscaled clock.</summary>
+    public bool IsIgnoringWorldTouches => Runtime.Time.UnscaledTime < _worldTouchesIgnoredUntil;
 
     /// <summary>Whether this frame's touch of <paramref name="fingerId"/> is over a raycast-target graphic.</summary>
     public bool IsPointerOverUi(int fingerId) => IndexOf(fingerId) is var i && i >= 0 && _fingers[i].Over is not null;

@@ -107,7 +107,7 @@ public class PlayerController : Behaviour
     {
         // Only a touch on the picture starts a stroke: the strips around it are the screen's, not the level's.
         // Nor does the next click of a burst whose first click closed an ad or promotion over the picture.
-        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || OverlayTouchGuard.IsGuarding(Runtime)
+        if (Runtime.Ui.IsPointerOverUi(touch.FingerId) || Runtime.Ui.IsIgnoringWorldTouches
             || !TryWorldPoint(touch, out var p) || !PictureCard.Contains(p)) return;
         PauseTutorial?.Invoke();
         IsTouched = true;

@@ -119,7 +119,7 @@ public class MoregameFull : Behaviour, IBackKeyTarget
     {
         OnClose?.Invoke();
         GameObject.SetActive(false);
-        OverlayTouchGuard.Closed(Runtime);
+        Runtime.Ui.IgnoreWorldTouchesUntil(Runtime.Time.UnscaledTime + UiEventSystem.ClickBurstSeconds);
         StopAllRoutines();
         _change = null;
         MoregameManager.Ins?.StopFullVideo();

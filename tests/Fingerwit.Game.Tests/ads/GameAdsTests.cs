@@ -142,7 +142,7 @@ public class GameAdsTests
         Assert.False(game.Ads.RewardedView.IsShowing);
         Assert.Equal(0, game.Lines("VibrateHere"));
 
-        game.Host.RunSeconds(OverlayTouchGuard.GUARD_SECONDS);
+        game.Host.RunSeconds(UiEventSystem.ClickBurstSeconds);
         game.Win();
     }
 

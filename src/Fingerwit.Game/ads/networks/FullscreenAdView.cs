@@ -80,7 +80,7 @@ public sealed class FullscreenAdView : Behaviour, IBackKeyTarget
         _onClick = null;
         _onVideoEnd = null;
         GameObject.SetActive(false);
-        OverlayTouchGuard.Closed(Runtime);
+        Runtime.Ui.IgnoreWorldTouchesUntil(Runtime.Time.UnscaledTime + UiEventSystem.ClickBurstSeconds);
         onClose?.Invoke(watched);
     }
 
