@@ -118,6 +118,13 @@ public sealed class Runtime
         Scenes.ApplyPendingLoad();
     }
 
+    /// <summary>
+    /// <paramref name="instance"/> when it is alive and belongs to this runtime, otherwise null. A manager's
+    /// program-wide slot (the game's <c>Ins</c>) can still hold one from a game that has ended (an earlier
+    /// test's) or one destroyed with the scene it was in, so whatever reads such a slot asks through here.
+    /// </summary>
+    public T? Owned<T>(T? instance) where T : Component => instance is { IsDestroyed: false } && instance.Runtime == this ? instance : null;
+
     /// <summary>Set once something asked the run to end; the host stops after the frame it is in.</summary>
     public bool QuitRequested { get; private set; }
 

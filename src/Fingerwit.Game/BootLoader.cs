@@ -14,7 +14,7 @@ public class BootLoader : Behaviour
 
     protected override void Start()
     {
-        MoregameManager.Ins?.StartLoadMoreGame();
+        Runtime.Owned(MoregameManager.Ins)?.StartLoadMoreGame();
         Runtime.Scenes.LoadScene(homeScene);
     }
 }

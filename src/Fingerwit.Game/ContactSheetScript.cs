@@ -40,11 +40,11 @@ public sealed class ContactSheetScript : Behaviour, IContactSheetSource
     private IEnumerator Walk()
     {
         yield return new WaitUntil(IsPlaying);
-        var gameplay = GameplayManager.Ins!;
+        var gameplay = Runtime.Owned(GameplayManager.Ins)!;
         // No rating prompt between the levels of the sheet.
         gameplay.IsRate = true;
-        var screen = (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
-        var total = DynamicDataManager.Ins!.totalLevelNum;
+        var screen = (GameplayUI)Runtime.Owned(CanvasManager.Ins)!.LoadedUI[UIConfig.Gameplay];
+        var total = Runtime.Owned(DynamicDataManager.Ins)!.totalLevelNum;
         for (var level = 1; level <= total; level++)
         {
             screen.Init([level]);
@@ -92,5 +92,5 @@ public sealed class ContactSheetScript : Behaviour, IContactSheetSource
         gameplay.OnWin();
     }
 
-    private static bool IsPlaying() => CanvasManager.Ins is { IsGameplayReady: true };
+    private bool IsPlaying() => Runtime.Owned(CanvasManager.Ins) is { IsGameplayReady: true };
 }

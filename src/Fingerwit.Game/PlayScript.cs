@@ -72,22 +72,22 @@ public sealed class PlayScript : Behaviour
         return left.Count == 1 ? left[0] : string.Join(", ", left[..^1]) + " and " + left[^1];
     }
 
-    private string Where() => _opened && GameplayManager.Ins is { } gameplay ? $"at level {gameplay.curLevelIndex}" : "on the loading screen";
+    private string Where() => _opened && Runtime.Owned(GameplayManager.Ins) is { } gameplay ? $"at level {gameplay.curLevelIndex}" : "on the loading screen";
 
     private IEnumerator Play()
     {
-        yield return Await(() => DynamicDataManager.Ins is { IsLoaded: true } data && data.Runtime == Runtime, "the progress was not read");
-        var stored = DynamicDataManager.Ins!.curLevel;
+        yield return Await(() => Runtime.Owned(DynamicDataManager.Ins) is { IsLoaded: true }, "the progress was not read");
+        var stored = Runtime.Owned(DynamicDataManager.Ins)!.curLevel;
         if (_options.Level is { } level) PlayFrom(level);
         yield return Await(IsPlaying, "no level opened");
         _opened = true;
         yield return PlayThroughAds();
         // The level is open: the progress is the player's again, so a win never lowers what was stored.
-        DynamicDataManager.Ins!.curLevel = stored;
+        Runtime.Owned(DynamicDataManager.Ins)!.curLevel = stored;
         for (var won = 0; won < _options.Wins; won++)
         {
             if (won > 0) yield return PlayNext();
-            yield return Solve(GameplayManager.Ins!.curLevel!);
+            yield return Solve(Gameplay.curLevel!);
             _won++;
         }
         if (_options.Popup == UIConfig.Setting)
@@ -97,7 +97,7 @@ public sealed class PlayScript : Behaviour
             yield return PlayThroughAds();
             yield return Tap(Screen.SettingButton!);
         }
-        else if (_options.Popup == UIConfig.Rate) CanvasManager.Ins!.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        else if (_options.Popup == UIConfig.Rate) Screens.OpenUI(UIConfig.Rate, new List<object>(), 99);
         _popupOpened = true;
         if (_options.Ad is { } ad)
         {
@@ -118,16 +118,16 @@ public sealed class PlayScript : Behaviour
     {
         yield return Await(() => !GameplayUI.IsAnimRuning, "the win's buttons did not wake");
         yield return ClosePopups();
-        var wonLevel = GameplayManager.Ins!.curLevel;
+        var wonLevel = Gameplay.curLevel;
         yield return Tap(Screen.NextButton!);
         yield return PlayThroughAds();
-        yield return Await(() => GameplayManager.Ins!.curLevel != wonLevel && !GameplayManager.Ins.IsWin, "the next button did not start the next level");
+        yield return Await(() => Gameplay.curLevel != wonLevel && !Gameplay.IsWin, "the next button did not start the next level");
     }
 
     // An interstitial from the next button once the gap and a network allow one, or a paid hint's video two seconds in.
     private IEnumerator ShowAd(string kind)
     {
-        if (API.Ins is not { } ads || ads.Runtime != Runtime)
+        if (Runtime.Owned(API.Ins) is not { } ads)
         {
             Stop("there is no ads service to show an ad");
             yield break;
@@ -146,11 +146,11 @@ public sealed class PlayScript : Behaviour
         else
         {
             // A won level shows no hint button: the video is asked for on the next level.
-            if (GameplayManager.Ins!.IsWin) yield return PlayNext();
+            if (Gameplay.IsWin) yield return PlayNext();
             // The hint tutorial's hint is free and a kind's first level shows its hint itself: neither asks for a video.
-            if (GameplayManager.Ins!.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL || Screen.HintButton is not { GameObject.ActiveInHierarchy: true })
+            if (Gameplay.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL || Screen.HintButton is not { GameObject.ActiveInHierarchy: true })
             {
-                Stop($"level {GameplayManager.Ins.curLevelIndex} has no paid hint, so no rewarded video can show there (start on another level with --level)");
+                Stop($"level {Gameplay.curLevelIndex} has no paid hint, so no rewarded video can show there (start on another level with --level)");
                 yield break;
             }
             yield return Await(ads.IsRewardVideoAvailable, "no rewarded video became available");
@@ -164,15 +164,20 @@ public sealed class PlayScript : Behaviour
     // Before the loading bar is full, so the loading screen opens this level.
     private void PlayFrom(int level)
     {
-        var data = DynamicDataManager.Ins!;
+        var data = Runtime.Owned(DynamicDataManager.Ins)!;
         var playable = Math.Clamp(level, 1, Math.Max(1, data.totalLevelNum));
         if (playable != level) Runtime.Log.Warning($"PlayScript: there is no level {level}; playing level {playable}.");
         data.curLevel = playable;
     }
 
-    private static GameplayUI Screen => (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
+    // This game's managers, read only once its game scene is up.
+    private GameplayManager Gameplay => Runtime.Owned(GameplayManager.Ins)!;
 
-    private static bool IsPlaying() => CanvasManager.Ins is { IsGameplayReady: true };
+    private CanvasManager Screens => Runtime.Owned(CanvasManager.Ins)!;
+
+    private GameplayUI Screen => (GameplayUI)Screens.LoadedUI[UIConfig.Gameplay];
+
+    private bool IsPlaying() => Runtime.Owned(CanvasManager.Ins) is { IsGameplayReady: true };
 
     private IEnumerator Solve(BaseLevelController level)
     {
@@ -180,15 +185,15 @@ public sealed class PlayScript : Behaviour
         yield return Await(() => !Runtime.Ui.IsIgnoringWorldTouches, "the touch guard of a closed ad did not end");
         if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
         // The lift is judged in the frame after it; a collected object's flight to its box ends within a second or so.
-        for (var frame = 0; frame < JUDGE_FRAMES && !GameplayManager.Ins!.IsWin; frame++) yield return null;
-        if (GameplayManager.Ins!.IsWin) yield break;
-        Stop($"the solution stroke did not win level {GameplayManager.Ins.curLevelIndex}");
+        for (var frame = 0; frame < JUDGE_FRAMES && !Gameplay.IsWin; frame++) yield return null;
+        if (Gameplay.IsWin) yield break;
+        Stop($"the solution stroke did not win level {Gameplay.curLevelIndex}");
     }
 
     // The level flow opens the rating popup after every fourth win; it takes every tap until it is closed.
     private IEnumerator ClosePopups()
     {
-        if (!CanvasManager.Ins!.LoadedUI.TryGetValue(UIConfig.Rate, out var ui) || ui is not RatePopup { CloseButton: { } close } rate || !rate.GameObject.ActiveSelf) yield break;
+        if (!Screens.LoadedUI.TryGetValue(UIConfig.Rate, out var ui) || ui is not RatePopup { CloseButton: { } close } rate || !rate.GameObject.ActiveSelf) yield break;
         yield return Await(() => !rate.IsAnimRuning, "the rating popup did not finish opening");
         yield return Tap(close);
         yield return Await(() => !rate.GameObject.ActiveSelf, "the rating popup did not close");
@@ -199,7 +204,7 @@ public sealed class PlayScript : Behaviour
     private IEnumerator PlayThroughAds()
     {
         // Every third next press may open the full-screen promotion in an interstitial's place; closing it moves on.
-        if (MoregameManager.Ins is { } promo && promo.Runtime == Runtime && promo.IsFullOn())
+        if (Runtime.Owned(MoregameManager.Ins) is { } promo && promo.IsFullOn())
         {
             var shown = promo.verFull is { GameObject.ActiveSelf: true } ? promo.verFull : promo.horFull!;
             yield return Tap(shown.CloseButton!);
@@ -219,7 +224,7 @@ public sealed class PlayScript : Behaviour
     {
         for (var frame = 0; !condition(); frame++)
         {
-            if (frame == WAIT_FRAMES) Stop($"{failure} within {WAIT_FRAMES} frames, at level {GameplayManager.Ins?.curLevelIndex}");
+            if (frame == WAIT_FRAMES) Stop($"{failure} within {WAIT_FRAMES} frames, at level {Runtime.Owned(GameplayManager.Ins)?.curLevelIndex}");
             yield return null;
         }
     }
@@ -241,7 +246,7 @@ public sealed class PlayScript : Behaviour
             _finger.Move(0, ToScreen(point));
             yield return null;
         }
-        if (gesture.HoldUntilWon) yield return Await(() => GameplayManager.Ins!.IsWin, "the finger found no win");
+        if (gesture.HoldUntilWon) yield return Await(() => Gameplay.IsWin, "the finger found no win");
         Up();
         yield return null;
         if (gesture.Then is { } next) yield return Play(next);

@@ -4,17 +4,14 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
-using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Levels.Kinds;
-using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Tests;
 
 /// <summary>
-/// What every game test stands on: the program-wide state of the game before put back (the managers'
-/// statics), a headless host, and a finger in world units that moves as the launcher's script moves it
+/// What every game test stands on: the gameplay screen's program-wide flags put back, a headless host, and a finger in world units that moves as the launcher's script moves it
 /// (<see cref="FingerPath"/>): down, one moved event per piece of at most 0.1 units, the lift.
 /// </summary>
 internal abstract class GameHarness
@@ -25,13 +22,12 @@ internal abstract class GameHarness
         Host = new HeadlessHost(options);
     }
 
-    /// <summary>Puts the game's program-wide state back as at start, so one test's game never leaks into the next.</summary>
-    public static void ResetStatics()
-    {
-        GameplayUI.ResetStatics();
-        MoregameManager.ResetStatics();
-        SoundManager.Ins = null;
-    }
+    /// <summary>
+    /// Puts the gameplay screen's program-wide flags (a slide under way, the item boxes) back as at start,
+    /// so a test that ended mid-slide leaves no dead buttons to the next. The managers' Ins need nothing:
+    /// a game reads them only through <see cref="Runtime.Owned{T}"/>.
+    /// </summary>
+    public static void ResetStatics() => GameplayUI.ResetStatics();
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;

@@ -2,7 +2,6 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Game;
-using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
@@ -27,7 +26,6 @@ public sealed class MutantPlay
     public static MutantPlay Run(string contentRoot, int level)
     {
         GameplayUI.ResetStatics();
-        SoundManager.Ins = null;
         var finger = new ManualTouchSource();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = contentRoot, Touches = finger, NetworkReachable = false, RandomSeed = 1 });
         var runtime = host.Runtime;
@@ -41,7 +39,7 @@ public sealed class MutantPlay
             return new MutantPlay
             {
                 Won = won,
-                WonLevel = won && GameplayManager.Ins is { } gameplay && gameplay.Runtime == runtime ? gameplay.curLevelIndex : null,
+                WonLevel = won ? runtime.Owned(GameplayManager.Ins)?.curLevelIndex : null,
                 Quit = runtime.QuitRequested,
                 Hung = !won && !runtime.QuitRequested,
                 Log = runtime.Log.Recent.ToList(),

@@ -25,7 +25,7 @@ public partial class API
     }
 
     private int? CurrentLevel() =>
-        GameplayManager.Ins is { } gameplay && gameplay.Runtime == Runtime && gameplay.curLevelIndex > 0 ? gameplay.curLevelIndex : null;
+        Runtime.Owned(GameplayManager.Ins) is { curLevelIndex: > 0 } gameplay ? gameplay.curLevelIndex : null;
 
     public void LogEvent(string name)
     {

@@ -50,8 +50,7 @@ public partial class API : Behaviour
 
     protected override void Awake()
     {
-        // An instance left by an earlier runtime (tests run many games in one process) is not this run's.
-        if (Ins == null || Ins == this || Ins.Runtime != Runtime)
+        if (Runtime.Owned(Ins) is not { } other || other == this)
         {
             Ins = this;
             Runtime.Scenes.KeepAcrossScenes(GameObject);

@@ -63,7 +63,7 @@ public class GameplayManager : Behaviour
         curLevel = Runtime.Objects.Instantiate(template, levelParent?.Transform);
         curLevelType = curLevel.levelType;
         curLevel.OnLevelStart();
-        PlayerController.Ins?.OnStartLevel(curLevelType);
+        Runtime.Owned(PlayerController.Ins)?.OnStartLevel(curLevelType);
     }
 
     /// <summary>Asks the live level to judge a stroke; <paramref name="par"/> is the judgement list of the touch tools.</summary>
@@ -87,7 +87,7 @@ public class GameplayManager : Behaviour
     public void OnWin()
     {
         // Stored first: the win's handlers take a while on the first win of a run, and a crash then must not lose the level.
-        if (DynamicDataManager.Ins != null) DynamicDataManager.Ins.CurLevel = curLevelIndex + 1;
+        if (Runtime.Owned(DynamicDataManager.Ins) is { } data) data.CurLevel = curLevelIndex + 1;
         if (!IsRate)
         {
             playedLevel++;
@@ -99,15 +99,15 @@ public class GameplayManager : Behaviour
             }
         }
         Ads?.OnLevelCompleteLogEvent(curLevelIndex.ToString(CultureInfo.InvariantCulture), Runtime.Time.Time - playTime);
-        SoundManager.Ins?.PlaySFX(SoundEffect.LevelWon, false);
-        PlayerController.Ins?.OnEndLevel();
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.LevelWon, false);
+        Runtime.Owned(PlayerController.Ins)?.OnEndLevel();
         Win?.Invoke();
     }
 
     public void OpenRate()
     {
         GameplayUI.IsAnimRuning = false;
-        CanvasManager.Ins?.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        Runtime.Owned(CanvasManager.Ins)?.OpenUI(UIConfig.Rate, new List<object>(), 99);
     }
 
     public void ShowHint() => curLevel?.OnUseHint();
@@ -140,7 +140,7 @@ public class GameplayManager : Behaviour
         return IsVibrateOn;
     }
 
-    private int TotalLevels() => DynamicDataManager.Ins?.totalLevelNum ?? 0;
+    private int TotalLevels() => Runtime.Owned(DynamicDataManager.Ins)?.totalLevelNum ?? 0;
 
     // The boxes of the screen the level is placed on; before a screen publishes its boxes there is no limit.
     private int ItemBoxCount()
@@ -151,5 +151,5 @@ public class GameplayManager : Behaviour
     }
 
     // This run's ads service; one left by another game in the same process is not ours.
-    private API? Ads => API.Ins is { } api && api.Runtime == Runtime ? api : null;
+    private API? Ads => Runtime.Owned(API.Ins);
 }

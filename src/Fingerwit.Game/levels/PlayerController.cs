@@ -76,7 +76,7 @@ public class PlayerController : Behaviour
         curLevelType = levelType;
         DrawLine?.Clear();
         EraseLine?.Clear();
-        tool = LevelKinds.Of(levelType)?.ChooseTool(this, GameplayManager.Ins?.curLevel);
+        tool = LevelKinds.Of(levelType)?.ChooseTool(this, Runtime.Owned(GameplayManager.Ins)?.curLevel);
     }
 
     public void OnEndLevel()
@@ -149,7 +149,7 @@ public class PlayerController : Behaviour
     public RaycastHit2D PointQuery(Vector2 q) => Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask);
 
     /// <summary>Hands a judgement list to the level flow.</summary>
-    public void Judge(List<object> par) => GameplayManager.Ins?.CheckWin(par);
+    public void Judge(List<object> par) => Runtime.Owned(GameplayManager.Ins)?.CheckWin(par);
 
     /// <summary>The last point of the stroke's polyline.</summary>
     public Vector2 LastPoint => _lastPoint;

@@ -71,7 +71,7 @@ public class TutorialController : Behaviour
     /// <summary>The player's finger went down on the picture: the hand gets out of the way (not on the hint tutorial level).</summary>
     public void PauseTutorial()
     {
-        if (tutorialTween == null || GameplayManager.Ins?.curLevelIndex == HINT_TUTORIAL_LEVEL) return;
+        if (tutorialTween == null || Runtime.Owned(GameplayManager.Ins)?.curLevelIndex == HINT_TUTORIAL_LEVEL) return;
         GameObject.SetActive(false);
         KillTween();
     }
@@ -79,7 +79,7 @@ public class TutorialController : Behaviour
     /// <summary>The finger lifted: the demonstration starts over, unless the stroke won the level.</summary>
     public void ResumeTutorial()
     {
-        var gameplay = GameplayManager.Ins;
+        var gameplay = Runtime.Owned(GameplayManager.Ins);
         Runtime.Log.Info("ResumeTutorial" + (gameplay?.IsWin ?? false));
         if (gameplay == null || gameplay.IsWin || !IsTutorialOn || gameplay.curLevelIndex == HINT_TUTORIAL_LEVEL) return;
         if (gameplay.curLevel is not { } level) return;

@@ -66,7 +66,7 @@ public class MoregameFull : Behaviour, IBackKeyTarget
 
     public void LoadMoregame()
     {
-        if (MoregameManager.Ins == null || IsLoading) return;
+        if (Runtime.Owned(MoregameManager.Ins) == null || IsLoading) return;
         if (MoregameManager.IsFullMoregameLoaded) IAutoChangeGetMore();
         else StartRoutine(DelayGetMore());
     }
@@ -74,7 +74,7 @@ public class MoregameFull : Behaviour, IBackKeyTarget
     public void IAutoChangeGetMore()
     {
         Runtime.Log.Info("Change");
-        MoregameManager.Ins?.GetGame(this);
+        Runtime.Owned(MoregameManager.Ins)?.GetGame(this);
     }
 
     public IEnumerator DelayGetMore()
@@ -113,7 +113,7 @@ public class MoregameFull : Behaviour, IBackKeyTarget
         IAutoChangeGetMore();
     }
 
-    public void OnClick() => MoregameManager.Ins?.OnClick(this);
+    public void OnClick() => Runtime.Owned(MoregameManager.Ins)?.OnClick(this);
 
     public void OnClickClose()
     {
@@ -122,6 +122,6 @@ public class MoregameFull : Behaviour, IBackKeyTarget
         Runtime.Ui.IgnoreWorldTouchesUntil(Runtime.Time.UnscaledTime + UiEventSystem.ClickBurstSeconds);
         StopAllRoutines();
         _change = null;
-        MoregameManager.Ins?.StopFullVideo();
+        Runtime.Owned(MoregameManager.Ins)?.StopFullVideo();
     }
 }

@@ -52,18 +52,18 @@ public class MoregameItemUi : Behaviour
         StopAllRoutines();
         _change = null;
         if (videoItem == null) return;
-        MoregameManager.Ins?.OnSmallDisable(videoItem);
+        Runtime.Owned(MoregameManager.Ins)?.OnSmallDisable(videoItem);
         videoItem = null;
     }
 
     public void LoadMoregame()
     {
-        if (MoregameManager.Ins == null || IsLoading) return;
+        if (Runtime.Owned(MoregameManager.Ins) == null || IsLoading) return;
         if (MoregameManager.IsMoregameLoaded) IAutoChangeGetMore();
         else StartRoutine(DelayGetMore());
     }
 
-    public void IAutoChangeGetMore() => MoregameManager.Ins?.GetGame(this);
+    public void IAutoChangeGetMore() => Runtime.Owned(MoregameManager.Ins)?.GetGame(this);
 
     public IEnumerator DelayGetMore()
     {
@@ -97,7 +97,7 @@ public class MoregameItemUi : Behaviour
         IAutoChangeGetMore();
     }
 
-    public void OnClick() => MoregameManager.Ins?.OnClick(this);
+    public void OnClick() => Runtime.Owned(MoregameManager.Ins)?.OnClick(this);
 
     public void OnClickClose()
     {

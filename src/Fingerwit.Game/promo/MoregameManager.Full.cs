@@ -32,7 +32,7 @@ public partial class MoregameManager
             if (OnClose != null && IsInvokeIfNull) OnClose();
             return false;
         }
-        API.Ins?.OnAdShowLogEvent(Location, "Interstitial", "MoreGame");
+        Runtime.Owned(API.Ins)?.OnAdShowLogEvent(Location, "Interstitial", "MoreGame");
         var view = IsPortrait() ? verFull : horFull;
         if (view == null) return false;
         view.TurnOn(OnClose);
@@ -102,15 +102,14 @@ public partial class MoregameManager
     public void StopFullVideo() => StopVideo(fullMoreGameVideos);
 
     // Coming back from the store is not a return to the app for ads; the click is counted for analytics.
-    private static void LeaveAppForStore(string adsType, int clicks)
+    private void LeaveAppForStore(string adsType, int clicks)
     {
-        if (API.Ins == null) return;
-        API.Ins.IsAdsLeaveApp = true;
-        API.Ins.OnAdClickLogEvent(adsType, "More Game", clicks);
+        if (Runtime.Owned(API.Ins) is not { } ads) return;
+        ads.IsAdsLeaveApp = true;
+        ads.OnAdClickLogEvent(adsType, "More Game", clicks);
     }
 
     private void OpenStorePage(MoregameInfor game) => Runtime.Device.OpenUrl(APP_LINK + Uri.EscapeDataString(GetPackage(game.GameLink)));
 
-    // The ads service answers the orientation; without it the canvas' own shape does.
-    private bool IsPortrait() => API.Ins != null ? API.IsPortrail() : API.IsPortrail(Runtime.Screen);
+    private bool IsPortrait() => API.IsPortrail(Runtime.Screen);
 }

@@ -51,13 +51,13 @@ public partial class MoregameManager : Behaviour
 
     protected override void Awake()
     {
-        // An instance left by an earlier runtime (tests run many games in one process) is not this run's.
-        if (Ins != null && Ins != this && Ins.Runtime == Runtime)
+        if (Runtime.Owned(Ins) is { } other && other != this)
         {
             Runtime.Objects.Destroy(GameObject);
             return;
         }
-        if (Ins?.Runtime != Runtime) ResetStatics();
+        // The first of its game: the promotion's program-wide state starts as at launch.
+        if (Runtime.Owned(Ins) == null) ResetStatics();
         Ins = this;
         MyExtension.currentActivity = Runtime;
         Runtime.Scenes.KeepAcrossScenes(GameObject);

@@ -47,7 +47,7 @@ public static class AlarmManager
     // Fewer than four texts is a content error: the forms that have a text are used, and it is logged.
     private static List<string> MessageForms(Runtime runtime)
     {
-        var texts = NotificationController.Ins?.lstNoti ?? [];
+        var texts = runtime.Owned(NotificationController.Ins)?.lstNoti ?? [];
         if (texts.Count < 4) runtime.Log.Error($"Reminders: lstNoti has {texts.Count} texts, four are needed; {(texts.Count == 0 ? "no reminders are scheduled" : "only those are used")}.");
         var forms = new List<string>();
         for (var i = 0; i < Math.Min(texts.Count, 4); i++)

@@ -23,7 +23,7 @@ public class NotificationController : Behaviour
     protected override void Awake()
     {
         // An instance left by an earlier runtime (tests run many games in one process) is not this run's.
-        if (Ins != null && Ins != this && Ins.Runtime == Runtime)
+        if (Runtime.Owned(Ins) is { } other && other != this)
         {
             Runtime.Objects.Destroy(GameObject);
             return;

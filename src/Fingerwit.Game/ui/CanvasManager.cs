@@ -132,8 +132,8 @@ public class CanvasManager : Behaviour
     // What the loading screen does once its bar is full, for a game whose loading screen is broken.
     private IEnumerator OpenGameplayWhenLoaded()
     {
-        yield return new WaitUntil(() => DynamicDataManager.Ins is { IsLoaded: true });
-        OpenUI(UIConfig.Gameplay, new List<object> { DynamicDataManager.Ins!.CurLevel }, ON_TOP);
+        yield return new WaitUntil(() => Runtime.Owned(DynamicDataManager.Ins) is { IsLoaded: true });
+        OpenUI(UIConfig.Gameplay, new List<object> { Runtime.Owned(DynamicDataManager.Ins)!.CurLevel }, ON_TOP);
     }
 
     // A missing or broken screen, or one on a layer that does not exist, is a content fault: the caller

@@ -66,7 +66,7 @@ public class GameplayUI : BaseUIMenu
         Show(CheckIcon, false);
         Show(HintButton, true);
         Show(NextButton, false);
-        if (GameplayManager.Ins is { } gameplay)
+        if (Runtime.Owned(GameplayManager.Ins) is { } gameplay)
         {
             gameplay.levelParent = LevelParent;
             gameplay.CreateLevel(level);
@@ -75,7 +75,7 @@ public class GameplayUI : BaseUIMenu
         ResetEffects();
         ItemBoxs = ItemBox;
         // A broken level is skipped for the next playable one: the tutorial is the one of the level that loaded.
-        StartTutorial(GameplayManager.Ins?.curLevelIndex ?? level);
+        StartTutorial(Runtime.Owned(GameplayManager.Ins)?.curLevelIndex ?? level);
     }
 
     // After the first Init, before the first frame: the managers of the scene all exist by now.
@@ -84,8 +84,8 @@ public class GameplayUI : BaseUIMenu
         SettingButton?.OnClick.AddListener(OnSettingButtonClick);
         HintButton?.OnClick.AddListener(OnHintButtonClick);
         NextButton?.OnClick.AddListener(OnNextButtonClick);
-        if (GameplayManager.Ins is { } gameplay) gameplay.Win += OnWin;
-        if (PlayerController.Ins is { } player && TutorialHand != null)
+        if (Runtime.Owned(GameplayManager.Ins) is { } gameplay) gameplay.Win += OnWin;
+        if (Runtime.Owned(PlayerController.Ins) is { } player && TutorialHand != null)
         {
             player.PauseTutorial += TutorialHand.PauseTutorial;
             player.ResumeTutorial += TutorialHand.ResumeTutorial;
@@ -95,7 +95,7 @@ public class GameplayUI : BaseUIMenu
     /// <summary>Title, comment, background and item row from the live level.</summary>
     public void UpdateLevelUI()
     {
-        var gameplay = GameplayManager.Ins;
+        var gameplay = Runtime.Owned(GameplayManager.Ins);
         if (gameplay == null) return;
         if (LevelText != null) LevelText.Value = "LEVEL " + gameplay.curLevelIndex;
         foreach (var bg in GameTypeBg) Show(bg, false);
@@ -125,16 +125,16 @@ public class GameplayUI : BaseUIMenu
     public void OnSettingButtonClick()
     {
         if (IsAnimRuning) return;
-        Ads?.LogEvent("setting_click_level_" + GameplayManager.Ins?.curLevelIndex);
-        SoundManager.Ins?.PlayButtonSound();
-        CanvasManager.Ins?.OpenUI(UIConfig.Setting, new List<object>(), 99);
+        Ads?.LogEvent("setting_click_level_" + Runtime.Owned(GameplayManager.Ins)?.curLevelIndex);
+        Runtime.Owned(SoundManager.Ins)?.PlayButtonSound();
+        Runtime.Owned(CanvasManager.Ins)?.OpenUI(UIConfig.Setting, new List<object>(), 99);
     }
 
     public void OnHintButtonClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlayButtonSound();
-        if (GameplayManager.Ins?.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL)
+        Runtime.Owned(SoundManager.Ins)?.PlayButtonSound();
+        if (Runtime.Owned(GameplayManager.Ins)?.curLevelIndex == TutorialController.HINT_TUTORIAL_LEVEL)
         {
             // The hint tutorial's hint is free.
             UseHint();
@@ -151,10 +151,10 @@ public class GameplayUI : BaseUIMenu
     public void OnNextButtonClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlayButtonSound();
-        Ads?.LogEvent("next_click_level_" + GameplayManager.Ins?.curLevelIndex);
+        Runtime.Owned(SoundManager.Ins)?.PlayButtonSound();
+        Ads?.LogEvent("next_click_level_" + Runtime.Owned(GameplayManager.Ins)?.curLevelIndex);
         // Every third press offers the full-screen promotion in place of the interstitial; closing it moves on.
-        if (MoregameManager.Ins?.ShowInPlaceOfInterstitial("next_level", NextLevelStep) == true) return;
+        if (Runtime.Owned(MoregameManager.Ins)?.ShowInPlaceOfInterstitial("next_level", NextLevelStep) == true) return;
         if (Ads is not { } ads)
         {
             NextLevelStep();
@@ -164,13 +164,12 @@ public class GameplayUI : BaseUIMenu
         ads.ShowInterstitial("next_level", NextLevelStep);
     }
 
-    // This run's ads service; one left by another game in the same process is not ours.
-    private API? Ads => API.Ins is { IsDestroyed: false } api && api.Runtime == Runtime ? api : null;
+    private API? Ads => Runtime.Owned(API.Ins);
 
     // The item use is logged when the hint is really given, so a skipped video counts no use.
     private void UseHint()
     {
-        if (GameplayManager.Ins is not { curLevel: { } level } gameplay) return;
+        if (Runtime.Owned(GameplayManager.Ins) is not { curLevel: { } level } gameplay) return;
         Ads?.OnUseItemLog("hint", gameplay.curLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Show(HintButton, false);
         level.OnUseHint();
@@ -213,7 +212,7 @@ public class GameplayUI : BaseUIMenu
 
     private void NextLevelStep()
     {
-        var gameplay = GameplayManager.Ins;
+        var gameplay = Runtime.Owned(GameplayManager.Ins);
         if (gameplay == null) return;
         gameplay.NextLevel();
         Show(CheckIcon, false);
@@ -230,7 +229,7 @@ public class GameplayUI : BaseUIMenu
     {
         if (TutorialHand == null) return;
         TutorialHand.GameObject.SetActive(false);
-        var live = GameplayManager.Ins?.curLevel;
+        var live = Runtime.Owned(GameplayManager.Ins)?.curLevel;
         if (LevelKinds.WithTutorialOn(level) is { } kind && live != null)
         {
             Show(HintButton, false);

@@ -28,8 +28,7 @@ public class LoadingUI : BaseUIMenu
 
     private IEnumerator Load()
     {
-        yield return new WaitUntil(() => DynamicDataManager.Ins != null);
-        yield return new WaitUntil(() => DynamicDataManager.Ins!.IsLoaded);
+        yield return new WaitUntil(() => Runtime.Owned(DynamicDataManager.Ins) is { IsLoaded: true });
         if (FillBar == null)
         {
             Runtime.Log.Error("LoadingUI has no FillBar; the game opens without the loading bar.");
@@ -41,9 +40,9 @@ public class LoadingUI : BaseUIMenu
 
     private void OnBarFull()
     {
-        var level = DynamicDataManager.Ins!.CurLevel;
+        var level = Runtime.Owned(DynamicDataManager.Ins)!.CurLevel;
         // Position 0: beneath this screen, which still covers it until the slide ends.
-        CanvasManager.Ins?.OpenUI(UIConfig.Gameplay, new List<object> { level }, 0);
+        Runtime.Owned(CanvasManager.Ins)?.OpenUI(UIConfig.Gameplay, new List<object> { level }, 0);
         GameplayUI.IsAnimRuning = true;
         if (Anim == null)
         {

@@ -48,21 +48,21 @@ public class RatePopup : BaseUIMenu, IBackKeyTarget
     {
         if (IsAnimRuning) return;
         IsAnimRuning = true;
-        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         for (var i = 0; i < numStar && i < StarOn.Count; i++) StarOn[i].GameObject.SetActive(true);
         if (numStar >= STORE_STARS)
         {
             Runtime.Store.SetInt("IsRate", 1);
             Runtime.Device.OpenUrl(Runtime.Device.StorePageAddress);
         }
-        if (GameplayManager.Ins != null) GameplayManager.Ins.IsRate = true;
+        if (Runtime.Owned(GameplayManager.Ins) is { } gameplay) gameplay.IsRate = true;
         ShrinkAndClose();
     }
 
     public void OnCloseClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         IsAnimRuning = true;
         ShrinkAndClose();
     }

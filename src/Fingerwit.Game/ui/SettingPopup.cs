@@ -38,9 +38,9 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
 
     public override void Init(List<object> initParams)
     {
-        SetIcon(MusicIcon, MusicSprites, SoundManager.Ins?.IsMusicOn ?? false);
-        SetIcon(VibrateIcon, VibrateSprites, GameplayManager.Ins?.IsVibrateOn ?? false);
-        SetIcon(SoundIcon, SoundSprites, SoundManager.Ins?.IsSFXOn ?? false);
+        SetIcon(MusicIcon, MusicSprites, Runtime.Owned(SoundManager.Ins)?.IsMusicOn ?? false);
+        SetIcon(VibrateIcon, VibrateSprites, Runtime.Owned(GameplayManager.Ins)?.IsVibrateOn ?? false);
+        SetIcon(SoundIcon, SoundSprites, Runtime.Owned(SoundManager.Ins)?.IsSFXOn ?? false);
         IsAnimRuning = true;
         HideTilesBeneath();
         Open(() => IsAnimRuning = false);
@@ -65,7 +65,7 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
 
     public void OnMusicClick()
     {
-        if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
+        if (IsAnimRuning || Runtime.Owned(SoundManager.Ins) is not { } sound) return;
         // The click starts first, so it already plays at the new level when effects are switched.
         sound.PlaySFX(SoundEffect.Click, false);
         SetIcon(MusicIcon, MusicSprites, sound.TurnOnOffMusic());
@@ -73,14 +73,14 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
 
     public void OnVibrateClick()
     {
-        if (IsAnimRuning || GameplayManager.Ins is not { } gameplay) return;
-        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
+        if (IsAnimRuning || Runtime.Owned(GameplayManager.Ins) is not { } gameplay) return;
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         SetIcon(VibrateIcon, VibrateSprites, gameplay.TurnOnOffVibrate());
     }
 
     public void OnSoundClick()
     {
-        if (IsAnimRuning || SoundManager.Ins is not { } sound) return;
+        if (IsAnimRuning || Runtime.Owned(SoundManager.Ins) is not { } sound) return;
         sound.PlaySFX(SoundEffect.Click, false);
         SetIcon(SoundIcon, SoundSprites, sound.TurnOnOffSFX());
     }
@@ -88,14 +88,14 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
     public void OnRateClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         Runtime.Device.OpenUrl(Runtime.Device.StorePageAddress);
     }
 
     public void OnCloseClick()
     {
         if (IsAnimRuning) return;
-        SoundManager.Ins?.PlaySFX(SoundEffect.Click, false);
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         IsAnimRuning = true;
         ShrinkAndClose(() =>
         {
@@ -119,7 +119,7 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
     // Only tiles that show a game: one closed with its cross draws nothing and stays closed.
     private void HideTilesBeneath()
     {
-        if (PromoTile is not { GameObject.ActiveInHierarchy: true } || CanvasManager.Ins is not { } canvases) return;
+        if (PromoTile is not { GameObject.ActiveInHierarchy: true } || Runtime.Owned(CanvasManager.Ins) is not { } canvases) return;
         foreach (var screen in canvases.LoadedUI.Values)
         {
             if (screen == this || !screen.GameObject.ActiveInHierarchy) continue;

@@ -23,7 +23,6 @@ internal sealed class PromoRun : IDisposable
     /// <param name="dataFiles">Files (by path in the data folder) that an earlier launch left, there before the manager starts.</param>
     public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, params string[] installed)
     {
-        GameHarness.ResetStatics();
         Directory.CreateDirectory(DataDirectory);
         foreach (var (path, bytes) in dataFiles ?? new Dictionary<string, byte[]>())
         {
@@ -145,7 +144,6 @@ internal sealed class PromoRun : IDisposable
     {
         Runtime.Shutdown();
         Server.Dispose();
-        MoregameManager.ResetStatics();
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

@@ -112,8 +112,7 @@ public class NotificationControllerTests
         GameHarness.ResetStatics();
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = TestPaths.Content, LocalClock = clock });
         GameBoot.Start(host.Runtime);
-        // The managers' Ins may still be a previous test's until this game's scene has loaded.
-        Assert.True(host.RunUntil(() => CanvasManager.Ins?.Runtime == host.Runtime && CanvasManager.Ins.IsGameplayReady, 1200));
+        Assert.True(host.RunUntil(() => host.Runtime.Owned(CanvasManager.Ins) is { IsGameplayReady: true }, 1200));
         return host;
     }
 

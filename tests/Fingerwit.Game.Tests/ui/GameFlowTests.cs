@@ -218,7 +218,7 @@ public class GameFlowTests
         var store = SqliteKeyValueStore.InMemory();
         store.SetInt("CurLevel", 2);
         var game = new GameRun(store);
-        Assert.True(game.Host.RunUntil(() => CanvasManager.Ins?.Runtime == game.Runtime && game.Screens.LoadedUI.ContainsKey(UIConfig.Gameplay), 400));
+        Assert.True(game.Host.RunUntil(() => game.Runtime.Owned(CanvasManager.Ins)?.LoadedUI.ContainsKey(UIConfig.Gameplay) == true, 400));
         game.Host.RunSeconds(0.1f);
         Assert.True(GameplayUI.IsAnimRuning);
         // The sliding loading screen still covers the buttons, so their handlers are called directly.

@@ -35,17 +35,16 @@ internal sealed class GameRun : GameHarness
     private readonly IUrlLauncher _urls;
 
     public RecordingUrlLauncher Urls => (RecordingUrlLauncher)_urls;
-    public GameplayManager Gameplay => GameplayManager.Ins!;
-    public PlayerController Player => PlayerController.Ins!;
-    public CanvasManager Screens => CanvasManager.Ins!;
+    public GameplayManager Gameplay => Runtime.Owned(GameplayManager.Ins)!;
+    public PlayerController Player => Runtime.Owned(PlayerController.Ins)!;
+    public CanvasManager Screens => Runtime.Owned(CanvasManager.Ins)!;
     public GameplayUI Screen => (GameplayUI)Screens.LoadedUI[UIConfig.Gameplay];
     public LoadingUI Loading => (LoadingUI)Screens.LoadedUI[UIConfig.Loading];
 
     /// <summary>Runs the boot, the loading bar and the slide, until the gameplay screen takes taps.</summary>
     public void UntilPlaying()
     {
-        // The managers' Ins may still be a previous test's until this game's scene has loaded.
-        Assert.True(Host.RunUntil(() => CanvasManager.Ins?.Runtime == Runtime && Screens.IsGameplayReady, 400));
+        Assert.True(Host.RunUntil(() => Runtime.Owned(CanvasManager.Ins) is { IsGameplayReady: true }, 400));
         Host.Frame();
     }
 

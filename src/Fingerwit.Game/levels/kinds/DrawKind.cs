@@ -25,9 +25,9 @@ public sealed class DrawKind : StrokeKind<DrawLevelController>
 
     protected override LineRenderer? Line(PlayerController player) => player.DrawLine;
 
-    protected override void PlayLoop() => SoundManager.Ins?.PlayDrawClip();
+    protected override void PlayLoop(PlayerController player) => player.Runtime.Owned(SoundManager.Ins)?.PlayDrawClip();
 
-    protected override void StopLoop() => SoundManager.Ins?.StopDrawClip();
+    protected override void StopLoop(PlayerController player) => player.Runtime.Owned(SoundManager.Ins)?.StopDrawClip();
 
     protected override void Extend(PlayerController player, Vector2 to) => player.lineLong += Vector2.Distance(player.LastPoint, to);
 
@@ -35,7 +35,7 @@ public sealed class DrawKind : StrokeKind<DrawLevelController>
     protected override void Lifted(PlayerController player, bool valid)
     {
         if (valid) player.Judge([player.lineLong]);
-        else GameplayManager.Ins?.Vibrate();
+        else player.Runtime.Owned(GameplayManager.Ins)?.Vibrate();
         player.lineLong = 0f;
     }
 

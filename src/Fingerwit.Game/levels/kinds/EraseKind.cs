@@ -29,9 +29,9 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
 
     protected override LineRenderer? Line(PlayerController player) => player.EraseLine;
 
-    protected override void PlayLoop() => SoundManager.Ins?.PlayEraseClip();
+    protected override void PlayLoop(PlayerController player) => player.Runtime.Owned(SoundManager.Ins)?.PlayEraseClip();
 
-    protected override void StopLoop() => SoundManager.Ins?.StopEraseClip();
+    protected override void StopLoop(PlayerController player) => player.Runtime.Owned(SoundManager.Ins)?.StopEraseClip();
 
     // A stroke that left the area is still judged, with no points, so the level restores the ones it passed.
     protected override void Lifted(PlayerController player, bool valid)
@@ -39,7 +39,7 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
         if (valid) player.Judge([player.numPointPass]);
         else
         {
-            GameplayManager.Ins?.Vibrate();
+            player.Runtime.Owned(GameplayManager.Ins)?.Vibrate();
             player.Judge([0]);
         }
         player.numPointPass = 0;
@@ -114,7 +114,7 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
         at.WorldEulerAngles = TutorialController.HalfTurn;
         at.Position = path[0];
 
-        var line = PlayerController.Ins?.EraseLine;
+        var line = hand.Runtime.Owned(PlayerController.Ins)?.EraseLine;
         return hand.Runtime.Tweens.Sequence()
             .Append(hand.FadeHand(1f).OnComplete(() =>
             {

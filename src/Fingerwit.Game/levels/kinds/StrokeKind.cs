@@ -20,9 +20,9 @@ public abstract class StrokeKind<TLevel> : LevelKind<TLevel> where TLevel : Base
     /// </summary>
     protected abstract void Sample(PlayerController player, Vector2 from, Vector2 to);
 
-    protected abstract void PlayLoop();
+    protected abstract void PlayLoop(PlayerController player);
 
-    protected abstract void StopLoop();
+    protected abstract void StopLoop(PlayerController player);
 
     /// <summary>The stroke is about to grow from its last point to <paramref name="to"/>.</summary>
     protected virtual void Extend(PlayerController player, Vector2 to)
@@ -43,7 +43,7 @@ public abstract class StrokeKind<TLevel> : LevelKind<TLevel> where TLevel : Base
         if (!player.IsNewPoint(finger)) return;
         var from = player.LastPoint;
         player.MoveTool(finger);
-        PlayLoop();
+        PlayLoop(player);
         Extend(player, finger);
         player.AppendPoint(Line(player), finger);
         if (player.IsClear) Sample(player, from, finger);
@@ -51,7 +51,7 @@ public abstract class StrokeKind<TLevel> : LevelKind<TLevel> where TLevel : Base
 
     public sealed override void TouchEnded(PlayerController player)
     {
-        StopLoop();
+        StopLoop(player);
         Line(player)?.Clear();
         player.tool?.SetActive(false);
         Lifted(player, player.IsClear && !player.IsWin);

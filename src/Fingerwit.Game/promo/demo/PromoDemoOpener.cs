@@ -15,6 +15,6 @@ public class PromoDemoOpener : Behaviour
     {
         yield return new WaitForSecondsRealtime(openAfterSeconds);
         yield return new WaitUntil(() => MoregameManager.IsMoregameLoaded);
-        MoregameManager.Ins?.ShowMoreGameFull("demo", null, false);
+        Runtime.Owned(MoregameManager.Ins)?.ShowMoreGameFull("demo", null, false);
     }
 }
