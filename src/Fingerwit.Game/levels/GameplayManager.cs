@@ -125,7 +125,7 @@ public class GameplayManager : Behaviour
     {
         Runtime.Log.Info("VibrateHere");
         Vibrate();
-        SoundManager.Ins?.PlaySFX(SoundEffect.Miss, false);
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Miss, false);
     }
 
     public void Vibrate()

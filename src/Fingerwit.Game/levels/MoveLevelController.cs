@@ -107,7 +107,7 @@ public class MoveLevelController : BaseLevelController
         if (item == null || !inGoal || !RightItem.Contains(item) || !_placed.Add(item))
         {
             if (item != null) GlideHome(item);
-            GameplayManager.Ins?.RejectStroke();
+            Runtime.Owned(GameplayManager.Ins)?.RejectStroke();
             AfterCheck(false);
             return;
         }

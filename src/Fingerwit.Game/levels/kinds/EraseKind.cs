@@ -60,7 +60,7 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
             player.numPointPass++;
             collider.Enabled = false;
             // A soft tick per point rubbed free: the rub is going the right way, before the lift says so.
-            SoundManager.Ins?.PlaySFX(SoundEffect.PointUncovered, false);
+            player.Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.PointUncovered, false);
         }
     }
 

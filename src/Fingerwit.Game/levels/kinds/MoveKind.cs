@@ -29,16 +29,16 @@ public sealed class MoveKind : LevelKind<MoveLevelController>
 
     public override void TouchDown(PlayerController player, Vector2 finger)
     {
-        if (Live is not { } level) return;
+        if (Live(player) is not { } level) return;
         var hits = player.SweepHits(finger, finger, 0f);
         if (level.PickAt(hits.Select(h => h.Collider)) is { } item) level.PickUp(item, finger);
     }
 
-    public override void TouchMoved(PlayerController player, Vector2 finger) => Live?.DragTo(finger);
+    public override void TouchMoved(PlayerController player, Vector2 finger) => Live(player)?.DragTo(finger);
 
     public override void TouchEnded(PlayerController player)
     {
-        if (Live is not { } level || level.Drop() is not { } item) return;
+        if (Live(player) is not { } level || level.Drop() is not { } item) return;
         if (!PictureCard.Contains(FingerPath.Flat(item.Transform.Position)))
         {
             level.GlideHome(item);
@@ -47,7 +47,7 @@ public sealed class MoveKind : LevelKind<MoveLevelController>
         player.Judge([item.InstanceId, level.RestsInGoal(item), GameplayUI.ItemBoxs]);
     }
 
-    private static MoveLevelController? Live => GameplayManager.Ins?.curLevel as MoveLevelController;
+    private static MoveLevelController? Live(PlayerController player) => player.Runtime.Owned(GameplayManager.Ins)?.curLevel as MoveLevelController;
 
     public override void Validate(LevelCheck check, MoveLevelController level, int number, int itemBoxCount)
     {
