@@ -25,6 +25,7 @@ namespace Fingerwit.Game;
 public sealed class PlayScript : Behaviour
 {
     private const int JUDGE_FRAMES = 90;
+    private const int MAX_STROKES = 3;
 
     // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
     private const int WAIT_FRAMES = 1800;
@@ -138,7 +139,15 @@ public sealed class PlayScript : Behaviour
         FullscreenAdView? view;
         if (kind == PlayScriptOptions.Interstitial)
         {
-            yield return Await(() => ads.CanShowFull() && ads.IsInterstitialAvailable(), "no interstitial became available");
+            // The next button shows only on a won level: an open level is won first (a fresh data folder's level 1 too).
+            if (!Gameplay.IsWin)
+            {
+                yield return Solve(Gameplay.curLevel!);
+                yield return Await(() => !GameplayUI.IsAnimRuning, "the win's buttons did not wake");
+                yield return ClosePopups();
+            }
+            // An interstitial shown on the way (the first next press's) holds the next one back for the record's gap: waited out.
+            yield return Await(() => ads.CanShowFull() && ads.IsInterstitialAvailable(), "no interstitial became available", GapFrames(ads));
             yield return Tap(Screen.NextButton!);
             view = ads.Networks.InterstitialView;
             yield return Await(() => view is { IsShowing: true, CloseButton.GameObject.ActiveInHierarchy: true }, "the next button brought no interstitial with its close button");
@@ -181,14 +190,25 @@ public sealed class PlayScript : Behaviour
 
     private IEnumerator Solve(BaseLevelController level)
     {
-        // Right after an ad closes the level takes no stroke yet, as for a player's second click.
-        yield return Await(() => !Runtime.Ui.IsIgnoringWorldTouches, "the touch guard of a closed ad did not end");
-        if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
-        // The lift is judged in the frame after it; a collected object's flight to its box ends within a second or so.
-        for (var frame = 0; frame < JUDGE_FRAMES && !Gameplay.IsWin; frame++) yield return null;
-        if (Gameplay.IsWin) yield break;
-        Stop($"the solution stroke did not win level {Gameplay.curLevelIndex}");
+        for (var attempt = 1; ; attempt++)
+        {
+            yield return PlayThroughAds();
+            // Right after an ad closes the level takes no stroke yet, as for a player's second click.
+            yield return Await(() => !Runtime.Ui.IsIgnoringWorldTouches, "the touch guard of a closed ad did not end");
+            if (LevelKinds.Of(level.levelType)?.Solution(level) is { Path.Count: > 0 } gesture) yield return Play(gesture);
+            // The lift is judged in the frame after it; a collected object's flight to its box ends within a second or so.
+            for (var frame = 0; frame < JUDGE_FRAMES && !Gameplay.IsWin; frame++) yield return null;
+            if (Gameplay.IsWin) yield break;
+            // An ad that came up during the stroke (the after-load ad, a return to the window) took the finger: closed, and the stroke played again.
+            if (attempt < MAX_STROKES && IsAdUp()) continue;
+            Stop($"the solution stroke did not win level {Gameplay.curLevelIndex}");
+            yield break;
+        }
     }
+
+    private bool IsAdUp() =>
+        Runtime.Owned(MoregameManager.Ins) is { } promo && promo.IsFullOn()
+        || HouseAds.Find(Runtime) is { IsFullscreenUp: true };
 
     // The level flow opens the rating popup after every fourth win; it takes every tap until it is closed.
     private IEnumerator ClosePopups()
@@ -220,14 +240,17 @@ public sealed class PlayScript : Behaviour
         }
     }
 
-    private IEnumerator Await(Func<bool> condition, string failure)
+    private IEnumerator Await(Func<bool> condition, string failure, int frames = WAIT_FRAMES)
     {
         for (var frame = 0; !condition(); frame++)
         {
-            if (frame == WAIT_FRAMES) Stop($"{failure} within {WAIT_FRAMES} frames, at level {Runtime.Owned(GameplayManager.Ins)?.curLevelIndex}");
+            if (frame == frames) Stop($"{failure} within {frames} frames, at level {Runtime.Owned(GameplayManager.Ins)?.curLevelIndex}");
             yield return null;
         }
     }
+
+    // The record's least time between two interstitials, in frames at 60 a second, on top of the usual wait.
+    private static int GapFrames(API ads) => WAIT_FRAMES + 60 * Math.Max(0, ads.apiInfoCurrent?.timeInterstitial ?? 0);
 
     // A script that cannot reach its state says where it stopped and fails the run, so no caller takes it for done.
     private void Stop(string why)

@@ -34,12 +34,14 @@ public class PlayScriptAdsTests
         Assert.False(API.Ins!.Networks.InterstitialView!.IsShowing);
     }
 
-    // A won level has no hint button: a paid hint's video is asked for on the level after it.
+    // A won level has no hint button: a paid hint's video is asked for on the level after it. The next
+    // button shows only on a won level: with no wins asked for, the open level is won first.
     [Theory]
+    [InlineData("interstitial", null, 0, "show_Admob_Interstitial_ads_at_next_level")]
     [InlineData("interstitial", 3, 1, "show_Admob_Interstitial_ads_at_next_level")]
     [InlineData("rewarded", 3, 0, "show_Admob_Video_ads_at_Hint")]
     [InlineData("rewarded", 2, 1, "show_Admob_Video_ads_at_Hint")]
-    public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, int level, int wins, string shown)
+    public void Showing_an_ad_ends_the_run_with_it_on_screen(string kind, int? level, int wins, string shown)
     {
         var host = Scripted(new PlayScriptOptions { Level = level, Wins = wins, Ad = kind });
         Assert.True(host.RunUntil(() => host.Runtime.QuitRequested, 3600), string.Join("\n", host.Runtime.Log.Recent.TakeLast(10)));
