@@ -44,6 +44,9 @@ public sealed class VideoPlayer : Behaviour
     /// <summary>Frames copied into the texture since the player was made (for diagnostics and tests).</summary>
     public long FramesShown { get; private set; }
 
+    /// <summary>The place in the stream (0, 1, 2, ... since playback began) of the picture in the texture now; -1 before the first.</summary>
+    public long ShownFrameIndex { get; private set; } = -1;
+
     protected internal override void Awake()
     {
         Tools ??= VideoTools.Locate();
@@ -122,6 +125,7 @@ public sealed class VideoPlayer : Behaviour
         Buffer.BlockCopy(shown.Pixels, 0, TargetTexture.Pixels, 0, TargetTexture.Pixels.Length);
         TargetTexture.MarkChanged();
         FramesShown++;
+        ShownFrameIndex = shown.Index;
         _decoder.Return(shown);
     }
 

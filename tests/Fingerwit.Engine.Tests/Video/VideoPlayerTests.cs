@@ -61,6 +61,35 @@ public class VideoPlayerTests : IDisposable
         Assert.NotEqual(first, player.TargetTexture.Pixels);
     }
 
+    // The sizes the promotion plays its previews at (tile and full view) and an odd one whose rows are no multiple of 4 bytes.
+    [Theory]
+    [InlineData(160, 160)]
+    [InlineData(360, 640)]
+    [InlineData(90, 50)]
+    public void Every_shown_frame_is_ffmpegs_own_decode_of_the_same_timestamp(int width, int height)
+    {
+        var clip = FfmpegMedia.Pattern(_dir.File($"pattern-{width}x{height}.mp4"), seconds: 2);
+        var expected = FfmpegMedia.DecodeRgb(clip, width, height);
+        var (host, player) = Player(width, height);
+        player.Source = clip;
+        player.IsLooping = false;
+        player.Prepare();
+        Assert.True(RunUntil(host, () => player.IsPrepared));
+        player.Play();
+        var shown = new Dictionary<long, byte[]>();
+        Assert.True(RunUntil(host, () =>
+        {
+            if (player.ShownFrameIndex >= 0) shown.TryAdd(player.ShownFrameIndex, player.TargetTexture.Pixels.ToArray());
+            return !player.IsPlaying;
+        }, seconds: 20));
+        Assert.True(shown.Count >= 10, $"only {shown.Count} frames shown");
+        foreach (var (index, pixels) in shown)
+        {
+            var differing = pixels.Zip(expected[(int)index]).Count(p => p.First != p.Second);
+            Assert.True(differing == 0, $"frame {index} (at {index / player.FrameRate:0.000} s) differs from ffmpeg's decode in {differing} of {pixels.Length} bytes");
+        }
+    }
+
     [Fact]
     public void A_file_that_is_not_a_video_is_rejected_at_prepare_with_a_log_line_and_never_plays()
     {
