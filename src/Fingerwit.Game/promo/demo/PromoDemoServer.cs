@@ -12,6 +12,9 @@ namespace Fingerwit.Game.Promo.Demo;
 public sealed class PromoDemoServer : IDisposable
 {
     public const string CatalogueFile = "catalogue.csv";
+
+    /// <summary>Which level each demo game's media were recorded from (for the tests, not for the game).</summary>
+    public const string RecordFile = "recorded-levels.json";
     public const string ServerPlaceholder = "{server}";
 
     private readonly HttpListener _listener = new();
@@ -24,7 +27,7 @@ public sealed class PromoDemoServer : IDisposable
         foreach (var file in Directory.EnumerateFiles(folder))
         {
             var name = Path.GetFileName(file);
-            if (name == CatalogueFile) continue;
+            if (name is CatalogueFile or RecordFile) continue;
             _answers["/" + name] = (File.ReadAllBytes(file), TypeOf(name));
         }
         var sheet = File.ReadAllText(Path.Combine(folder, CatalogueFile)).Replace(ServerPlaceholder, BaseAddress);
