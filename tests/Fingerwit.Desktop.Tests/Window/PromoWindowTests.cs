@@ -17,6 +17,9 @@ public class PromoWindowTests
     // The full-screen view's picture in the portrait layout, in screenshot pixels (y down).
     private const int PICTURE_X0 = 90, PICTURE_Y0 = 150, PICTURE_W = 540, PICTURE_H = 960;
 
+    // Pictures are compared in boxes of this many pixels a side.
+    private const int SHRINK = 4;
+
     [SkippableFact]
     public void Thirty_seconds_of_the_demo_leave_its_videos_in_the_cache_folder_readable_and_nothing_else_beside_the_store_and_log()
     {
@@ -67,17 +70,51 @@ public class PromoWindowTests
 
         Assert.True(exitCode == 0, output);
         var shot = window.ReadScreenshot();
-        var shown = Crop(shot, PICTURE_X0, PICTURE_Y0);
+        var shown = Shrunk(Crop(shot, PICTURE_X0, PICTURE_Y0));
         Assert.True(shown.Count(v => v > 40) > shown.Length / 2, "the picture is mostly black");
         var content = Path.Combine(AppContext.BaseDirectory, "content", "PromoDemo");
-        foreach (var game in Games)
-        {
-            var still = Scaled(Path.Combine(content, $"{game}-full.png"), window);
-            var first = Scaled(Path.Combine(content, $"{game}-full.mp4"), window);
-            Assert.True(Changed(shown, still) > 3000, $"the view shows the still picture of {game}");
-            // The clips begin as the loading screen slides away, so no later frame looks like the first.
-            Assert.True(Changed(shown, first) > 3000, $"the view shows the first frame of {game}'s video");
-        }
+        // The frame of the demo's videos the view shows, found among ffmpeg's own decode of every frame: a picture with
+        // blobs of another frame (or garbage) matches none of them closely.
+        var (best, game, index) = Games.SelectMany(g => Frames(Path.Combine(content, $"{g}-full.mp4"), window).Select((frame, i) => (Changed(shown, frame), g, i)))
+            .MinBy(match => match.Item1);
+        Assert.True(best < shown.Length / 100, $"the view shows no frame of the videos (closest: {game}'s frame {index}, {best} of {shown.Length} pixels off)");
+        // A second into the view its video has played on from its first frames.
+        Assert.True(index >= 15, $"the view shows {game}'s frame {index}, not a frame played on");
+        var still = Shrunk(Scaled(Path.Combine(content, $"{game}-full.png"), window));
+        Assert.True(Changed(shown, still) > shown.Length / 100, $"the view shows the still picture of {game}");
+    }
+
+    /// <summary>Every frame of a video as grey levels, decoded by ffmpeg at the shrunk picture size.</summary>
+    private static List<byte[]> Frames(string video, WindowProcess window)
+    {
+        var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-v", "error", "-i", video, "-vf", $"scale={PICTURE_W}:{PICTURE_H},scale={PICTURE_W / SHRINK}:{PICTURE_H / SHRINK}:flags=area,format=gray", "-f", "rawvideo", "-" })
+            start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        using var bytes = new MemoryStream();
+        p.StandardOutput.BaseStream.CopyTo(bytes);
+        p.WaitForExit();
+        Assert.Equal(0, p.ExitCode);
+        var size = PICTURE_W / SHRINK * (PICTURE_H / SHRINK);
+        var all = bytes.ToArray();
+        return Enumerable.Range(0, all.Length / size).Select(i => all.AsSpan(i * size, size).ToArray()).ToList();
+    }
+
+    // Averages SHRINK x SHRINK boxes, so compression's and scaling's small differences fall away.
+    private static byte[] Shrunk(byte[] grey)
+    {
+        int w = PICTURE_W / SHRINK, h = PICTURE_H / SHRINK;
+        var small = new byte[w * h];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var sum = 0;
+                for (var dy = 0; dy < SHRINK; dy++)
+                    for (var dx = 0; dx < SHRINK; dx++)
+                        sum += grey[(y * SHRINK + dy) * PICTURE_W + x * SHRINK + dx];
+                small[y * w + x] = (byte)(sum / (SHRINK * SHRINK));
+            }
+        return small;
     }
 
     private static int Near(Picture picture, int x0, int y0, int x1, int y1, string hex) =>
