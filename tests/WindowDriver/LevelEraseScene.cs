@@ -21,17 +21,25 @@ public static class LevelEraseScene
     internal static void Build(Runtime runtime, HalfStroke stroke)
     {
         stroke.Screen = runtime.Screen;
+        BuildLevel(runtime, Level);
+    }
+
+    /// <summary>The game scene with level <paramref name="level"/> on a full-canvas level parent, and no screens.</summary>
+    internal static void BuildLevel(Runtime runtime, int level)
+    {
         GameBoot.Build(runtime);
         CanvasManager.Ins!.UIPath = "NoScreens/";
         var parent = runtime.Objects.Create("LevelParent", CanvasManager.Ins.UILayerParents[(int)UILayer.Menu], withRectTransform: true);
         parent.RectTransform!.Stretch();
         GameplayManager.Ins!.levelParent = parent;
-        runtime.Objects.Create("LevelStarter").AddComponent<LevelStarter>();
+        runtime.Objects.Create("LevelStarter").AddComponent<LevelStarter>().Level = level;
     }
 
     /// <summary>Starts the level once the managers have had their own start (the eraser's render target exists by then).</summary>
     public sealed class LevelStarter : Behaviour
     {
+        public int Level { get; set; } = LevelEraseScene.Level;
+
         protected override void Start() => GameplayManager.Ins!.CreateLevel(Level);
     }
 

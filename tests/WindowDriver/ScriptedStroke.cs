@@ -7,9 +7,10 @@ namespace WindowDriver;
 /// <summary>
 /// One finger that goes down, moves from one canvas point to another and lifts, at fixed frames.
 /// Points are given on the reference canvas and turned into window pixels through the letterbox of
-/// the moment, as a real finger on a resized window would be.
+/// the moment, as a real finger on a resized window would be. The move takes <c>moveFrames</c> (by default
+/// all but the last ten frames before the lift).
 /// </summary>
-public sealed class ScriptedStroke(Vector2 from, Vector2 to, int downFrame = ScriptedStroke.DownFrame, int upFrame = ScriptedStroke.UpFrame) : ITouchSource
+public sealed class ScriptedStroke(Vector2 from, Vector2 to, int downFrame = ScriptedStroke.DownFrame, int upFrame = ScriptedStroke.UpFrame, int moveFrames = 0) : ITouchSource
 {
     public const int DownFrame = 20;
     public const int UpFrame = 60;
@@ -29,7 +30,7 @@ public sealed class ScriptedStroke(Vector2 from, Vector2 to, int downFrame = Scr
     {
         _frame++;
         if (Screen is null || _frame < downFrame || _frame >= upFrame) return;
-        var t = Math.Clamp((_frame - downFrame) / (float)Math.Max(1, upFrame - downFrame - 10), 0f, 1f);
+        var t = Math.Clamp((_frame - downFrame) / (float)Math.Max(1, moveFrames > 0 ? moveFrames : upFrame - downFrame - 10), 0f, 1f);
         pointers.Add(new RawPointer(0, Screen.CanvasToScreen(Vector2.Lerp(from, to, t))));
     }
 }

@@ -309,10 +309,10 @@ def build_scan(w):
         targets = [s["target"]]
         world.append({"name": "Target", "layer": "PassPoint", "transform": {"position": pt(s["target"])},
                       "components": [{"type": "CircleCollider2D", "Radius": s.get("item_r", 0.3)}]})
-    world.append(w.pic_obj("Base", s["cover"]) if s.get("cover") else {"name": "Base"})
+    # What hides stays out of the lens: under the cover (the hiding layer, HideBase) lies what the glass shows.
+    world.append(w.pic_obj("Base", s["hidden"]) if s.get("hidden") else {"name": "Base"})
     world.append({"name": "Win", "children": w.win_objects()})
-    still = s.get("still")
-    world.append(w.pic_obj("Still", still) if still else {"name": "Still"})
+    world.append(w.pic_obj("Still", s["cover"]) if s.get("cover") else {"name": "Still"})
     hint = Pic()
     for t in targets:
         ring(hint, t, 0.5)
@@ -326,8 +326,10 @@ def build_scan(w):
         "children": [
             {"name": "World", "transform": {"scale": 128}, "children": world},
             {"name": "Overlay", "transform": {"scale": 128}, "children": [w.pic_obj("Hint", hint)]},
+            # The glass (radius 50 of the lens's 150) under the lens's rim.
             {"name": "ScanTool", "rect": {"sizeDelta": [150, 150], "anchoredPosition": [0, 268.8]},
-             "components": [{"type": "Image", "Sprite": {"asset": "Sprites/Tools/Lens"}, "RaycastTarget": False}]},
+             "components": [{"type": "SeeThroughGlass", "Picture": ".", "Hidden": "World/Still", "Radius": 50},
+                            {"type": "Image", "Sprite": {"asset": "Sprites/Tools/Lens"}, "RaycastTarget": False}]},
         ],
     }
     start = (-2.3, -3.0)

@@ -664,9 +664,10 @@ def l16():
             p.flat("circle", center=(sx * 0.22, 0.24), radius=0.05, fill=INK)
         laugh(p, (0, -0.06), 0.4)
         blush(p, (0, -0.02), 0.66, 0.06)
-    return dict(kind="Scan", subject="fish under lily pads", comment="Four fish hide under the pads. Find them!",
+    return dict(kind="Scan", subject="fish under lily pads", comment="Four fish hide under the pads. Look with the lens!",
                 backdrop=bd, cover=cover, find=True, item=fish_item(),
-                items=[((-0.7, 0.35), 0), ((1.0, 1.8), -5), ((1.6, 0.65), 10), ((0.75, -1.25), -10)],
+                # Each fish lies whole under a pad: only the lens's glass sees it.
+                items=[((-1.1, 0.45), 0), ((0.6, 1.9), -5), ((1.2, 0.75), 10), ((0.35, -1.15), -10)],
                 win=[win("Pads", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Frog", (-1.2, -1.5), 1.4, frog, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.2, 0.4, 0.6, "InOutSine", loops=-1, yoyo=True)])])
 
@@ -682,15 +683,17 @@ def l17():
     tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
     # The ladybug crouches behind the petals of a red flower: red on red, only its black head, two
     # antennae and a spot peek out past the petals' edge. It flies off at the win.
-    still = Pic()
+    # The crouching ladybug lies under the flower's petals (the hiding layer): the lens sees it whole.
+    hidden = Pic()
     bx, by = 1.66, -1.76
     for sy in (-1, 1):
-        still.line([(bx + 0.14, by + 0.03 * sy), (bx + 0.22, by + 0.09 * sy)], INK, OUT * 0.7)
-    still.circle((bx, by), 0.14, RED, two_tone=False)
-    still.flat("circle", center=(bx + 0.05, by - 0.07), radius=0.03, fill=INK)
-    still.flat("circle", center=(bx + 0.06, by + 0.06), radius=0.025, fill=INK)
-    still.flat("circle", center=(bx + 0.13, by), radius=0.06, fill=INK)
-    flower(still, (1.45, -1.65), 0.9, RED, stem=False)
+        hidden.line([(bx + 0.14, by + 0.03 * sy), (bx + 0.22, by + 0.09 * sy)], INK, OUT * 0.7)
+    hidden.circle((bx, by), 0.14, RED, two_tone=False)
+    hidden.flat("circle", center=(bx + 0.05, by - 0.07), radius=0.03, fill=INK)
+    hidden.flat("circle", center=(bx + 0.06, by + 0.06), radius=0.025, fill=INK)
+    hidden.flat("circle", center=(bx + 0.13, by), radius=0.06, fill=INK)
+    petals = Pic()
+    flower(petals, (1.45, -1.65), 0.9, RED, stem=False)
 
     def bug(p):
         # The hidden ladybug itself, head and antennae to the right, with its wings out: it grows only a
@@ -705,9 +708,10 @@ def l17():
         for sy in (-1, 1):
             p.flat("ellipse", center=(-0.04, sy * 0.14), radii=(0.1, 0.05), fill="#FFFFFFAA")
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
-                backdrop=bd, still=still, find=False, target=(1.6, -1.72), win_pos=(0.3, -2.4), item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=petals, find=False, target=(1.6, -1.72), win_pos=(0.3, -2.4), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
-                win=[win("Bug", (1.66, -1.76), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                win=[win("Petals", (0, 0), 7.0, lambda p: p.add(petals), []),
+                     win("Bug", (1.66, -1.76), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
 
 
@@ -825,7 +829,8 @@ def l20():
         laugh(p, (0, -0.12), 0.22)
     return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                items=[((-0.05, -1.3), -60), ((2.3, -1.0), 20), ((2.0, -2.15), -25), ((-0.35, -2.25), 0)],
+                # Under the bed, in the armchair, in the toy box and behind the plant's pot.
+                items=[((-1.5, -1.2), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0)],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
@@ -943,8 +948,9 @@ def l24():
     tree(bd, 1.2, 0.2, 2.0, "#6AAE5C")
     bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
     cover = Pic()
-    # Tall grass tufts; only the red caps peek out.
+    # Thick grass tufts, each a mound with blades on top, big enough to hide a mushroom whole.
     for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2), (-0.2, -2.9), (-2.2, -1.4)]):
+        blob(cover, [((x, y + 0.02), 0.32), ((x - 0.28, y - 0.15), 0.26), ((x + 0.28, y - 0.15), 0.26)], "#4E9F4A")
         for dx in (-0.3, -0.1, 0.1, 0.3):
             cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
 
@@ -953,9 +959,9 @@ def l24():
         p.circle((0.05, 0.1), 0.22, ORANGE)
         p.line([(0.32, -0.05), (0.42, 0.25)], INK, OUT)
         p.flat("circle", center=(0.42, 0.27), radius=0.04, fill=INK)
-    return dict(kind="Scan", subject="mushrooms in the grass", comment="Find the five mushrooms in the grass!",
+    return dict(kind="Scan", subject="mushrooms in the grass", comment="Five mushrooms hide in the grass. Look with the lens!",
                 backdrop=bd, cover=cover, find=True, item=mushroom_item(), item_r=0.3,
-                items=[((-1.6, -0.25), 0), ((-0.6, -1.45), 0), ((0.9, -2.35), 0), ((1.7, -1.25), 0), ((2.0, -0.05), 0)],
+                items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((0.9, -2.5), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0)],
                 # The snail crawls along the grass's edge, not through the sky.
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Snail", (-0.35, 0.35), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
@@ -1012,7 +1018,7 @@ def l26():
         p.line([(-0.03, 0.02), (0.03, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
                 backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
-                still=still,
+                hidden=still,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
                 win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(1.1, 2.98, 0.8, 0.1, "InOutQuad", frm=True)]),
                      sparkle("Shine", (1.6, 0.0), 0.9)])
@@ -1079,7 +1085,7 @@ def l28():
     eyes(bd, (hx + 0.58, hy + 0.57), 0.0, 0.05)
     cover = Pic()
     for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.1, -3.2)]:
-        blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35)], "#E7C271")
+        blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35), ((x, y - 0.08), 0.36)], "#E7C271")
         cover.line([(x - 0.4, y + 0.1), (x + 0.3, y + 0.35)], "#B58B3C", OUT)
 
     def chick(p):
@@ -1089,7 +1095,7 @@ def l28():
         p.poly([(-0.25, 0.2), (0.0, 0.2), (0.25, 0.2), (0.25, -0.05), (-0.25, -0.05)], "none", two_tone=False) if False else None
     return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid five eggs in the hay. Find them!",
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
-                items=[((-1.9, -2.12), -6), ((-1.6, -0.52), -10), ((0.3, -0.42), 8), ((1.6, -1.32), 15), ((-0.6, -1.62), 0)],
+                items=[((-1.9, -2.55), -6), ((-1.6, -0.95), -10), ((0.3, -0.85), 8), ((1.6, -1.75), 15), ((-0.6, -2.05), 0)],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Chick", (0.45, 0.12), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
 

@@ -74,6 +74,11 @@ internal sealed class FrameSignature
                 _hash.Add(text.MinFontSize);
                 _hash.Add(text.Wrap);
                 break;
+            case SeeThroughGlass glass:
+                Add(glass.RectTransform?.Rect);
+                _hash.Add(glass.Radius);
+                Add(glass.Center);
+                break;
             case ShapeRenderer shape:
                 Add(shape.Shape);
                 break;

@@ -9,7 +9,8 @@ namespace Fingerwit.Desktop.Drawing;
 /// Draws one frame of the scene. Cameras that render into a texture go first (their textures may be
 /// shown by the others), then the window's cameras into the reference canvas; each in depth order.
 /// Each camera's draw list is painted in order; a mask scope paints into a scratch layer, which the
-/// raw image's texture then cuts before it is laid over what lies beneath. A frame whose
+/// raw image's texture then cuts before it is laid over what lies beneath; a see-through glass paints its
+/// picture again into a target the size of its circle's square (<see cref="GlassPainter"/>). A frame whose
 /// <see cref="FrameSignature"/> matches the last one painted into the same canvas can be left as it is:
 /// a still screen then costs no painting at all.
 /// </summary>
@@ -17,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
 {
     private readonly DrawContext _context;
     private readonly ItemPainter _items;
+    private readonly GlassPainter _glass;
     private readonly DrawListBuilder _builder;
     private readonly List<Camera> _order = new();
     private readonly Stack<RenderTexture2D> _openMasks = new();
@@ -28,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _context = new DrawContext(fonts);
         _items = new ItemPainter(_context);
+        _glass = new GlassPainter(_context);
         _builder = new DrawListBuilder(runtime);
         Runtime = runtime;
     }
@@ -88,12 +91,13 @@ internal sealed class SceneRenderer : IDisposable
         if (camera.ClearEveryFrame || created) Raylib.ClearBackground(camera.BackgroundColor.ToRaylibPremultiplied());
         var worldToPixels = CameraView.WorldToPixels(camera, target.Texture.Width, target.Texture.Height);
         var list = _builder.Build(camera);
+        // Inside a glass its picture is drawn into the glass's own square.
         foreach (ref readonly var item in list.Items)
         {
             switch (item.Command)
             {
                 case DrawCommand.Draw:
-                    _items.Draw(item, worldToPixels);
+                    if (_glass.Reaches(item, worldToPixels)) _items.Draw(item, worldToPixels);
                     break;
                 case DrawCommand.BeginMaskLayer:
                     _openMasks.Push(_context.BeginLayer());
@@ -103,10 +107,20 @@ internal sealed class SceneRenderer : IDisposable
                     _context.EndLayer();
                     _context.CompositeLayer(_openMasks.Pop());
                     break;
+                case DrawCommand.BeginGlass:
+                    worldToPixels = _glass.Begin((SeeThroughGlass)item.Component, CameraView.Flatten(item.World) * worldToPixels, worldToPixels);
+                    break;
+                case DrawCommand.EndGlass:
+                    worldToPixels = _glass.End();
+                    break;
             }
         }
         _context.Targets.Pop();
     }
 
-    public void Dispose() => _context.Dispose();
+    public void Dispose()
+    {
+        _glass.Dispose();
+        _context.Dispose();
+    }
 }

@@ -14,4 +14,14 @@ public enum DrawCommand
     /// minus source alpha) drawn into the raw image's rectangle, then draw the layer over what lies beneath.
     /// </summary>
     EndMaskLayer,
+
+    /// <summary>
+    /// Start a fresh transparent layer clipped to the bounds of a <see cref="UI.SeeThroughGlass"/>'s circle
+    /// (<see cref="DrawItem.World"/> is the glass's world matrix); the following items, its picture drawn
+    /// again, draw into it.
+    /// </summary>
+    BeginGlass,
+
+    /// <summary>Remove the layer outside the glass's circle, then draw it over what lies beneath.</summary>
+    EndGlass,
 }

@@ -12,7 +12,8 @@ namespace Fingerwit.Engine.Rendering;
 /// count). Graphics draw only below an enabled <see cref="Canvas"/>. Each root, and each nested canvas
 /// with override sorting, forms a bucket; buckets are drawn by sorting order, ties in the order they
 /// were met. A <see cref="RawImage"/> in <see cref="RawImageMaskMode.CutChildren"/> mode wraps its
-/// children in a mask scope. Lists are reused: a steady scene builds without allocating.
+/// children in a mask scope. A <see cref="SeeThroughGlass"/> adds a glass scope holding its picture walked once
+/// more, without the hidden layer and without the glass. Lists are reused: a steady scene builds without allocating.
 /// </summary>
 public sealed class DrawListBuilder(Runtime runtime)
 {
@@ -26,6 +27,10 @@ public sealed class DrawListBuilder(Runtime runtime)
     private readonly DrawList _list = new();
     private Comparison<int>? _byOrder;
     private int _mask;
+
+    // While a glass's picture is walked again: the objects left out of it.
+    private GameObject? _glassHidden;
+    private GameObject? _glassItself;
 
     /// <summary>Rebuilds and returns the list (the same instance every time) of what the camera sees.</summary>
     public DrawList Build(Camera camera) => Build(camera.CullingMask);
@@ -45,11 +50,11 @@ public sealed class DrawListBuilder(Runtime runtime)
     private void Walk(Transform transform, Matrix4x4 parentWorld, int bucket, CanvasState canvas)
     {
         var gameObject = transform.GameObject;
-        if (!gameObject.ActiveSelf) return;
+        if (!gameObject.ActiveSelf || gameObject == _glassItself || gameObject == _glassHidden) return;
         var world = transform.LocalMatrix * parentWorld;
         if (gameObject.GetComponent<Canvas>() is { } c && canvas != CanvasState.Disabled)
         {
-            if (c.Enabled && (c.OverrideSorting || canvas == CanvasState.None)) bucket = NewBucket(c.SortingOrder);
+            if (c.Enabled && (c.OverrideSorting || canvas == CanvasState.None) && _glassItself is null) bucket = NewBucket(c.SortingOrder);
             canvas = c.Enabled ? CanvasState.Enabled : CanvasState.Disabled;
         }
 
@@ -64,6 +69,9 @@ public sealed class DrawListBuilder(Runtime runtime)
                 case RawImage { MaskMode: RawImageMaskMode.CutChildren } raw when canvas == CanvasState.Enabled && mask is null && raw.RectTransform is not null:
                     mask = raw;
                     Add(DrawCommand.BeginMaskLayer, raw, world, raw.EffectiveColor, bucket);
+                    break;
+                case SeeThroughGlass { Picture: { } picture } glass when canvas == CanvasState.Enabled && glass.RectTransform is not null && _glassItself is null:
+                    AddGlass(glass, picture, world, bucket, canvas);
                     break;
                 case Graphic graphic when canvas == CanvasState.Enabled && graphic.RectTransform is not null:
                     Add(DrawCommand.Draw, graphic, world, graphic.EffectiveColor, bucket);
@@ -83,6 +91,19 @@ public sealed class DrawListBuilder(Runtime runtime)
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], world, bucket, canvas);
         if (mask is not null) Add(DrawCommand.EndMaskLayer, mask, world, mask.EffectiveColor, bucket);
+    }
+
+    // The picture as it stands, from its parent's placement; canvases met inside it start no bucket of their own.
+    private void AddGlass(SeeThroughGlass glass, GameObject picture, Matrix4x4 world, int bucket, CanvasState canvas)
+    {
+        Add(DrawCommand.BeginGlass, glass, world, Color.White, bucket);
+        _glassItself = glass.GameObject;
+        _glassHidden = glass.Hidden;
+        var parentWorld = picture.Transform.Parent?.LocalToWorld ?? Matrix4x4.Identity;
+        if (picture.ActiveInHierarchy) Walk(picture.Transform, parentWorld, bucket, canvas);
+        _glassItself = null;
+        _glassHidden = null;
+        Add(DrawCommand.EndGlass, glass, world, Color.White, bucket);
     }
 
     private int NewBucket(int order)

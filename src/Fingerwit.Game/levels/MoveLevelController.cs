@@ -16,6 +16,9 @@ public class MoveLevelController : BaseLevelController
 {
     private const float GLIDE_SECONDS = 0.35f;
 
+    // A held object is drawn a little larger, as if lifted off the picture.
+    private const float HELD_SCALE = 1.12f;
+
     public bool IsCollect;
     public GameObject? Hint;
     public GameObject? Win;
@@ -29,6 +32,7 @@ public class MoveLevelController : BaseLevelController
     private readonly Dictionary<GameObject, (Transform? Parent, int Index, Vector3 Position)> _home = new();
     private readonly HashSet<GameObject> _placed = new();
     private Vector3 _grab;
+    private Vector3 _restScale;
 
     /// <summary>The object the finger holds, if any.</summary>
     public GameObject? Dragged { get; private set; }
@@ -56,7 +60,7 @@ public class MoveLevelController : BaseLevelController
         {
             var item = collider.GameObject;
             if (!MoveItem.Contains(item) || _placed.Contains(item)) continue;
-            if (top == null || DrawnAfter(item, top)) top = item;
+            if (top == null || DrawOrder.IsAfter(item, top)) top = item;
         }
         return top;
     }
@@ -67,9 +71,11 @@ public class MoveLevelController : BaseLevelController
         Runtime.Tweens.Kill(item.Transform);
         Dragged = item;
         _grab = item.Transform.Position - new Vector3(finger, item.Transform.Position.Z);
+        _restScale = item.Transform.LocalScale;
         var top = TopOfPicture(item.Transform);
         item.Transform.SetParent(top, worldPositionStays: true);
         item.Transform.SetAsLastSibling();
+        item.Transform.LocalScale = item.Transform.LocalScale * HELD_SCALE;
     }
 
     public void DragTo(Vector2 finger)
@@ -84,6 +90,7 @@ public class MoveLevelController : BaseLevelController
         if (Dragged is not { } item) return null;
         Dragged = null;
         if (_home.TryGetValue(item, out var home)) Restack(item, home.Parent, home.Index);
+        item.Transform.LocalScale = _restScale;
         return item;
     }
 
@@ -147,16 +154,5 @@ public class MoveLevelController : BaseLevelController
     {
         item.Transform.SetParent(parent, worldPositionStays: true);
         item.Transform.SetSiblingIndex(index);
-    }
-
-    // Depth-first drawing order: the later of two objects in the hierarchy is drawn over the other.
-    private static bool DrawnAfter(GameObject a, GameObject b) => string.CompareOrdinal(Order(a), Order(b)) > 0;
-
-    private static string Order(GameObject o)
-    {
-        var parts = new List<string>();
-        for (var t = o.Transform; t != null; t = t.Parent) parts.Add(t.GetSiblingIndex().ToString("D4"));
-        parts.Reverse();
-        return string.Join('.', parts);
     }
 }

@@ -15,6 +15,8 @@ public class DrawListTests
     {
         DrawCommand.BeginMaskLayer => $"[{item.Component.GameObject.Name}",
         DrawCommand.EndMaskLayer => $"{item.Component.GameObject.Name}]",
+        DrawCommand.BeginGlass => $"({item.Component.GameObject.Name}",
+        DrawCommand.EndGlass => $"{item.Component.GameObject.Name})",
         _ => item.Component.GameObject.Name,
     }));
 
@@ -61,6 +63,30 @@ public class DrawListTests
         Assert.Equal("hand a [mask c1 c2 mask] d tie line b1", Describe(builder.Build()));
         Assert.Equal("hand a [mask c1 mask] d tie line b1", Describe(builder.Build(~(1 << 10))));
         Assert.Equal("c2", Describe(builder.Build(1 << 10)));
+    }
+
+    // The glass draws its picture again where it stands on its object, without the hidden layer and without itself;
+    // its own image (after it on the object) lies over that.
+    [Fact]
+    public void A_see_through_glass_draws_its_picture_again_without_the_hidden_layer()
+    {
+        var scene = new UiScene();
+        var level = scene.Rect("level", _p, _s);
+        scene.Add<Image>("backdrop", _p, _s, level);
+        scene.Add<Image>("item", _p, _s, level);
+        var cover = scene.Add<Image>("cover", _p, _s, level);
+        var lens = scene.Rect("lens", _p, _s, level);
+        var glass = lens.GameObject.AddComponent<SeeThroughGlass>();
+        lens.GameObject.AddComponent<Image>();
+        glass.Picture = level.GameObject;
+        glass.Hidden = cover.GameObject;
+        scene.Add<Image>("after", _p, _s);
+        var builder = new DrawListBuilder(scene.Runtime);
+
+        Assert.Equal("backdrop item cover (lens backdrop item lens) lens after", Describe(builder.Build()));
+        Assert.Equal(builder.Build()[3].World, lens.LocalToWorld);
+        glass.Enabled = false;
+        Assert.Equal("backdrop item cover lens after", Describe(builder.Build()));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fingerwit.Engine.Physics;
+using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Tweens;
+using Fingerwit.Engine.UI;
 using Fingerwit.Game.UI;
 
 namespace Fingerwit.Game.Levels.Kinds;
@@ -109,6 +111,32 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
         foreach (var collider in check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint))
             if (!itemColliders.Contains(collider))
                 check.Fail(collider.GameObject, "in a find-the-items level only the items may carry colliders on layers 8 and 9; a hit here would send the next item one box too far");
+        CheckHidden(check, level);
+    }
+
+    // The items are found by looking through the lens: outside its glass the hiding layer covers them whole.
+    private static void CheckHidden(LevelCheck check, ScanLevelController level)
+    {
+        if (level.HideBase is not { } hideBase)
+        {
+            check.Fail(check.Root, "no HideBase: the items show outside the lens, which then adds nothing");
+            return;
+        }
+        if (level.ScanTool?.GameObject.GetComponent<SeeThroughGlass>() is not { Hidden: var hidden } || hidden != hideBase)
+            check.Fail(level.ScanTool?.GameObject, "the lens needs a SeeThroughGlass that sees through HideBase, or the hidden items cannot be seen");
+        var covers = hideBase.GetComponentsInChildren<Renderer>(includeInactive: true).Where(r => r.Enabled && check.IsActiveAtStart(r.GameObject)).ToList();
+        foreach (var item in level.FindItem)
+        {
+            if (item?.GetComponent<SpriteRenderer>() is not { } picture) continue;
+            if (DrawOrder.IsAfter(item, hideBase))
+            {
+                check.Fail(item, "the item is drawn over HideBase, so it shows outside the lens");
+                continue;
+            }
+            var points = PictureCoverage.OpaquePoints(picture);
+            var shown = points.Count(p => !covers.Any(c => PictureCoverage.Paints(c, p)));
+            if (shown > 0) check.Fail(item, $"the item shows outside the lens: {100 * shown / points.Count}% of it is not under HideBase");
+        }
     }
 
     // The hand carries the eye from the lens to the first item, also in a target-mode level.
