@@ -23,6 +23,16 @@ public static class LensScene
         runtime.Objects.Create("LensHolder").AddComponent<LensHolder>().OverItem = overItem;
     }
 
+    /// <summary>For the whole game's screen: a holder that survives the boot scene and holds the lens once the level plays.</summary>
+    internal static void Hold(Runtime runtime, Vector2 offset)
+    {
+        var holder = runtime.Objects.Create("LensHolder");
+        runtime.Scenes.KeepAcrossScenes(holder);
+        var lens = holder.AddComponent<LensHolder>();
+        lens.OverItem = true;
+        lens.Offset = offset;
+    }
+
     /// <summary>The world point of the first item of the level, where the lens is held over it.</summary>
     public static Vector2 ItemAt(ScanLevelController level) => FingerPath.Flat(level.FindItem[0].Transform.Position);
 
@@ -30,11 +40,14 @@ public static class LensScene
     {
         public bool OverItem { get; set; }
 
+        /// <summary>Where the glass's centre is held from the item.</summary>
+        public Vector2 Offset { get; set; }
+
         protected override void Update()
         {
             if (GameplayManager.Ins?.curLevel is not ScanLevelController { ScanTool: { } lens } level) return;
             var item = ItemAt(level);
-            var at = OverItem ? item : Away;
+            var at = OverItem ? item + Offset : Away;
             lens.Position = new Vector3(at, lens.Position.Z);
             Runtime.Log.Info(FormattableString.Invariant($"Item1 at {item.X:0.####} {item.Y:0.####}"));
         }

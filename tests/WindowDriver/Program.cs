@@ -14,7 +14,8 @@ using WindowDriver;
 // letterbox; sharp-text: a line of text in a 1080 x 1920 window; bare-text: the same line drawn by raylib alone;
 // glyphs: texts with characters the main font lacks; escape: the demo with Escape pressed through the X server;
 // escape-settings: the game with its settings popup open, then Escape pressed; lens-item and lens-away: the first
-// find level with its lens held over its first hidden item or over open water; drag-half and drag-wrong: the puppy's
+// find level with its lens held over its first hidden item or over open water (lens-game: on the whole game's
+// screen, the glass coming onto the item from its right); drag-half and drag-wrong: the puppy's
 // dinner with the bone held halfway to the bowl, or the fish dropped on the bowl and gliding back.
 // --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
 string? capture = null;
@@ -24,9 +25,9 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "drag-half" or "drag-wrong") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "lens-game" or "drag-half" or "drag-wrong") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|drag-half|drag-wrong [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|lens-game|drag-half|drag-wrong [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 // The launcher's own reading of the game's options.
@@ -85,6 +86,17 @@ if (args[0] == "level-erase")
     return DesktopHost.Run(options, runtime => LevelEraseScene.Build(runtime, half), half, capture);
 }
 if (args[0] is "lens-item" or "lens-away") return DesktopHost.Run(options, runtime => LensScene.Build(runtime, args[0] == "lens-item"), windowCapturePath: capture);
+if (args[0] == "lens-game")
+{
+    var script = new PlayScriptOptions { Level = LensScene.Level };
+    var finger = new ManualTouchSource();
+    var play = PlayScript.Boot(script, finger);
+    return GameLauncher.Run(options, runtime =>
+    {
+        play(runtime);
+        LensScene.Hold(runtime, new System.Numerics.Vector2(0.3f, 0.06f));
+    }, finger);
+}
 if (args[0] is "drag-half" or "drag-wrong")
 {
     var drag = DragScene.Finger(held: args[0] == "drag-half");
