@@ -79,6 +79,12 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public DeviceServices Device { get; }
 
+    /// <summary>
+    /// Asked when the window's close button is pressed; false keeps the window open (a tool with unsaved
+    /// work asks first). Without it the window closes.
+    /// </summary>
+    public Func<bool>? CanClose { get; set; }
+
     /// <summary>Why the data folder cannot be written (already said in the log), or null when it can or none is used.</summary>
     public string? DataDirectoryProblem { get; }
 

@@ -54,7 +54,7 @@ internal static class DesktopHost
             var painted = 0;
             var frame = 0;
             // Time away is no frame: a run of a fixed number of frames plays them all once the window is back.
-            for (; !window.CloseRequested && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
+            for (; !(window.CloseRequested && (runtime.CanClose?.Invoke() ?? true)) && !runtime.QuitRequested && (launch.Frames is null || frame < launch.Frames); frame++)
             {
                 away.Follow(window.Poll(runtime));
                 if (away.IsAway)

@@ -39,6 +39,22 @@ public sealed class DocObject : DocNode
         Entries.Insert(at, new(key, value));
     }
 
+    /// <summary>Sets <paramref name="key"/>, placing a new key where <paramref name="order"/> (the format's key order) puts it among the keys there.</summary>
+    public void Set(string key, DocNode value, string[] order)
+    {
+        if (Has(key))
+        {
+            this[key] = value;
+            return;
+        }
+        var rank = IndexIn(order, key);
+        var at = Entries.FindIndex(e => IndexIn(order, e.Key) > rank);
+        if (at < 0) Entries.Add(new(key, value));
+        else Entries.Insert(at, new(key, value));
+    }
+
+    private static int IndexIn(string[] order, string key) => Array.IndexOf(order, key) is var i && i >= 0 ? i : order.Length;
+
     public override DocNode Clone()
     {
         var copy = new DocObject();

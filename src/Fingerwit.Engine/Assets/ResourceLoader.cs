@@ -75,6 +75,18 @@ public sealed class ResourceLoader
         return template;
     }
 
+    /// <summary>
+    /// The object asset at <paramref name="path"/> built from <paramref name="json"/> in place of its file, and
+    /// served as that asset from now on (the editor plays a level it has not saved). A text the loader refuses
+    /// is its <see cref="AssetException"/> naming the file, and the asset served before stays.
+    /// </summary>
+    public GameObject Replace(string path, byte[] json)
+    {
+        var template = Read(path, (builder, element) => builder.BuildObjectAsset(element, path[(path.LastIndexOf('/') + 1)..]), json);
+        _templates[path] = template;
+        return template;
+    }
+
     /// <summary>The component <typeparamref name="T"/> on the root of the template at <paramref name="path"/>, or an asset of type <typeparamref name="T"/> from its provider.</summary>
     public T Load<T>(string path) where T : class => (T)ResolveAsset(typeof(T), path);
 
@@ -142,7 +154,7 @@ public sealed class ResourceLoader
     /// <summary>True for an object a provider served (a sprite, a sound, a picture).</summary>
     internal bool IsProvidedAsset(object value) => _provided.TryGetValue(value, out _);
 
-    private T Read<T>(string path, Func<AssetTreeBuilder, JsonElement, T> build)
+    private T Read<T>(string path, Func<AssetTreeBuilder, JsonElement, T> build, byte[]? json = null)
     {
         var file = AssetPath.ToFile(ContentRoot, path, ".json");
         var display = DisplayFile(path);
@@ -154,7 +166,7 @@ public sealed class ResourceLoader
         };
         try
         {
-            using var document = Parse(file, display);
+            using var document = Parse(file, display, json);
             if (document.RootElement.ValueKind != JsonValueKind.Object) throw new AssetException(display, "the file must hold one JSON object");
             return build(new AssetTreeBuilder(_runtime.Objects, _runtime.Physics.Layers, _types, _shapes, context), document.RootElement);
         }
@@ -171,12 +183,12 @@ public sealed class ResourceLoader
         }
     }
 
-    private static JsonDocument Parse(string file, string display)
+    private static JsonDocument Parse(string file, string display, byte[]? json)
     {
-        if (!File.Exists(file)) throw new AssetException(display, "file not found");
+        if (json is null && !File.Exists(file)) throw new AssetException(display, "file not found");
         try
         {
-            return JsonText.Parse(File.ReadAllBytes(file));
+            return JsonText.Parse(json ?? File.ReadAllBytes(file));
         }
         catch (FormatException e)
         {

@@ -48,6 +48,7 @@ public class LevelValidatorTests
         { 1, "Level1/World/Point2", "a point must be on layer 9 (PassPoint), not 8", l => Find(l, "World/Point2").Layer = LayerTable.PassBox },
         { 1, "Level1/World/Point1", "a point must be enabled and shown while the level plays", l => Find(l, "World/Point1").GetComponent<Collider2D>()!.Enabled = false },
         { 1, "Level1", "no erase area: no enabled collider on layer 8 (PassBox) is shown while the level plays", l => Find(l, "World/Area1").SetActive(false) },
+        { 1, "Level1/World/Point3", "the point lies outside the erase area: a stroke must stay inside the area, so it cannot pass over the point", l => Find(l, "World/Point3").Transform.LocalPosition = new Vector3(2.7f, -3.4f, 0f) },
         { 1, "Level1", "the erase tutorial level needs at least one Point for the hand's path", l => l.GetComponent<EraseLevelController>()!.Point.Clear() },
         { 2, "Level2/MaskObject", "MaskObject must cut its children (MaskMode CutChildren), or the stroke uncovers nothing", l => Find(l, "MaskObject").GetComponent<RawImage>()!.MaskMode = RawImageMaskMode.None },
         { 7, "Level7", "no drawing band: no enabled collider on layer 8 or 9 is shown while the level plays", RemoveBand },

@@ -93,8 +93,14 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
             else if (point.GameObject.Layer != LayerTable.PassPoint) check.Fail(point.GameObject, $"a point must be on layer {LayerTable.PassPoint} (PassPoint), not {point.GameObject.Layer}");
             else if (!check.IsLive(point)) check.Fail(point.GameObject, "a point must be enabled and shown while the level plays");
         }
-        if (check.LiveColliders(LayerTable.PassBox).Count == 0)
+        var areas = check.LiveColliders(LayerTable.PassBox);
+        if (areas.Count == 0)
             check.Fail(check.Root, $"no erase area: no enabled collider on layer {LayerTable.PassBox} (PassBox) is shown while the level plays");
+        // A valid stroke never leaves the area, so a point whose centre lies outside it can only be grazed from its edge.
+        else
+            foreach (var point in level.Point)
+                if (point != null && check.IsLive(point) && !areas.Exists(area => area.OverlapPoint(FingerPath.Flat(point.Transform.Position))))
+                    check.Fail(point.GameObject, "the point lies outside the erase area: a stroke must stay inside the area, so it cannot pass over the point");
         if (number == TutorialLevel && level.Point.Count == 0)
             check.Fail(check.Root, "the erase tutorial level needs at least one Point for the hand's path");
     }

@@ -12,6 +12,7 @@ internal static partial class CommandTree
         subcommands.Add(ValidateLevelsCommand.Create());
         subcommands.Add(ContactSheetCommand.Create());
         subcommands.Add(AnalyticsCommand.Create());
+        subcommands.Add(EditCommand.Create());
         subcommands.Add(GameCommand.Configure(new Command("promo-demo",
             "play with a sample catalogue of other games served from this machine (127.0.0.1), the full-screen promotion opening 12 s after the start"),
             [script, new PromoDemoBootOptions()]));
