@@ -623,7 +623,7 @@ public sealed class EditorApp : Behaviour
         var items = shape.ReferenceList("FindItem").Concat(shape.ReferenceList("RightItem")).ToHashSet();
         foreach (var collider in root.GetComponentsInChildren<Collider2D>(includeInactive: false))
         {
-            var path = collider.GameObject.Transform.HierarchyPath[(root.Name.Length + 1)..];
+            var path = collider.GameObject.Transform.HierarchyPath[(root.Transform.HierarchyPath.Length + 1)..];
             var color = items.Contains(path) ? Overlay.ItemColor : collider.GameObject.Layer is LayerTable.PassBox or LayerTable.Goal ? Overlay.AreaColor : Overlay.PointColor;
             _overlay.Collider(collider, color);
         }
