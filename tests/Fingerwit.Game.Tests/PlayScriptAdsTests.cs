@@ -4,6 +4,7 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Levels;
+using Fingerwit.Tools.Play;
 
 namespace Fingerwit.Game.Tests;
 

@@ -4,6 +4,7 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
+using Fingerwit.Tools.Play;
 
 namespace Fingerwit.Game.Tests;
 

@@ -1,10 +1,9 @@
 using System.CommandLine;
 using Fingerwit.Commands;
 using Fingerwit.Desktop.Launch;
-using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
-using Fingerwit.Game;
 using Fingerwit.Game.UI;
+using Fingerwit.Tools.Play;
 using WindowDriver;
 
 // Usage: WindowDriver MODE [launcher options]. Runs a scene in the window: the demo scene as it is (demo), or with a

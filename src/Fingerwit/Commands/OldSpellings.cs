@@ -27,7 +27,9 @@ internal static class OldSpellings
     public static string[] Rewrite(IReadOnlyList<string> args, IReadOnlySet<string> subcommands, out string? spelling, out string? conflict)
     {
         conflict = null;
-        var verbs = args.Select((arg, at) => (arg, at)).Where(a => Verbs.Any(v => v.Option == a.arg)).ToList();
+        // A build without the tools has none of their commands: their old spellings are then unknown options.
+        var known = Verbs.Where(v => subcommands.Contains(v.Command[0])).ToList();
+        var verbs = args.Select((arg, at) => (arg, at)).Where(a => known.Any(v => v.Option == a.arg)).ToList();
         var named = args.Count > 0 && subcommands.Contains(args[0]) ? args[0] : null;
         spelling = null;
         if (verbs.Count == 0) return args.ToArray();
@@ -38,7 +40,7 @@ internal static class OldSpellings
             return args.ToArray();
         }
         var (option, at) = verbs[0];
-        var verb = Verbs.First(v => v.Option == option);
+        var verb = known.First(v => v.Option == option);
         spelling = option;
         var rest = args.ToList();
         var taken = verb.TakesValue && at + 1 < rest.Count && !rest[at + 1].StartsWith("--", StringComparison.Ordinal) ? 2 : 1;

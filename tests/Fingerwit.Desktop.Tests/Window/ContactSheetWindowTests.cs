@@ -1,5 +1,5 @@
-using Fingerwit.Desktop.Launch;
 using Fingerwit.Engine.Rendering;
+using Fingerwit.Tools.ContactSheets;
 
 namespace Fingerwit.Desktop.Tests.Window;
 

@@ -3,6 +3,7 @@ using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.TestSupport;
+using Fingerwit.Tools.Analytics;
 using Microsoft.Data.Sqlite;
 using ScottPlot;
 

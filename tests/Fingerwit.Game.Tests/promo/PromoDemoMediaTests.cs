@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using Fingerwit.Game.Promo;
-using Fingerwit.Game.Promo.Demo;
+using Fingerwit.Tools.Promotion;
 
 namespace Fingerwit.Game.Tests.Promo;
 

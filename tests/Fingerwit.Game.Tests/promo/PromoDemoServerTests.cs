@@ -1,6 +1,6 @@
 using System.Net;
 using Fingerwit.Game.Promo;
-using Fingerwit.Game.Promo.Demo;
+using Fingerwit.Tools.Promotion;
 
 namespace Fingerwit.Game.Tests.Promo;
 

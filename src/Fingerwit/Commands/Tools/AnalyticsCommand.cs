@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Fingerwit.Game.Ads.Analytics;
+using Fingerwit.Tools.Analytics;
 
 namespace Fingerwit.Commands;
 

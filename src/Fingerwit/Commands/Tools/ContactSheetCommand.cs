@@ -1,6 +1,5 @@
 using System.CommandLine;
-using Fingerwit.Desktop.Launch;
-using Fingerwit.Game;
+using Fingerwit.Tools.ContactSheets;
 
 namespace Fingerwit.Commands;
 

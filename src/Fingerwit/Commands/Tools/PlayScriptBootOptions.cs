@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Fingerwit.Engine.Input;
-using Fingerwit.Game;
+using Fingerwit.Tools.Play;
 
 namespace Fingerwit.Commands;
 

@@ -1,5 +1,5 @@
 using System.CommandLine;
-using Fingerwit.Game.Promo.Demo;
+using Fingerwit.Tools.Promotion;
 
 namespace Fingerwit.Commands;
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Game.Promo;
 
-namespace Fingerwit.Game.Promo.Demo;
+namespace Fingerwit.Tools.Promotion;
 
 /// <summary>Opens the full-screen promotion once, a while after the start, so the demo shows it without playing three levels.</summary>
 public class PromoDemoOpener : Behaviour

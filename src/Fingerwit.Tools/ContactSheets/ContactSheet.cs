@@ -1,6 +1,7 @@
 using Fingerwit.Desktop.Audio;
 using Fingerwit.Desktop.Drawing;
 using Fingerwit.Desktop.Imaging;
+using Fingerwit.Desktop.Launch;
 using Fingerwit.Desktop.Window;
 using Fingerwit.Engine;
 using Fingerwit.Engine.Hosting;
@@ -10,7 +11,7 @@ using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Time;
 using Raylib_cs;
 
-namespace Fingerwit.Desktop.Launch;
+namespace Fingerwit.Tools.ContactSheets;
 
 /// <summary>
 /// Renders pairs of pictures (a level playing and solved) side by side into one PNG, each pair under its

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Fingerwit.Game.Promo.Demo;
+namespace Fingerwit.Tools.Promotion;
 
 /// <summary>
 /// A small web server on 127.0.0.1 for the promotion demo: the catalogue sheet at the spreadsheet export

@@ -1,6 +1,6 @@
 using Fingerwit.Game.UI;
 
-namespace Fingerwit.Game;
+namespace Fingerwit.Tools.Play;
 
 /// <summary>
 /// What the scripted play is asked to do, as the launcher read it: play from a level, win some levels,

@@ -1,12 +1,12 @@
 using System.Collections;
 using Fingerwit.Engine;
-using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Game;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 
-namespace Fingerwit.Game;
+namespace Fingerwit.Tools.ContactSheets;
 
 /// <summary>
 /// Walks the game through every level for the designers' contact sheet: each level is opened on the

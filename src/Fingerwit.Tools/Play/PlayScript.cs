@@ -4,6 +4,7 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Game;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Networks;
 using Fingerwit.Game.Levels;
@@ -11,7 +12,7 @@ using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.Promo;
 using Fingerwit.Game.UI;
 
-namespace Fingerwit.Game;
+namespace Fingerwit.Tools.Play;
 
 /// <summary>
 /// Plays the game into the state the launcher's script options ask for, with a scripted finger: it waits

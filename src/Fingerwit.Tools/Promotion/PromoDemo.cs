@@ -1,6 +1,6 @@
 using Fingerwit.Engine;
 
-namespace Fingerwit.Game.Promo.Demo;
+namespace Fingerwit.Tools.Promotion;
 
 /// <summary>
 /// The launcher's promotion demo: a local server with a sample catalogue of made-up games (drawn from

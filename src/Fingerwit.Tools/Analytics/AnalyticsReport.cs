@@ -1,7 +1,8 @@
 using System.Globalization;
+using Fingerwit.Game.Ads.Analytics;
 using ScottPlot;
 
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Tools.Analytics;
 
 /// <summary>
 /// The chart a designer looks at: the level funnel (plays started and completed per level) above the

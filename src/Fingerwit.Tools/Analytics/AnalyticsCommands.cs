@@ -1,8 +1,10 @@
 using System.Globalization;
 using Fingerwit.Engine.Storage;
+using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Analytics;
 using Microsoft.Data.Sqlite;
 
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Tools.Analytics;
 
 /// <summary>The launcher's analytics commands: print the recorded events, or chart the level funnel. They only read the database.</summary>
 public static class AnalyticsCommands

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Fingerwit.Game.Ads.Analytics;
 
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Tools.Analytics;
 
 /// <summary>Per level: how many plays started, how many were completed, and the median play time of the completed ones.</summary>
 public sealed record LevelFunnelRow(int Level, int Starts, int Completions, double? MedianPlayTime);

@@ -1,4 +1,4 @@
-namespace Fingerwit.Engine.Hosting;
+namespace Fingerwit.Tools.ContactSheets;
 
 /// <summary>
 /// What a contact-sheet run asks of the game: the picture to take after the frame now being drawn, and
