@@ -63,9 +63,16 @@ public class EditorTests
         using var content = new ContentCopy();
         var scan = Make(content, LevelType.Scan, editor =>
         {
+            Vector2[] items = [new(-1f, 1f), new(1.2f, -0.6f)];
             editor.Click("ToolItem");
-            editor.TapWorld(new Vector2(-1f, 1f));
-            editor.TapWorld(new Vector2(1.2f, -0.6f));
+            foreach (var item in items) editor.TapWorld(item);
+            // Each item hides under a box of the hiding layer, which only the lens sees through.
+            editor.Click("LayerHiding");
+            foreach (var item in items)
+            {
+                editor.Click("Shaperectangle");
+                editor.TapWorld(item);
+            }
         });
         var drag = Make(content, LevelType.Move, editor =>
         {

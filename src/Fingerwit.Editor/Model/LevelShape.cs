@@ -20,7 +20,8 @@ public sealed class LevelShape(DocObject root)
     public string? LayerPath(EditLayer layer) => layer switch
     {
         EditLayer.Picture => Reference("Win") is { } win ? DocTree.Parent(win) : null,
-        EditLayer.Hiding => Reference("Base"),
+        // A scan level hides its items under HideBase, which its lens sees through; the other kinds under Base.
+        EditLayer.Hiding => Kind == LevelType.Scan ? Reference("HideBase") : Reference("Base"),
         EditLayer.Solved => Reference("Win"),
         _ => Reference("Hint"),
     };

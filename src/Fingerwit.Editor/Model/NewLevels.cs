@@ -47,6 +47,8 @@ public static class NewLevels
                 Add(overlay, "Hint");
                 var lens = DocTree.NewObject("ScanTool");
                 lens["rect"] = Obj(("sizeDelta", DocArray.Of(150, 150)), ("anchoredPosition", DocArray.Of(0, 268.8)));
+                // The lens sees through the hiding layer: what lies under it shows only inside the lens.
+                DocTree.AddComponent(lens, Component("SeeThroughGlass", ("Picture", S(".")), ("Hidden", S("World/Still")), ("Radius", DocValue.Integer(50))));
                 DocTree.AddComponent(lens, Component("Image", ("Sprite", Obj(("asset", S("Sprites/Tools/Lens")))), ("RaycastTarget", DocValue.Bool(false))));
                 Children(root, world, overlay, lens);
                 break;
