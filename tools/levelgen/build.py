@@ -364,7 +364,7 @@ def drag_judge(path, items, right, goal, goal_r, item_r):
 def build_move(w):
     s = w.recipe
     items, right, goal, goal_r = s["items"], s["right"], s["goal"], s["goal_r"]
-    item_r = s.get("item_r", 0.42)
+    item_r = s.get("item_r", 0.5)
     names = [it["name"] for it in items]
     assert right in names, (w.n, "the right object is not among the movable ones")
     the_right = items[names.index(right)]

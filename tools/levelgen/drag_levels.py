@@ -18,9 +18,12 @@ def warm(ground_y=-2.0, ground=SHELF):
     return p
 
 
+# Things to drag are drawn a quarter larger than in the solved picture, so a finger finds them easily.
+ITEM_SCALE = 1.25
+
+
 def item(name, pos, draw, size=1.2, rot_deg=0):
-    p = Pic(size)
-    draw(p)
+    p = _moved(Pic(size * ITEM_SCALE), draw, (0, 0), ITEM_SCALE)
     return {"name": name, "pos": pos, "pic": p, "rot": rot_deg}
 
 
@@ -29,8 +32,11 @@ def item(name, pos, draw, size=1.2, rot_deg=0):
 def carrot(p, at=(0, 0), k=1.0):
     x, y = at
     p.poly([(x - 0.38 * k, y + 0.13 * k), (x + 0.42 * k, y), (x - 0.38 * k, y - 0.13 * k)], ORANGE)
-    for dx in (-0.2, 0.0, 0.2):
-        p.line([(x - 0.36 * k + dx * 0.3, y + 0.1 * k * (dx > 0) - 0.05 * k * (dx < 0)), (x - 0.2 * k + dx * 0.2, y + 0.06 * k * (dx != 0))], shade(ORANGE), OUT * 0.8)
+    # Three short grooves across the root, narrowing with it towards the tip.
+    for t in (0.22, 0.45, 0.68):
+        half = 0.13 * (1 - t) * 0.7
+        gx = x - 0.38 * k + 0.8 * k * t
+        p.line([(gx, y + half * k), (gx + 0.05 * k, y - half * k * 0.2)], shade(ORANGE), OUT * 0.8)
     for a in (150, 180, 210):
         r = math.radians(a)
         p.line([(x - 0.36 * k, y), (x - 0.36 * k + 0.24 * k * math.cos(r), y + 0.24 * k * math.sin(r))], "#4E9F4A", OUT * 2.2)
