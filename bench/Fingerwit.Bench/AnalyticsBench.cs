@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fingerwit.Engine;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Game.Ads;
 

@@ -1,4 +1,5 @@
 using Fingerwit.Engine;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Input;
 using Fingerwit.Game.Ads;

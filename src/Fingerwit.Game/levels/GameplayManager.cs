@@ -35,7 +35,9 @@ public class GameplayManager : Behaviour
     // A later instance may have taken over already (a new scene's copy awakes before the old one is destroyed).
     protected override void OnDestroy()
     {
-        if (Ins == this) Ins = null;
+        if (Ins != this) return;
+        Ins = null;
+        if (Ads is { } ads) ads.PlayingLevel = null;
     }
 
     protected override void Start()
@@ -55,11 +57,13 @@ public class GameplayManager : Behaviour
         playTime = Runtime.Time.Time;
         IsWin = false;
         curLevelIndex = level;
+        TellAnalyticsTheLevel();
         Ads?.OnLevelStartLogEvent(level.ToString(CultureInfo.InvariantCulture));
 
         var template = LevelLoader.LoadPlayable(Runtime, level, TotalLevels(), ItemBoxCount(), out var loaded);
         if (template == null) return;
         curLevelIndex = loaded;
+        TellAnalyticsTheLevel();
         curLevel = Runtime.Objects.Instantiate(template, levelParent?.Transform);
         curLevelType = curLevel.levelType;
         curLevel.OnLevelStart();
@@ -150,6 +154,11 @@ public class GameplayManager : Behaviour
         return GameplayUI.ItemBoxs.Count > 0 ? GameplayUI.ItemBoxs.Count : int.MaxValue;
     }
 
-    // This run's ads service; one left by another game in the same process is not ours.
     private API? Ads => Runtime.Owned(API.Ins);
+
+    // Every event is recorded with the level being played, as the level flow has it.
+    private void TellAnalyticsTheLevel()
+    {
+        if (Ads is { } ads) ads.PlayingLevel = curLevelIndex > 0 ? curLevelIndex : null;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Game.Ads.Analytics;
 
 namespace Fingerwit.Tools.Analytics;

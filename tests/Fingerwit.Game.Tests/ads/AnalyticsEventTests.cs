@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.UI;

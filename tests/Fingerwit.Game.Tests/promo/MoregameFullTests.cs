@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Imaging;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;

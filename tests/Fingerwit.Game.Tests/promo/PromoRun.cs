@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fingerwit.Desktop.Imaging;
 using Fingerwit.Engine;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Platform;
 using Fingerwit.Game.Ads;

@@ -1,3 +1,5 @@
+using Fingerwit.Engine.Analytics;
+
 namespace Fingerwit.Game.Ads.Analytics;
 
 /// <summary>The analytics service: an event name, optionally with one named numeric parameter.</summary>
@@ -6,8 +8,8 @@ public sealed class AnalyticsService(AnalyticsRecorder recorder)
     public const string Backend = "analytics";
     public const string Kind = "event";
 
-    public void LogEvent(string name) => recorder.Record(Backend, Kind, name);
+    public void LogEvent(string name, int? level) => recorder.Record(Backend, Kind, name, level);
 
-    public void LogEvent(string name, string parameterName, double value) =>
-        recorder.Record(Backend, Kind, name, [new KeyValuePair<string, object>(parameterName, value)]);
+    public void LogEvent(string name, string parameterName, double value, int? level) =>
+        recorder.Record(Backend, Kind, name, level, [new KeyValuePair<string, object>(parameterName, value)]);
 }

@@ -4,15 +4,18 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Engine.Analytics;
 
 /// <summary>
-/// The analytics events' table in the game's SQLite database. Every statement takes its values as
-/// parameters; the parameters of an event are one JSON object.
+/// The analytics events' table in the game's SQLite database, beside the notifications' table. Every
+/// statement takes its values as parameters; the parameters of an event are one JSON object, and its time
+/// is ISO 8601 with seven fractional digits and the device's offset.
 /// </summary>
 public static class AnalyticsTable
 {
     public const string Name = "analytics_events";
+
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fffffffzzz";
 
     private static readonly JsonWriterOptions _json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -41,7 +44,7 @@ public static class AnalyticsTable
         var parameters = command.Parameters.Add("$parameters", SqliteType.Text);
         foreach (var e in events)
         {
-            time.Value = StoredTime.Write(e.Time);
+            time.Value = WriteTime(e.Time);
             backend.Value = e.Backend;
             kind.Value = e.Kind;
             name.Value = e.Name;
@@ -65,7 +68,7 @@ public static class AnalyticsTable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var time = StoredTime.Read(reader.GetString(0)) ?? default;
+            var time = ReadTime(reader.GetString(0));
             int? level = reader.IsDBNull(4) ? null : reader.GetInt32(4);
             events.Add(new AnalyticsEvent(time, reader.GetString(1), reader.GetString(2), reader.GetString(3), level, ReadParameters(reader.GetString(5))));
         }
@@ -80,6 +83,13 @@ public static class AnalyticsTable
         command.Parameters.AddWithValue("$name", Name);
         return Convert.ToInt64(command.ExecuteScalar(), CultureInfo.InvariantCulture) > 0;
     }
+
+    /// <summary>An event's time as the table holds it.</summary>
+    public static string WriteTime(DateTimeOffset time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    // A time another tool wrote in some other form still reads, as the zero time.
+    private static DateTimeOffset ReadTime(string text) =>
+        DateTimeOffset.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time) ? time : default;
 
     public static string ParametersJson(IReadOnlyList<KeyValuePair<string, object>> parameters)
     {

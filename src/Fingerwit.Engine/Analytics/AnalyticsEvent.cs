@@ -1,4 +1,4 @@
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Engine.Analytics;
 
 /// <summary>
 /// One event as a backend received it: which backend, what kind of call, the name exactly as built, the

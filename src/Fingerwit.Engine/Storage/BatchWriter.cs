@@ -1,65 +1,64 @@
 using System.Collections.Concurrent;
-using Fingerwit.Engine;
 using Fingerwit.Engine.Logging;
-using Fingerwit.Engine.Storage;
 using Fingerwit.Engine.Threading;
 using Microsoft.Data.Sqlite;
 
-namespace Fingerwit.Game.Ads.Analytics;
+namespace Fingerwit.Engine.Storage;
 
 /// <summary>
-/// Puts every analytics event into the game database's table without making the frame wait for the disk.
-/// Recording only queues the event. With a database file, a writer thread of its own, on its own connection,
-/// writes what is queued in one transaction at a time; with a database in memory (tests, a store that could
-/// not open its file) the queue is written on the main thread once per frame, through the store's connection,
-/// since no second connection can see that database. <see cref="Close"/> writes out everything still queued.
+/// Puts rows into one of the game database's tables without making the frame wait for the disk. Adding only
+/// queues the row. With a database file, a writer thread of its own, on its own connection, writes what is
+/// queued in one transaction at a time and tries a refused batch again shortly; with a database in memory
+/// (tests, a store that could not open its file) the queue is written on the main thread once per frame,
+/// through the store's connection, since no second connection can see that database. <see cref="Close"/>
+/// writes out everything still queued. Its lines start with <c>label</c> and count <c>rows</c> ("events").
 /// </summary>
-public sealed class AnalyticsRecorder
+public sealed class BatchWriter<T>
 {
     private const int FLUSH_WAIT_MS = 10_000;
     private const int RETRY_DELAY_MS = 500;
 
-    private readonly ConcurrentQueue<AnalyticsEvent> _queue = new();
+    private readonly ConcurrentQueue<T> _queue = new();
     private readonly ConcurrentQueue<(string Line, SqliteException Refused)> _problems = new();
-    private readonly List<AnalyticsEvent> _unwritten = new();
-    private readonly Log _log;
-    private readonly MainThreadQueue _mainThread;
+    private readonly List<T> _unwritten = new();
     private readonly GameDatabase _database;
-    private readonly Func<DateTimeOffset> _now;
-    private readonly Func<int?> _level;
+    private readonly MainThreadQueue _mainThread;
+    private readonly Log _log;
+    private readonly Action<SqliteConnection, IReadOnlyList<T>> _insert;
+    private readonly string _label;
+    private readonly string _rows;
+    private readonly string _table;
     private readonly Thread? _writer;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly object _progress = new();
-    private long _recorded;
+    private long _added;
     private long _attempted;
     private int _wakePending;
     private bool _flushPosted;
     private bool _failing;
     private volatile bool _closing;
 
-    /// <param name="level">The level being played when an event is recorded, or null.</param>
-    public AnalyticsRecorder(Runtime runtime, Func<int?> level)
+    /// <param name="insert">Writes a batch in one transaction on the connection given: all of it, or (throwing) none.</param>
+    public BatchWriter(Runtime runtime, string table, Action<SqliteConnection, IReadOnlyList<T>> insert, string label, string rows)
     {
-        _now = () => runtime.Device.LocalNow;
-        _level = level;
-        _log = runtime.Log;
-        _mainThread = runtime.MainThread;
         _database = runtime.Database;
-        AnalyticsTable.Create(_database.Connection);
+        _mainThread = runtime.MainThread;
+        _log = runtime.Log;
+        _insert = insert;
+        _table = table;
+        _label = label;
+        _rows = rows;
         if (!_database.IsFile) return;
-        _writer = new Thread(WriterLoop) { IsBackground = true, Name = "Analytics writer" };
+        _writer = new Thread(WriterLoop) { IsBackground = true, Name = label + " writer" };
         _writer.Start();
     }
 
-    /// <summary>Queues an event for the table, with the device time and the level now; main thread only.</summary>
-    public void Record(string backend, string kind, string name, IReadOnlyList<KeyValuePair<string, object>>? parameters = null) =>
-        Record(new AnalyticsEvent(_now(), backend, kind, name, _level(), parameters ?? AnalyticsEvent.NoParameters));
-
-    public void Record(AnalyticsEvent e)
+    /// <summary>Queues a row; main thread only. Rows added after <see cref="Close"/> are dropped.</summary>
+    public void Add(T row)
     {
         if (_closing) return;
-        _queue.Enqueue(e);
-        Interlocked.Increment(ref _recorded);
+        _queue.Enqueue(row);
+        Interlocked.Increment(ref _added);
         if (_writer is not null)
         {
             if (Interlocked.Exchange(ref _wakePending, 1) == 0) _wake.Release();
@@ -71,13 +70,13 @@ public sealed class AnalyticsRecorder
         }
     }
 
-    /// <summary>Returns once everything recorded so far has been written (or its failure logged); main thread only.</summary>
+    /// <summary>Returns once everything added so far has been written (or its failure logged); main thread only.</summary>
     public void Flush()
     {
         if (_writer is null) WriteOnMainThread();
         else
         {
-            var target = Interlocked.Read(ref _recorded);
+            var target = Interlocked.Read(ref _added);
             if (Interlocked.Exchange(ref _wakePending, 1) == 0) _wake.Release();
             lock (_progress)
             {
@@ -89,7 +88,7 @@ public sealed class AnalyticsRecorder
         LogProblems();
     }
 
-    /// <summary>Writes out what is queued and stops the writer; later events are not recorded. Main thread only.</summary>
+    /// <summary>Writes out what is queued and stops the writer; later rows are not taken. Main thread only; safe to repeat.</summary>
     public void Close()
     {
         if (_closing) return;
@@ -98,12 +97,12 @@ public sealed class AnalyticsRecorder
         if (_writer is not null)
         {
             _wake.Release();
-            if (!_writer.Join(FLUSH_WAIT_MS)) _log.Error("Analytics: the writer did not stop in time; events still queued are lost.");
+            if (!_writer.Join(FLUSH_WAIT_MS)) _log.Error($"{_label}: the writer did not stop in time; {_rows} still queued are lost.");
         }
         LogProblems();
         var lost = _queue.Count + _unwritten.Count;
         // Expected once the database was found to refuse writes, and said then; a surprise otherwise.
-        if (lost > 0) _log.Write(_database.Faults.Any ? LogLevel.Info : LogLevel.Error, $"Analytics: {lost} events could not be written to the {AnalyticsTable.Name} table and are lost.");
+        if (lost > 0) _log.Write(_database.Faults.Any ? LogLevel.Info : LogLevel.Error, $"{_label}: {lost} {_rows} could not be written to the {_table} table and are lost.");
     }
 
     private void WriteOnMainThread()
@@ -125,7 +124,7 @@ public sealed class AnalyticsRecorder
                 var written = connection is not null ? Write(connection) : Hold();
                 if (_closing && _queue.IsEmpty) return;
                 if (written) continue;
-                // Held events are tried again shortly, however quiet the game is.
+                // Held rows are tried again shortly, however quiet the game is.
                 Thread.Sleep(RETRY_DELAY_MS);
                 if (Interlocked.Exchange(ref _wakePending, 1) == 0) _wake.Release();
             }
@@ -143,19 +142,19 @@ public sealed class AnalyticsRecorder
             var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _database.Source, Pooling = false, DefaultTimeout = 5 }.ToString());
             connection.Open();
             using var pragma = connection.CreateCommand();
-            // Analytics may lose the last moments to a power cut, never to a crash of the game; that spares every batch an fsync.
+            // These rows may lose the last moments to a power cut, never to a crash of the game; that spares every batch an fsync.
             pragma.CommandText = "PRAGMA synchronous=NORMAL; PRAGMA busy_timeout=5000;";
             pragma.ExecuteNonQuery();
             return connection;
         }
         catch (SqliteException e)
         {
-            Problem($"Analytics: cannot open {_database.Source} for writing; events are kept in memory until it opens", e);
+            Problem($"{_label}: cannot open {_database.Source} for writing; {_rows} are kept in memory until it opens", e);
             return null;
         }
     }
 
-    // No connection yet: the events wait in memory for the next try.
+    // No connection yet: the rows wait in memory for the next try.
     private bool Hold()
     {
         var batch = Drain();
@@ -164,10 +163,10 @@ public sealed class AnalyticsRecorder
         return false;
     }
 
-    private List<AnalyticsEvent> Drain()
+    private List<T> Drain()
     {
-        var batch = new List<AnalyticsEvent>();
-        while (_queue.TryDequeue(out var e)) batch.Add(e);
+        var batch = new List<T>();
+        while (_queue.TryDequeue(out var row)) batch.Add(row);
         return batch;
     }
 
@@ -179,14 +178,14 @@ public sealed class AnalyticsRecorder
         _unwritten.Clear();
         try
         {
-            AnalyticsTable.Insert(connection, batch);
+            if (batch.Count > 0) _insert(connection, batch);
             _failing = false;
             return true;
         }
         catch (SqliteException e)
         {
             _unwritten.AddRange(batch);
-            if (!_failing) Problem($"Analytics: {batch.Count} events not written yet; they are kept and tried again", e);
+            if (!_failing) Problem($"{_label}: {batch.Count} {_rows} not written yet; they are kept and tried again", e);
             _failing = true;
             return false;
         }

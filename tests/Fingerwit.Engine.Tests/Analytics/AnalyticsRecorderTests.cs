@@ -1,11 +1,11 @@
 using Fingerwit.Engine;
+using Fingerwit.Engine.Analytics;
 using Fingerwit.Engine.Hosting;
 using Fingerwit.Engine.Storage;
-using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.TestSupport;
 using Microsoft.Data.Sqlite;
 
-namespace Fingerwit.Game.Tests.Ads;
+namespace Fingerwit.Engine.Tests.Analytics;
 
 public sealed class AnalyticsRecorderTests : IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class AnalyticsRecorderTests : IDisposable
         _temp.Dispose();
     }
 
-    private HeadlessHost FileRun() => new(new RuntimeOptions { ContentRoot = TestPaths.Content, DataDirectory = _temp.Path, UseDataDirectoryStore = true });
+    private HeadlessHost FileRun() => new(new RuntimeOptions { DataDirectory = _temp.Path, UseDataDirectoryStore = true });
 
     private List<AnalyticsEvent> ReadFile()
     {
@@ -31,10 +31,10 @@ public sealed class AnalyticsRecorderTests : IDisposable
     public void A_file_database_gets_every_event_in_order_by_the_close_while_the_store_keeps_writing()
     {
         var host = FileRun();
-        var recorder = new AnalyticsRecorder(host.Runtime, () => 4);
+        var recorder = new AnalyticsRecorder(host.Runtime);
         for (var i = 0; i < 2000; i++)
         {
-            recorder.Record("analytics", "event", "e" + i);
+            recorder.Record("analytics", "event", "e" + i, 4);
             if (i % 100 == 0) host.Runtime.Store.SetInt("CurLevel", i);
         }
 
@@ -51,7 +51,7 @@ public sealed class AnalyticsRecorderTests : IDisposable
     public void A_database_locked_by_another_writer_delays_the_events_without_losing_them()
     {
         var host = FileRun();
-        var recorder = new AnalyticsRecorder(host.Runtime, () => null);
+        var recorder = new AnalyticsRecorder(host.Runtime);
         using (var other = new SqliteConnection($"Data Source={Path.Combine(_temp.Path, SqliteKeyValueStore.FileName)};Pooling=False"))
         {
             other.Open();
@@ -62,7 +62,7 @@ public sealed class AnalyticsRecorderTests : IDisposable
                 command.CommandText = "INSERT INTO kv (key, kind, value) VALUES ('held', 0, '1');";
                 command.ExecuteNonQuery();
             }
-            recorder.Record("engine", "custom", "while locked");
+            recorder.Record("engine", "custom", "while locked", null);
             Thread.Sleep(300);
             transaction.Commit();
         }
@@ -77,10 +77,10 @@ public sealed class AnalyticsRecorderTests : IDisposable
     public void Events_after_the_close_are_not_recorded_and_the_close_is_safe_to_repeat()
     {
         var host = new HeadlessHost();
-        var recorder = new AnalyticsRecorder(host.Runtime, () => null);
-        recorder.Record("analytics", "event", "kept");
+        var recorder = new AnalyticsRecorder(host.Runtime);
+        recorder.Record("analytics", "event", "kept", null);
         recorder.Close();
-        recorder.Record("analytics", "event", "late");
+        recorder.Record("analytics", "event", "late", null);
         recorder.Close();
         host.Frame();
 
