@@ -33,6 +33,19 @@ public class BannerTests
         Assert.Null(run.Service.bannerView);
     }
 
+    [Fact]
+    public void With_the_start_banner_off_no_banner_shows_on_either_network()
+    {
+        var run = new AdsRun();
+        Assert.False(run.Service.isStartBanner);
+        Assert.True(run.Run.Host.RunUntil(() => run.Service.IsAdsInited, 30));
+        run.Seconds(2f);
+
+        Assert.Null(run.Service.bannerView);
+        Assert.False(run.House.BannerView!.IsShowing);
+        Assert.Equal(0f, run.Service.BannerHeight);
+    }
+
     [Theory]
     [InlineData(BannerType.Banner, 640f)]
     [InlineData(BannerType.SmartBanner, 720f)]

@@ -102,6 +102,33 @@ public class GameAdsTests
         Assert.Single(Events(game, "show_"));
     }
 
+    [Fact]
+    public void A_network_lost_before_the_after_load_attempt_checks_for_one_keeps_the_attempts_time_and_shows_no_ad()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        var yesterday = DateTimeOffset.Now.AddDays(-1);
+        store.SetString("LastTimeAfterLoadShow", StoredTime.Write(yesterday));
+        var game = new GameRun(store, adsFill: true);
+        game.Runtime.Device.NetworkOverride = true;
+        // The service has started its ads and the home scene is up; the ADMOB network is still starting.
+        Assert.True(game.Host.RunUntil(() => game.Lines("AdsInited") == 1 && game.Lines("IsAPIInitedFalse") == 1, 60));
+        game.Runtime.Device.NetworkOverride = false;
+
+        Assert.True(game.Host.RunUntil(() => game.Lines("StartRunWaitShowFull") == 1, 120));
+        game.Host.RunSeconds(3f);
+        Assert.False(game.Ads.InterstitialView!.IsShowing);
+        Assert.Empty(Events(game, "show_"));
+        Assert.True(StoredTime.Read(store.GetString("LastTimeAfterLoadShow")) > yesterday.AddHours(23));
+    }
+
+    [Fact]
+    public void The_settings_button_logs_its_click_with_the_level()
+    {
+        var game = Playing(3);
+        game.Tap(game.Screen.SettingButton!);
+        Assert.Equal(["setting_click_level_3"], Events(game, "setting_click"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -129,7 +156,6 @@ public class GameAdsTests
         Assert.Equal(["show_Admob_Video_ads_at_Hint"], Events(game, "show_Admob_Video"));
     }
 
-    // A scan level shows every element of the row, its slots filled by the found items.
     [Fact]
     public void The_next_clicks_of_a_burst_on_the_rewarded_close_are_no_stroke_and_a_stroke_a_moment_later_plays()
     {
@@ -147,6 +173,7 @@ public class GameAdsTests
         game.Win();
     }
 
+    // A scan level shows every element of the row, its slots filled by the found items.
     [Fact]
     public void A_shown_banner_keeps_the_buttons_the_item_slots_and_the_tile_between_itself_and_the_picture_with_found_items_inside_their_slots()
     {

@@ -151,6 +151,19 @@ public class InterstitialTests
         Assert.Null(run.Service.OnInterstitialClosed);
     }
 
+    [Theory]
+    [InlineData(A, new[] { "full_open" })]
+    [InlineData(U, new string[0])]
+    public void The_admob_interstitials_opening_notice_is_the_full_open_event(AdNetworkType network, string[] expected)
+    {
+        var run = new AdsRun(record: r => r.AdNetworkCalls = [network]);
+        run.UntilReady();
+        _ = new Call(run);
+        Assert.True(run.House.InterstitialView!.IsShowing);
+        run.Frames(5);
+        Assert.Equal(expected, run.Events("full_open"));
+    }
+
     [Fact]
     public void Coming_back_from_a_shown_ad_clears_the_leave_flag_without_an_ad_and_without_storing_a_refocus_time()
     {

@@ -83,6 +83,27 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void A_request_while_the_admob_ad_is_loaded_or_not_made_yet_only_says_video_has_loaded()
+    {
+        // Without an application id the ADMOB network never starts, so no rewarded ad is made.
+        var early = new AdsRun(record: r => r.ID_APP = "");
+        early.Frames(3);
+        early.Service.RequestRewardBasedVideo();
+        Assert.Null(early.Service.rewardBasedVideo);
+        Assert.Equal(1, early.Lines("video has loaded"));
+
+        var run = new AdsRun();
+        run.UntilReady();
+        var loads = 0;
+        run.Service.rewardBasedVideo!.OnAdLoaded += (_, _) => loads++;
+        var said = run.Lines("video has loaded");
+        run.Service.RequestRewardBasedVideo();
+        run.Frames(5);
+        Assert.Equal(said + 1, run.Lines("video has loaded"));
+        Assert.Equal(0, loads);
+    }
+
+    [Fact]
     public void Two_failed_loads_in_a_row_make_exactly_one_reload()
     {
         var run = new AdsRun(record: r => r.AdNetworkCalls = [A], networks: n => n.Admob.loadFails = true);

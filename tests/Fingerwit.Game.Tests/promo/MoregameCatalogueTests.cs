@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Web;
 using Fingerwit.Game.Promo;
 
 namespace Fingerwit.Game.Tests.Promo;
@@ -37,14 +38,25 @@ public class MoregameCatalogueTests
     public void The_export_address_carries_the_document_and_grid_ids_as_they_are()
     {
         using var run = new PromoRun();
-        run.Manager.LoadWebClient("doc-1", "42", _ => { });
         var request = run.Manager.LoadWebClient("doc-1", "42", _ => { });
         Assert.Equal(run.Server.BaseAddress + "spreadsheet/ccc?key=doc-1&usp=sharing&output=csv&id=KEY&gid=42", request.Address);
         Assert.Equal("https://apps.fingerwit.io/store/apps/details?id=", run.Manager.APP_LINK);
         Assert.Equal("com.x.y", run.Manager.GetPackage(run.Manager.APP_LINK + "com.x.y"));
         Assert.Equal("com.x.y", run.Manager.GetPackage("com.x.y"));
-        // Off Android the document id for other platforms is used; both come from the settings.
-        Assert.Equal("fingerwit-catalogue", run.Manager.AndroidSheetIdIOS);
+    }
+
+    [Fact]
+    public void Off_Android_the_catalogue_is_asked_for_with_the_other_platforms_document_from_the_settings()
+    {
+        using var run = new PromoRun(settings: s =>
+        {
+            s.PromoSheetIdAndroid = "android-doc";
+            s.PromoSheetId = "other-doc";
+        });
+        var routine = run.Manager.LoadMoregameFromGoogleSheet(new MoregameInfors());
+        Assert.True(routine.MoveNext());
+        var request = Assert.IsType<WebRequest>(routine.Current);
+        Assert.Contains("?key=other-doc&", request.Address, StringComparison.Ordinal);
     }
 
     [Theory]

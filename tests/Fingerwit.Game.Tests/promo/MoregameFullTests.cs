@@ -82,7 +82,7 @@ public class MoregameFullTests
     }
 
     [Fact]
-    public void With_two_or_more_games_a_change_never_shows_the_same_game_again_and_one_game_repeats_itself()
+    public void With_three_games_a_change_never_shows_the_game_just_shown()
     {
         using var run = new PromoRun(seed: 3);
         var (ver, _) = Views(run);
@@ -102,6 +102,24 @@ public class MoregameFullTests
         Assert.True(shown.Count >= 12);
         for (var i = 1; i < shown.Count; i++) Assert.NotEqual(shown[i - 1], shown[i]);
         Assert.Equal(["A", "B", "C"], shown.Distinct().Order());
+    }
+
+    [Fact]
+    public void A_full_screen_list_of_one_game_shows_that_game_again_at_every_change()
+    {
+        using var run = new PromoRun();
+        var (ver, _) = Views(run);
+        run.Png("/a.png");
+        run.Sheet(run.Row("A", "com.a", full: "/a.png", fullTime: 0.2f));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameLoaded.Count == 1));
+        var game = Assert.Single(run.Manager.FullMoregameInfors.Moregames);
+
+        run.Manager.ShowMoreGameFull("next_level", null, false);
+        Assert.True(run.RunUntil(() => run.Lines("ApplyChange") >= 4));
+        Assert.Same(game, ver.Infor);
+        Assert.Same(run.Manager.FullMoregameLoaded["com.a"], ver.IconView!.Texture);
+        Assert.Equal("A", ver.GameName!.Value);
     }
 
     [Fact]

@@ -33,6 +33,52 @@ public class MoregameItemUiTests
     }
 
     [Fact]
+    public void A_catalogue_of_one_game_shows_that_game_again_at_every_change_of_a_tile()
+    {
+        using var run = new PromoRun();
+        run.Png("/a.png");
+        run.Sheet(run.Row("A", "com.a", icon: "/a.png", small: 0.2f));
+        var tile = PromoViews.Tile(run.Runtime, "Tile");
+        run.Load();
+        Assert.True(run.RunUntil(() => tile.IconView!.Texture != null));
+        var game = tile.Infor;
+        var icon = tile.IconView!.Texture;
+
+        // Each change puts the game's icon up again, in place of what the test took away.
+        for (var change = 0; change < 3; change++)
+        {
+            tile.IconView.Texture = null;
+            Assert.True(run.RunUntil(() => tile.IconView.Texture == icon, seconds: 3));
+            Assert.Same(game, tile.Infor);
+            Assert.Equal("A", tile.GameName!.Value);
+        }
+        Assert.Equal([game!], run.Manager._moregameUsed);
+    }
+
+    [Fact]
+    public void A_tile_that_moves_from_a_video_game_to_a_picture_only_game_gives_its_video_item_back_and_shows_the_picture()
+    {
+        using var run = new PromoRun();
+        var item = PromoViews.Video(run.Runtime, "SmallVideo");
+        run.Manager.smallMoreGameVideos = [item];
+        File.WriteAllBytes(Path.Combine(run.Manager.CacheFolder, "com.aSmall.mp4"), run.Mp4("/v.mp4", seconds: 1));
+        run.Png("/a.png");
+        run.Png("/b.png", "green");
+        run.Sheet(run.Row("A", "com.a", icon: "/a.png", videoSmall: "/v.mp4"), run.Row("B", "com.b", icon: "/b.png", small: 0.5f));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.MoregameVideoLoaded.Count == 1));
+        run.Paced = true;
+        var tile = PromoViews.Tile(run.Runtime, "Tile");
+        Assert.True(run.RunUntil(() => tile.videoItem == item && tile.IconView!.Texture == item.texture, seconds: 15));
+
+        Assert.True(run.RunUntil(() => tile.Infor?.GameName == "B" && tile.IconView!.Texture != item.texture, seconds: 15));
+        Assert.Null(tile.videoItem);
+        Assert.Equal([item], run.Manager.useableMoregameItems);
+        Assert.False(item.videoPlayer!.IsPlaying);
+        Assert.True(run.RunUntil(() => tile.IconView!.Texture == run.Manager.MoregameLoaded.GetValueOrDefault("com.b")));
+    }
+
+    [Fact]
     public void Two_tiles_never_draw_the_same_game_while_unshown_games_remain()
     {
         using var run = new PromoRun();

@@ -28,6 +28,29 @@ public class MoregameMediaTests
     }
 
     [Fact]
+    public void The_preload_asks_for_no_image_of_a_package_it_holds_and_a_second_image_of_a_package_is_dropped()
+    {
+        using var run = new PromoRun();
+        run.Png("/a-full.png");
+        run.Png("/b-full.png");
+        run.Png("/b-again.png", "green");
+        var held = new Texture2D(1, 1, new byte[3], TextureFormat.Rgb24);
+        run.Manager.FullMoregameLoaded["com.a"] = held;
+        run.Sheet(run.Row("A", "com.a", full: "/a-full.png"), run.Row("B", "com.b", full: "/b-full.png"));
+        run.Load();
+        Assert.True(run.RunUntil(() => run.Manager.FullMoregameLoaded.Count == 2));
+        var first = run.Manager.FullMoregameLoaded["com.b"];
+
+        run.Manager.StartRoutine(run.Manager.TryStartTexture(run.Url("/b-again.png"), "com.b"));
+        Assert.True(run.RunUntil(() => run.Server.RequestCount("/b-again.png") == 1));
+        run.RunFor(0.3);
+
+        Assert.Equal(0, run.Server.RequestCount("/a-full.png"));
+        Assert.Same(held, run.Manager.FullMoregameLoaded["com.a"]);
+        Assert.Same(first, run.Manager.FullMoregameLoaded["com.b"]);
+    }
+
+    [Fact]
     public void Videos_download_one_after_another_into_the_cache_folder_and_a_file_from_an_earlier_launch_needs_no_request()
     {
         using var run = new PromoRun();

@@ -22,7 +22,7 @@ internal sealed class PromoRun : IDisposable
 
     /// <param name="cacheHome">Give the host a cache folder of its own (as the launcher does outside --data-dir), in the data folder's "cache-home".</param>
     /// <param name="dataFiles">Files (by path in the data folder) that an earlier launch left, there before the manager starts.</param>
-    public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, params string[] installed)
+    public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, Action<AppSettings>? settings = null, params string[] installed)
     {
         Directory.CreateDirectory(DataDirectory);
         foreach (var (path, bytes) in dataFiles ?? new Dictionary<string, byte[]>())
@@ -39,9 +39,10 @@ internal sealed class PromoRun : IDisposable
             RandomSeed = seed,
         });
         Host.Runtime.Assets.RegisterAssembly(typeof(MoregameManager).Assembly);
-        var settings = Host.Runtime.Device.Settings;
-        settings.PromoSheetHost = Server.BaseAddress.ToString().TrimEnd('/');
-        settings.InstalledPackages = [.. installed];
+        var app = Host.Runtime.Device.Settings;
+        app.PromoSheetHost = Server.BaseAddress.ToString().TrimEnd('/');
+        app.InstalledPackages = [.. installed];
+        settings?.Invoke(app);
         Manager = Host.Runtime.Objects.Create("MoregameManager").AddComponent<MoregameManager>();
     }
 
