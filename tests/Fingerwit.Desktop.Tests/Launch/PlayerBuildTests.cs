@@ -7,7 +7,7 @@ namespace Fingerwit.Desktop.Tests.Launch;
 public class PlayerBuildTests
 {
     [Fact]
-    public void A_published_launcher_has_no_tools_and_no_chart_library_and_still_plays_and_delivers_reminders()
+    public void A_published_launcher_has_no_tools_no_editor_and_no_chart_library_and_still_plays_and_delivers_reminders()
     {
         using var folder = new TempDirectory();
         var output = folder.File("publish");
@@ -19,7 +19,7 @@ public class PlayerBuildTests
         var files = Directory.EnumerateFiles(output, "*", SearchOption.AllDirectories).Select(Path.GetFileName).ToList();
         Assert.Contains("Fingerwit.dll", files);
         Assert.DoesNotContain(files, f => f!.Contains("ScottPlot", StringComparison.OrdinalIgnoreCase)
-            || f.Contains("Skia", StringComparison.OrdinalIgnoreCase) || f.Contains("HarfBuzz", StringComparison.OrdinalIgnoreCase) || f == "Fingerwit.Tools.dll");
+            || f.Contains("Skia", StringComparison.OrdinalIgnoreCase) || f.Contains("HarfBuzz", StringComparison.OrdinalIgnoreCase) || f is "Fingerwit.Tools.dll" or "Fingerwit.Editor.dll");
 
         var data = folder.File("data");
         var (played, playLog) = Dotnet(TimeSpan.FromMinutes(2), Path.Combine(output, "Fingerwit.dll"), "--headless", "--frames", "30", "--data-dir", data);
