@@ -22,7 +22,7 @@ public class OldSpellingTests
     }
 
     // Arguments ({out}: a file in the test's folder, {missing}: a folder that does not exist), exit code, effect,
-    // a line the output or the log file has, the level the store is at afterwards (0: not checked), and whether it needs the window.
+    // a line the output or the log file has (after "!": a line neither has), the level the store is at afterwards (0: not checked), and whether it needs the window.
     public static TheoryData<string, int, Effect, string, int, bool> Spellings => new()
     {
         { "--headless --frames 30", 0, Effect.Played, "", 0, false },
@@ -30,7 +30,8 @@ public class OldSpellingTests
         { "--headless --level 5 --wins 1 --frames 1500", 0, Effect.Played, "PlayScript: done", 6, false },
         { "--headless --level 3 --open-popup Setting --frames 900", 0, Effect.Played, "PlayScript: done", 0, false },
         { "--headless --level 3 --wins 1 --show-ad interstitial --frames 3600", 0, Effect.Played, "PlayScript: done", 0, false },
-        { "--headless --seed 7 --offline --frames 30 --verbose", 0, Effect.Played, "Social SDK initialised", 0, false },
+        { "--headless --seed 7 --frames 30 --verbose", 0, Effect.Played, "Social SDK initialised", 0, false },
+        { "--headless --offline --frames 30", 0, Effect.Played, "!AdsInited", 0, false },
         { "--headless --content {missing}", 1, Effect.FolderUntouched, "does not exist; the game cannot start.", 0, false },
         { "--validate-levels", 0, Effect.FolderUntouched, "levels are valid.", 0, false },
         { "--analytics", 0, Effect.FolderUntouched, "0 events", 0, false },
@@ -60,7 +61,9 @@ public class OldSpellingTests
 
         Assert.True(exit == exitCode, $"exit code {exit}: {output}");
         var log = Path.Combine(process.DataDirectory, FileLogSink.FileName);
-        Assert.Contains(says, output + (File.Exists(log) ? File.ReadAllText(log) : ""));
+        var said = output + (File.Exists(log) ? File.ReadAllText(log) : "");
+        if (says.StartsWith('!')) Assert.DoesNotContain(says[1..], said);
+        else Assert.Contains(says, said);
         switch (effect)
         {
             case Effect.Played:
