@@ -37,6 +37,6 @@ internal sealed class RaylibTouchSource : ITouchSource
         }
         _mouseReported = _pressWaiting || Raylib.IsMouseButtonDown(MouseButton.Left);
         _pressWaiting = false;
-        if (_mouseReported) pointers.Add(new RawPointer(MouseFingerId, Raylib.GetMousePosition()));
+        if (_mouseReported) pointers.Add(new RawPointer(MouseFingerId, Raylib.GetMousePosition(), IsMouse: true));
     }
 }

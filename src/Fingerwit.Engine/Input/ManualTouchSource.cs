@@ -14,16 +14,19 @@ public sealed class ManualTouchSource : ITouchSource
     /// <summary>True once the code driving this source is done with it (see <see cref="HandBack"/>).</summary>
     public bool IsHandedBack { get; private set; }
 
+    /// <summary>Reports what it drives as the mouse's pointer rather than fingers.</summary>
+    public bool IsMouse { get; set; }
+
     public void Down(int fingerId, Vector2 screenPosition)
     {
         Up(fingerId);
-        _down.Add(new RawPointer(fingerId, screenPosition));
+        _down.Add(new RawPointer(fingerId, screenPosition, IsMouse: IsMouse));
     }
 
     public void Move(int fingerId, Vector2 screenPosition)
     {
         var index = IndexOf(fingerId);
-        if (index >= 0) _down[index] = new RawPointer(fingerId, screenPosition);
+        if (index >= 0) _down[index] = new RawPointer(fingerId, screenPosition, IsMouse: IsMouse);
     }
 
     public void Up(int fingerId)

@@ -52,7 +52,7 @@ public sealed class TouchInput(ITouchSource source)
             var pointer = _pointers[pointerIndex];
             var delta = pointer.ScreenPosition - last.Position;
             var phase = pointer.Canceled ? TouchPhase.Canceled : delta == default ? TouchPhase.Stationary : TouchPhase.Moved;
-            _touches[i] = new Touch(last.FingerId, pointer.ScreenPosition, delta, phase);
+            _touches[i] = new Touch(last.FingerId, pointer.ScreenPosition, delta, phase, pointer.IsMouse);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class TouchInput(ITouchSource source)
     {
         foreach (var pointer in _pointers)
             if (!pointer.Canceled && IndexOfTouch(pointer.FingerId) < 0)
-                _touches.Add(new Touch(pointer.FingerId, pointer.ScreenPosition, default, TouchPhase.Began));
+                _touches.Add(new Touch(pointer.FingerId, pointer.ScreenPosition, default, TouchPhase.Began, pointer.IsMouse));
     }
 
     // A cancel wins over a fresh entry for the same finger, which then begins anew next frame.

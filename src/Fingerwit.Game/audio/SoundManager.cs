@@ -39,8 +39,24 @@ public class SoundManager : Behaviour
     {
         IsMusicOn = Runtime.Store.GetInt("MusicOn", 1) == 1;
         IsSFXOn = Runtime.Store.GetInt("SFXOn", 1) == 1;
-        SetMixerVolume("MusicVol", IsMusicOn ? MUSIC_ON_DB : OFF_DB);
-        SetMixerVolume("SFXVol", IsSFXOn ? SFX_ON_DB : OFF_DB);
+        ApplyVolumes();
+    }
+
+    /// <summary>Everything silent for this run (the M key), whatever the stored switches, which stay as they are.</summary>
+    public bool IsMuted { get; private set; }
+
+    public bool ToggleMute()
+    {
+        IsMuted = !IsMuted;
+        Runtime.Log.Info(IsMuted ? "Sound muted for this run" : "Sound back as the switches say");
+        ApplyVolumes();
+        return IsMuted;
+    }
+
+    private void ApplyVolumes()
+    {
+        SetMixerVolume("MusicVol", IsMusicOn && !IsMuted ? MUSIC_ON_DB : OFF_DB);
+        SetMixerVolume("SFXVol", IsSFXOn && !IsMuted ? SFX_ON_DB : OFF_DB);
     }
 
     /// <summary>Plays effect <paramref name="id"/> on a free pooled source; null (and a log line) when no clip has that id.</summary>
@@ -98,7 +114,7 @@ public class SoundManager : Behaviour
     public bool TurnOnOffMusic()
     {
         IsMusicOn = !IsMusicOn;
-        SetMixerVolume("MusicVol", IsMusicOn ? MUSIC_ON_DB : OFF_DB);
+        ApplyVolumes();
         Runtime.Store.SetInt("MusicOn", IsMusicOn ? 1 : 0);
         return IsMusicOn;
     }
@@ -106,7 +122,7 @@ public class SoundManager : Behaviour
     public bool TurnOnOffSFX()
     {
         IsSFXOn = !IsSFXOn;
-        SetMixerVolume("SFXVol", IsSFXOn ? SFX_ON_DB : OFF_DB);
+        ApplyVolumes();
         Runtime.Store.SetInt("SFXOn", IsSFXOn ? 1 : 0);
         return IsSFXOn;
     }

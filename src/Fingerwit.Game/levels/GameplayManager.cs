@@ -91,7 +91,7 @@ public class GameplayManager : Behaviour
     public void OnWin()
     {
         // Stored first: the win's handlers take a while on the first win of a run, and a crash then must not lose the level.
-        if (Runtime.Owned(DynamicDataManager.Ins) is { } data) data.CurLevel = curLevelIndex + 1;
+        Runtime.Owned(DynamicDataManager.Ins)?.OnLevelWon(curLevelIndex);
         if (!IsRate)
         {
             playedLevel++;
@@ -115,6 +115,9 @@ public class GameplayManager : Behaviour
     }
 
     public void ShowHint() => curLevel?.OnUseHint();
+
+    /// <summary>Whether the live level is the last one and has been won: what follows is the ending, not level 1.</summary>
+    public bool IsLastLevelWon => IsWin && curLevelIndex >= TotalLevels();
 
     public void NextLevel()
     {

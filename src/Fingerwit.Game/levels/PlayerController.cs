@@ -41,6 +41,9 @@ public class PlayerController : Behaviour
     public GameObject? tool;
     public RenderTexture? eraseTexture;
 
+    /// <summary>Whether the stroke comes from a finger, which hides what is under it (a mouse's pointer does not).</summary>
+    public bool IsFingerTouch { get; private set; } = true;
+
     // Reused by every stroke sample, so a stroke allocates nothing once the lists have grown.
     private readonly List<SweepHit2D> _hits = new();
 
@@ -89,6 +92,7 @@ public class PlayerController : Behaviour
     {
         if (!IsPlaying || Runtime.Input.TouchCount == 0) return;
         var touch = Runtime.Input.GetTouch(0);
+        IsFingerTouch = !touch.IsMouse;
         switch (touch.Phase)
         {
             case TouchPhase.Began:

@@ -1,4 +1,5 @@
 using Fingerwit.Engine;
+using Fingerwit.Game.Levels;
 
 namespace Fingerwit.Game.Reminders;
 
@@ -47,7 +48,9 @@ public static class AlarmManager
     // Fewer than four texts is a content error: the forms that have a text are used, and it is logged.
     private static List<string> MessageForms(Runtime runtime)
     {
-        var texts = runtime.Owned(NotificationController.Ins)?.lstNoti ?? [];
+        var texts = runtime.Owned(NotificationController.Ins) is { } owner
+            ? DynamicDataManager.IsAllDoneIn(runtime.Store) && owner.lstNotiAllDone.Count >= 4 ? owner.lstNotiAllDone : owner.lstNoti
+            : [];
         if (texts.Count < 4) runtime.Log.Error($"Reminders: lstNoti has {texts.Count} texts, four are needed; {(texts.Count == 0 ? "no reminders are scheduled" : "only those are used")}.");
         var forms = new List<string>();
         for (var i = 0; i < Math.Min(texts.Count, 4); i++)

@@ -15,6 +15,9 @@ public class NotificationController : Behaviour
     /// <summary>The reminder texts; elements 0 to 3 make the four message forms.</summary>
     public List<string> lstNoti = new();
 
+    /// <summary>The texts in place of <see cref="lstNoti"/> once every level is done: no "next level" is left to promise.</summary>
+    public List<string> lstNotiAllDone = new();
+
     public ReminderNotice? notice;
 
     /// <summary>The local-notification library the reminders are posted through.</summary>

@@ -16,7 +16,7 @@ namespace Fingerwit.Game.UI;
 /// and next buttons and the win decorations. It starts the tutorial hand on the tutorial levels and moves
 /// from level to level with its next button.
 /// </summary>
-public class GameplayUI : BaseUIMenu
+public class GameplayUI : BaseUIMenu, IMainButtonTarget
 {
     private const float CHECK_GROW_SECONDS = 0.6f;
 
@@ -36,6 +36,12 @@ public class GameplayUI : BaseUIMenu
     public Button? SettingButton;
     public Button? HintButton;
     public Button? NextButton;
+
+    /// <summary>Starts the level over, no ad.</summary>
+    public Button? RestartButton;
+
+    /// <summary>Opens the level map.</summary>
+    public Button? MapButton;
     public List<Image> GameTypeBg = new();
     public Image? CheckIcon;
     public GameObject? LevelParent;
@@ -47,6 +53,8 @@ public class GameplayUI : BaseUIMenu
 
     /// <summary>The screen's promotion tile; it gives the bottom strip to the item row on the levels that show the row.</summary>
     public MoregameItemUi? PromoTile;
+
+    public Button? MainButton => NextButton;
 
     private readonly Dictionary<RectTransform, (Vector2 Position, Vector3 Scale)> _bottomRowAtRest = new();
     private readonly List<float> _slotsAtRest = new();
@@ -84,6 +92,8 @@ public class GameplayUI : BaseUIMenu
         SettingButton?.OnClick.AddListener(OnSettingButtonClick);
         HintButton?.OnClick.AddListener(OnHintButtonClick);
         NextButton?.OnClick.AddListener(OnNextButtonClick);
+        RestartButton?.OnClick.AddListener(OnRestartButtonClick);
+        MapButton?.OnClick.AddListener(OnMapButtonClick);
         if (Runtime.Owned(GameplayManager.Ins) is { } gameplay) gameplay.Win += OnWin;
         if (Runtime.Owned(PlayerController.Ins) is { } player && TutorialHand != null)
         {
@@ -164,6 +174,29 @@ public class GameplayUI : BaseUIMenu
         ads.ShowInterstitial("next_level", NextLevelStep);
     }
 
+    public void OnRestartButtonClick()
+    {
+        if (IsAnimRuning || Runtime.Owned(GameplayManager.Ins) is not { } gameplay) return;
+        Runtime.Owned(SoundManager.Ins)?.PlayButtonSound();
+        Runtime.Log.Info("Restart level " + gameplay.curLevelIndex);
+        PlayLevel(gameplay.curLevelIndex);
+    }
+
+    public void OnMapButtonClick()
+    {
+        if (IsAnimRuning) return;
+        Runtime.Owned(SoundManager.Ins)?.PlayButtonSound();
+        Runtime.Owned(CanvasManager.Ins)?.OpenUI(UIConfig.LevelMap, new List<object>(), 99);
+    }
+
+    /// <summary>Plays <paramref name="level"/> from its start (a restart, or a level picked on the map); stored progress is not lowered.</summary>
+    public void PlayLevel(int level)
+    {
+        if (Runtime.Owned(GameplayManager.Ins) is not { } gameplay) return;
+        gameplay.CreateLevel(level);
+        ShowNewLevel(gameplay);
+    }
+
     private API? Ads => Runtime.Owned(API.Ins);
 
     // The item use is logged when the hint is really given, so a skipped video counts no use.
@@ -214,7 +247,18 @@ public class GameplayUI : BaseUIMenu
     {
         var gameplay = Runtime.Owned(GameplayManager.Ins);
         if (gameplay == null) return;
+        // After the last level the game does not wrap silently: the ending shows what was found.
+        if (gameplay.IsLastLevelWon && CanvasManager.Ins is { } screens)
+        {
+            screens.OpenUI(UIConfig.Ending, new List<object>(), 99);
+            return;
+        }
         gameplay.NextLevel();
+        ShowNewLevel(gameplay);
+    }
+
+    private void ShowNewLevel(GameplayManager gameplay)
+    {
         Show(CheckIcon, false);
         if (CheckIcon != null) Runtime.Tweens.Kill(CheckIcon);
         Show(HintButton, true);

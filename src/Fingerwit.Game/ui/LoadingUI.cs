@@ -8,7 +8,7 @@ namespace Fingerwit.Game.UI;
 
 /// <summary>
 /// The first screen: waits for the stored progress, fills its bar in three seconds, opens the gameplay
-/// screen beneath itself at the highest level unlocked and slides down out of view.
+/// screen beneath itself where the player stands (the highest level unlocked on the first lap) and slides down out of view.
 /// </summary>
 public class LoadingUI : BaseUIMenu
 {
@@ -40,7 +40,7 @@ public class LoadingUI : BaseUIMenu
 
     private void OnBarFull()
     {
-        var level = Runtime.Owned(DynamicDataManager.Ins)!.CurLevel;
+        var level = Runtime.Owned(DynamicDataManager.Ins)!.ResumeLevel;
         // Position 0: beneath this screen, which still covers it until the slide ends.
         Runtime.Owned(CanvasManager.Ins)?.OpenUI(UIConfig.Gameplay, new List<object> { level }, 0);
         GameplayUI.IsAnimRuning = true;

@@ -8,7 +8,7 @@ namespace Fingerwit.Game.UI;
 /// Asks for one to five stars. Three or more open the store page and end the prompts for good; fewer end
 /// them for this run; closing without stars lets the prompt come back after four more wins.
 /// </summary>
-public class RatePopup : BaseUIMenu, IBackKeyTarget
+public class RatePopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
 {
     private const int STORE_STARS = 3;
 
@@ -24,6 +24,7 @@ public class RatePopup : BaseUIMenu, IBackKeyTarget
     public bool IsAnimRuning;
 
     public Button? BackButton => CloseButton;
+    public Button? MainButton => CloseButton;
 
     public override void Init(List<object> initParams)
     {

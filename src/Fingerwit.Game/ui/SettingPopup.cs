@@ -11,7 +11,7 @@ namespace Fingerwit.Game.UI;
 /// the game's store page. Its buttons are dead while the box grows or shrinks. While its own promotion
 /// tile shows, the screens' tiles beneath it are hidden, so one promotion shows at a time.
 /// </summary>
-public class SettingPopup : BaseUIMenu, IBackKeyTarget
+public class SettingPopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
 {
     public PopupAnimation? Anim;
     public Button? CloseButton;
@@ -30,6 +30,7 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget
     public bool IsAnimRuning;
 
     public Button? BackButton => CloseButton;
+    public Button? MainButton => CloseButton;
 
     /// <summary>The popup's own promotion tile.</summary>
     public MoregameItemUi? PromoTile;

@@ -7,4 +7,6 @@ public static class UIConfig
     public const string Gameplay = "Gameplay";
     public const string Setting = "Setting";
     public const string Rate = "Rate";
+    public const string LevelMap = "LevelMap";
+    public const string Ending = "Ending";
 }

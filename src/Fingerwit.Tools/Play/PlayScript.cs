@@ -99,7 +99,14 @@ public sealed class PlayScript : Behaviour
             yield return PlayThroughAds();
             yield return Tap(Screen.SettingButton!);
         }
-        else if (_options.Popup == UIConfig.Rate) Screens.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        else if (_options.Popup == UIConfig.LevelMap)
+        {
+            yield return Await(() => !GameplayUI.IsAnimRuning, "the map button did not wake");
+            yield return ClosePopups();
+            yield return PlayThroughAds();
+            yield return Tap(Screen.MapButton!);
+        }
+        else if (_options.Popup is { } popup) Screens.OpenUI(popup, new List<object>(), 99);
         _popupOpened = true;
         if (_options.Ad is { } ad)
         {

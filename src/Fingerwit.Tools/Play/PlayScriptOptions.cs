@@ -9,8 +9,8 @@ namespace Fingerwit.Tools.Play;
 /// </summary>
 public sealed record PlayScriptOptions
 {
-    /// <summary>The popups the script opens: the settings popup (a tap on its button) and the rating popup.</summary>
-    public static readonly IReadOnlyList<string> Popups = [UIConfig.Setting, UIConfig.Rate];
+    /// <summary>The popups the script opens: the settings popup and the level map (a tap on their buttons), the rating popup and the ending.</summary>
+    public static readonly IReadOnlyList<string> Popups = [UIConfig.Setting, UIConfig.Rate, UIConfig.LevelMap, UIConfig.Ending];
 
     public const string Interstitial = "interstitial";
     public const string Rewarded = "rewarded";

@@ -12,10 +12,14 @@ internal static partial class CommandTree
         """
         Fingerwit, a one-finger puzzle game. Without a command it plays.
         Keys in the window:
-          F11      full screen on and off
-          Escape   as a phone's back key: closes what is open on top (the settings or rating popup, an ad
-                   once its close or skip button shows, the full-screen promotion) as a tap on that button
-                   does; with nothing open it does nothing, never quits
+          F11, Alt+Enter  full screen on and off
+          Enter, Space    press the main button of what shows on top (next after a win, a popup's close)
+          R               start the level over (no ad)
+          L               the level map
+          M               mute for this run (the stored music and sound switches stay as they are)
+          Escape          as a phone's back key: closes what is open on top (a popup, the level map, an ad
+                          once its close or skip button shows, the full-screen promotion) as a tap on that
+                          button does; with nothing open it does nothing, never quits
         """;
 
     public static RootCommand Create()

@@ -39,7 +39,8 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
     {
         var half = player.tool?.RectTransform is { } lens ? lens.Rect.Size * lens.LossyScale.X / 2f : Vector2.Zero;
         var room = Vector2.Max(Vector2.Zero, PictureCard.HalfSize - half);
-        return Vector2.Clamp(finger + Lens, -room, room);
+        // Lifted above a finger, which would hide it; a mouse's pointer hides nothing, so the lens sits on it.
+        return Vector2.Clamp(finger + (player.IsFingerTouch ? Lens : Vector2.Zero), -room, room);
     }
 
     public override GameObject? ChooseTool(PlayerController player, ScanLevelController? level) => level?.ScanTool?.GameObject;

@@ -14,7 +14,7 @@ internal sealed class PlayScriptBootOptions : IBootOptions
         "win N levels in a row with their solution strokes, tapping next between them and closing the popups the game opens; a level the script cannot win ends the run with exit code 1 and a line naming the level");
 
     private readonly Option<string?> _popup = OptionValues.Choice("--open-popup", PlayScriptOptions.Popups,
-        "then open the popup: Setting (a tap on the settings button) or Rate (opened as the level flow opens it after every fourth win)");
+        "then open the popup: Setting (a tap on the settings button), Rate (opened as the level flow opens it after every fourth win), LevelMap (a tap on the map button) or Ending (opened as the next button opens it after the last level)");
 
     private readonly Option<string?> _ad = OptionValues.Choice("--show-ad", [PlayScriptOptions.Interstitial, PlayScriptOptions.Rewarded],
         "then bring up the ad and end the run with it on screen: interstitial (a tap on next once one may show) or rewarded (a tap on a paid hint, two seconds into the video, on the next level after a win)");
