@@ -25,10 +25,16 @@ public class ReminderNoticeWindowTests
         Assert.True(exitCode == 0, output);
         Assert.Contains("due notifications are shown inside the game", output);
         Assert.DoesNotContain("Font: no installed font has", output);
-        // The notice's second line: its leftmost glyph is the star, as wide as it is tall (a '?' is half as wide).
+        // The notice's second line (the title is the first), found as the second band of rows with white in the
+        // notice: its leftmost glyph is the star, as wide as it is tall (a '?' is half as wide).
         var picture = window.ReadScreenshot();
-        var (y0, y1) = (86, 122);
-        var x0 = Enumerable.Range(150, 210).First(x => Column(picture, x, y0, y1));
+        bool Lit(int y) => Enumerable.Range(150, 420).Any(x => picture.IsNear(x, y, Color.White, 90));
+        var starts = Enumerable.Range(20, 200).Where(y => Lit(y) && !Lit(y - 1)).ToList();
+        Assert.True(starts.Count >= 2, "the notice shows fewer than two lines");
+        var y0 = starts[1];
+        var y1 = y0;
+        while (Lit(y1)) y1++;
+        var x0 = Enumerable.Range(150, 420).First(x => Column(picture, x, y0, y1));
         var x1 = x0;
         while (Column(picture, x1, y0, y1)) x1++;
         var rows = Enumerable.Range(y0, y1 - y0).Where(y => Enumerable.Range(x0, x1 - x0).Any(x => picture.IsNear(x, y, Color.White, 90))).ToList();

@@ -189,7 +189,7 @@ public class GameFlowTests
     }
 
     [Fact]
-    public void Moving_on_from_the_last_level_wraps_to_level_one_and_its_erase_tutorial()
+    public void Moving_on_from_the_last_level_shows_the_ending_whose_play_again_starts_level_one_and_its_erase_tutorial()
     {
         var store = SqliteKeyValueStore.InMemory();
         store.SetInt("CurLevel", Directory.GetFiles(Path.Combine(TestPaths.Content, "Levels"), "Level*.json").Length);
@@ -199,6 +199,10 @@ public class GameFlowTests
         game.Win();
         game.Host.RunFrames(2);
         game.Tap(screen.NextButton!);
+        game.Host.Frame();
+        var ending = (EndingUI)game.Screens.LoadedUI[UIConfig.Ending];
+        Assert.True(ending.GameObject.ActiveSelf);
+        game.Tap(ending.PlayAgainButton!);
         game.Host.Frame();
 
         var level = Assert.IsType<EraseLevelController>(game.Gameplay.curLevel);
