@@ -26,7 +26,7 @@ public class CommandTreeTests
     [InlineData("--screenshot shot.jpg", "--screenshot writes a PNG: give a file name ending in .png, not \"shot.jpg\"")]
     [InlineData("--record-video clip.gif", "--record-video writes an MP4: give a file name ending in .mp4, not \"clip.gif\"")]
     [InlineData("--contact-sheet sheet.txt", "contact-sheet writes a PNG: give a file name ending in .png, not \"sheet.txt\"")]
-    [InlineData("--open-popup Loading", "--open-popup takes Setting or Rate, not \"Loading\"")]
+    [InlineData("--open-popup Loading", "--open-popup takes Setting or Rate or LevelMap or Ending, not \"Loading\"")]
     [InlineData("--show-ad banner", "--show-ad takes interstitial or rewarded, not \"banner\"")]
     public void A_refused_line_is_one_error_line_naming_the_problem_and_exit_code_2(string line, string problem)
     {
