@@ -49,6 +49,12 @@ public sealed class AppSettings
     /// <summary>The largest preview video downloaded.</summary>
     [JsonPropertyName("promoVideoMaxBytes")] public long PromoVideoMaxBytes = 16L * 1024 * 1024;
 
+    /// <summary>The most data lines read from the catalogue sheet; the rest of a longer sheet is left unread.</summary>
+    [JsonPropertyName("promoMaxRows")] public int PromoMaxRows = 200;
+
+    /// <summary>The most memory the promotion's decoded images (full-screen pictures and icons) hold; beyond it the least recently shown are let go.</summary>
+    [JsonPropertyName("promoImageBudgetBytes")] public long PromoImageBudgetBytes = 64L * 1024 * 1024;
+
     /// <summary>Packages of other apps that count as installed on this desktop (the game's own always does).</summary>
     [JsonPropertyName("installedPackages")] public List<string> InstalledPackages = new();
 
@@ -105,5 +111,7 @@ public sealed class AppSettings
         Check("webMaxBytes", settings.WebMaxBytes, settings.WebMaxBytes > 0, () => settings.WebMaxBytes = builtIn.WebMaxBytes);
         Check("promoCacheMaxBytes", settings.PromoCacheMaxBytes, settings.PromoCacheMaxBytes > 0, () => settings.PromoCacheMaxBytes = builtIn.PromoCacheMaxBytes);
         Check("promoVideoMaxBytes", settings.PromoVideoMaxBytes, settings.PromoVideoMaxBytes > 0, () => settings.PromoVideoMaxBytes = builtIn.PromoVideoMaxBytes);
+        Check("promoMaxRows", settings.PromoMaxRows, settings.PromoMaxRows > 0, () => settings.PromoMaxRows = builtIn.PromoMaxRows);
+        Check("promoImageBudgetBytes", settings.PromoImageBudgetBytes, settings.PromoImageBudgetBytes > 0, () => settings.PromoImageBudgetBytes = builtIn.PromoImageBudgetBytes);
     }
 }

@@ -12,5 +12,6 @@ public interface IImageDecoder
     /// <param name="name">Where the bytes came from, for the log line.</param>
     /// <param name="log">Where a rejection is reported.</param>
     /// <param name="format">The texture's format; 24-bit RGB drops the alpha channel.</param>
-    Texture2D? Decode(byte[] bytes, string name, Log log, TextureFormat format = TextureFormat.Rgba32);
+    /// <param name="fit">When given, a larger image is scaled down to fit inside it.</param>
+    Texture2D? Decode(byte[] bytes, string name, Log log, TextureFormat format = TextureFormat.Rgba32, ImageFit? fit = null);
 }

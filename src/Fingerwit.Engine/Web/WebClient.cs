@@ -19,7 +19,11 @@ public sealed class WebClient
     private readonly Log _log;
     private readonly IImageDecoder? _decoder;
     private readonly CancellationTokenSource _shutdown = new();
+    private readonly SemaphoreSlim _decoding = new(MaxDecodesAtOnce);
     private int _inFlight;
+
+    /// <summary>How many images decode at the same time; the others wait with their bodies read.</summary>
+    public const int MaxDecodesAtOnce = 2;
 
     public WebClient(MainThreadQueue mainThread, Log log, AppSettings settings, IImageDecoder? decoder)
     {
@@ -45,8 +49,11 @@ public sealed class WebClient
     public WebRequest GetBytes(string address, Action<WebResult>? done = null, long? maxBytes = null) =>
         Start(address, done, maxBytes, async answer => WebResult.OfBytes(answer.Status, await answer.ReadAllAsync()));
 
-    /// <summary>Fetches a PNG or JPEG and decodes it with the host's decoder; <paramref name="opaque"/> drops the alpha channel.</summary>
-    public WebRequest GetImage(string address, bool opaque = false, Action<WebResult>? done = null, long? maxBytes = null)
+    /// <summary>
+    /// Fetches a PNG or JPEG and decodes it with the host's decoder; <paramref name="opaque"/> drops the alpha
+    /// channel and <paramref name="fit"/> scales a larger picture down to the size it is shown at.
+    /// </summary>
+    public WebRequest GetImage(string address, bool opaque = false, Action<WebResult>? done = null, long? maxBytes = null, ImageFit? fit = null)
     {
         if (_decoder is not { } decoder) return Fail(address, done, "this host has no image decoder");
         var format = opaque ? TextureFormat.Rgb24 : TextureFormat.Rgba32;
@@ -56,9 +63,18 @@ public sealed class WebClient
             var rejection = new RejectionSink();
             var rejections = new Log();
             rejections.AddSink(rejection);
-            return decoder.Decode(bytes, address, rejections, format) is { } image
-                ? WebResult.OfImage(answer.Status, image)
-                : WebResult.Failed(answer.Status, rejection.Line ?? "the image could not be decoded");
+            // A large picture takes far more memory while it decodes than once fitted, so only a few decode at once.
+            await _decoding.WaitAsync(_shutdown.Token);
+            try
+            {
+                return decoder.Decode(bytes, address, rejections, format, fit) is { } image
+                    ? WebResult.OfImage(answer.Status, image)
+                    : WebResult.Failed(answer.Status, rejection.Line ?? "the image could not be decoded");
+            }
+            finally
+            {
+                _decoding.Release();
+            }
         });
     }
 

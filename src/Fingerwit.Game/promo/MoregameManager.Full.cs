@@ -78,14 +78,14 @@ public partial class MoregameManager
     public IEnumerator TryLoadGame(MoregameFull item, string iconLink)
     {
         var game = item.Infor;
-        var request = Runtime.Web.GetImage(iconLink, opaque: true);
+        var request = Runtime.Web.GetImage(iconLink, opaque: true, fit: FullImageFit);
         yield return request;
         if (request.Result is not { Success: true, Image: { } image })
         {
             item.IsLoading = false;
             yield break;
         }
-        if (game != null) FullMoregameLoaded.TryAdd(GetPackage(game.GameLink), image);
+        if (game != null) FullMoregameLoaded.Add(GetPackage(game.GameLink), image);
         // A view that moved on, or already plays this game's video, keeps what it shows.
         if (item.Infor != game || item.IconView?.Texture is { } shown && shown == fullMoreGameVideos?.texture) yield break;
         item.ApplyMoregameInfor(image, item.Infor?.TimeChangeFull ?? 0f);

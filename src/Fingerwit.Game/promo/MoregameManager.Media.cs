@@ -1,9 +1,11 @@
 using System.Collections;
 using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Platform;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Serialization;
+using Fingerwit.Engine.UI;
 using Fingerwit.Engine.Video;
 
 namespace Fingerwit.Game.Promo;
@@ -11,11 +13,18 @@ namespace Fingerwit.Game.Promo;
 /// <summary>The media cache: full-screen images preloaded into memory, preview videos downloaded one at a time into the cache folder.</summary>
 public partial class MoregameManager
 {
+    private PromoImageBudget? _imageBudget;
+    private PromoImageCache? _icons;
+    private PromoImageCache? _fullImages;
+
+    /// <summary>The memory the decoded icons and full-screen images may hold together (<c>promoImageBudgetBytes</c>).</summary>
+    public PromoImageBudget ImageBudget => _imageBudget ??= new PromoImageBudget(Runtime.Device.Settings.PromoImageBudgetBytes, Runtime.Log);
+
     /// <summary>Small icons by package, filled by the tiles' downloads.</summary>
-    public Dictionary<string, Texture2D> MoregameLoaded = new();
+    public PromoImageCache MoregameLoaded => _icons ??= new PromoImageCache(ImageBudget);
 
     /// <summary>Full-screen images by package.</summary>
-    public Dictionary<string, Texture2D> FullMoregameLoaded = new();
+    public PromoImageCache FullMoregameLoaded => _fullImages ??= new PromoImageCache(ImageBudget);
 
     /// <summary>Local files of the tile and full-screen preview videos by package.</summary>
     public Dictionary<string, string> MoregameVideoLoaded = new();
@@ -48,20 +57,46 @@ public partial class MoregameManager
         Cache.Trim([]);
     }
 
+    // One image at a time, and only while the budget has room for another as large as the largest so far:
+    // a long catalogue of large pictures would otherwise decode them all at once. The rest load when shown.
     private IEnumerator WaitLoadAllTextureFullMore()
     {
         yield return new WaitUntil(() => IsFullMoregameLoaded);
-        foreach (var game in FullMoregameInfors.Moregames)
-            if (game.IconFullLink != null && !FullMoregameLoaded.ContainsKey(GetPackage(game.GameLink)))
-                StartRoutine(TryStartTexture(game.IconFullLink, game.GameLink));
+        var games = FullMoregameInfors.Moregames.Where(g => g.IconFullLink != null).ToList();
+        foreach (var game in games)
+        {
+            if (!ImageBudget.HasRoomFor(_largestFullImage))
+            {
+                Runtime.Log.Info($"MoreGame: {FullMoregameLoaded.Count} of {games.Count} full-screen images preloaded within the {ImageBudget.MaxBytes} byte budget; the others load when shown.");
+                yield break;
+            }
+            if (!FullMoregameLoaded.ContainsKey(GetPackage(game.GameLink))) yield return TryStartTexture(game.IconFullLink, game.GameLink);
+        }
     }
 
-    /// <summary>Fetches one full-screen image as an opaque texture and keeps it under the game's package, unless one is there already.</summary>
+    private long _largestFullImage;
+
+    /// <summary>Fetches one full-screen image as an opaque texture, sized to the views, and keeps it under the game's package, unless one is there already.</summary>
     public IEnumerator TryStartTexture(string iconLink, string GameLink)
     {
-        var request = Runtime.Web.GetImage(iconLink, opaque: true);
+        var request = Runtime.Web.GetImage(iconLink, opaque: true, fit: FullImageFit);
         yield return request;
-        if (request.Result is { Success: true, Image: { } image }) FullMoregameLoaded.TryAdd(GetPackage(GameLink), image);
+        if (request.Result is not { Success: true, Image: { } image }) yield break;
+        _largestFullImage = Math.Max(_largestFullImage, image.Pixels.LongLength);
+        FullMoregameLoaded.Add(GetPackage(GameLink), image);
+    }
+
+    /// <summary>The size full-screen images are decoded at: the largest picture of the two views, in the window's pixels when they are larger than the canvas's.</summary>
+    public ImageFit FullImageFit => ViewFit(horFull?.IconView, verFull?.IconView);
+
+    // The pictures' rectangles in canvas pixels, scaled up for a window drawn larger than the canvas; without a view, the whole canvas.
+    internal ImageFit ViewFit(params RawImage?[] views)
+    {
+        var sizes = views.Where(v => v?.RectTransform is not null).Select(v => v!.RectTransform!.Rect).ToList();
+        var width = sizes.Count == 0 ? ScreenInfo.ReferenceWidth : sizes.Max(r => r.Width);
+        var height = sizes.Count == 0 ? ScreenInfo.ReferenceHeight : sizes.Max(r => r.Height);
+        var scale = Math.Max(1f, Runtime.Screen.Scale);
+        return new ImageFit((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
     }
 
     private IEnumerator WaitDownloadAllVideo()

@@ -58,14 +58,14 @@ public partial class MoregameManager
     public IEnumerator TryLoadGame(MoregameItemUi item)
     {
         var game = item.Infor!;
-        var request = Runtime.Web.GetImage(game.IconLink, opaque: true);
+        var request = Runtime.Web.GetImage(game.IconLink, opaque: true, fit: ViewFit(item.IconView));
         yield return request;
         if (request.Result is not { Success: true, Image: { } image })
         {
             item.IsLoading = false;
             yield break;
         }
-        MoregameLoaded.TryAdd(GetPackage(game.GameLink), image);
+        MoregameLoaded.Add(GetPackage(game.GameLink), image);
         // A tile that moved on to another game in the meantime keeps what it shows.
         if (item.Infor == game) item.ApplyMoregameInfor(image);
         else item.IsLoading = false;

@@ -120,7 +120,11 @@ public partial class MoregameManager : Behaviour
     {
         moregameInfors.Moregames.Clear();
         var id = Runtime.Device.PlatformName == "Android" ? AndroidSheetId : AndroidSheetIdIOS;
-        yield return GetTable(id, GridId, table => CatalogueRows.AddActiveRows(table, moregameInfors.Moregames, Runtime.Log));
+        yield return GetTable(id, GridId, sheet =>
+        {
+            sheet.Report(Runtime.Log);
+            moregameInfors.Moregames.AddRange(sheet.Games);
+        });
     }
 
     public void LoadFullMoregame(MoregameInfors moregameInfors)
@@ -150,9 +154,20 @@ public partial class MoregameManager : Behaviour
     /// <summary>The package of a store link; a bare package is its own.</summary>
     public string GetPackage(string link) => link.Replace(APP_LINK, "");
 
-    /// <summary>Fetches one grid of the sheet and hands its parsed rows to <paramref name="callBack"/>.</summary>
-    public WebRequest GetTable(string id, string gridId, Action<List<List<string>>> callBack) =>
-        LoadWebClient(id, gridId, text => callBack(CatalogueRows.ParseTable(text)));
+    /// <summary>
+    /// Fetches one grid of the sheet and hands what was read of it to <paramref name="callBack"/> on the main
+    /// thread; a routine that ends after the call. The text is read on a worker (a sheet can hold millions of
+    /// lines) and only up to the row cap (<c>promoMaxRows</c>).
+    /// </summary>
+    public IEnumerator GetTable(string id, string gridId, Action<CatalogueSheet> callBack)
+    {
+        var text = "";
+        yield return LoadWebClient(id, gridId, answer => text = answer);
+        var maxRows = Runtime.Device.Settings.PromoMaxRows;
+        var reading = Task.Run(() => CatalogueRows.Read(text, maxRows));
+        yield return new WaitUntil(() => reading.IsCompleted);
+        callBack(reading.Result);
+    }
 
     /// <summary>The sheet's comma-separated export address for a document and grid, ids inserted as they are.</summary>
     public WebRequest LoadWebClient(string id, string gridId, Action<string> callBack) =>

@@ -31,6 +31,15 @@ internal sealed class ContentCopy : IDisposable
         File.WriteAllText(path, changed);
     }
 
+    /// <summary>Sets <paramref name="key"/> in the copy's settings.json to <paramref name="value"/>.</summary>
+    public void SetSetting(string key, object value)
+    {
+        var path = Path.Combine(Folder, "settings.json");
+        var settings = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        settings[key] = System.Text.Json.Nodes.JsonValue.Create(value);
+        File.WriteAllText(path, settings.ToJsonString());
+    }
+
     public void Dispose()
     {
         try

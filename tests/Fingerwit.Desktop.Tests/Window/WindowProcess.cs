@@ -32,6 +32,12 @@ internal sealed class WindowProcess : IDisposable
     /// <summary>How long a run may take before it counts as hung.</summary>
     public TimeSpan TimeLimit { get; set; } = TimeSpan.FromSeconds(120);
 
+    /// <summary>When set, the program is killed the moment its resident memory goes over it (<see cref="MemoryLimit"/>).</summary>
+    public long? MemoryLimitBytes { get; set; }
+
+    /// <summary>After a run under <see cref="MemoryLimitBytes"/>: the most resident memory seen, and whether the limit killed it.</summary>
+    public (long PeakBytes, bool Exceeded) Memory { get; private set; }
+
     /// <summary>Environment variables to set (or, when null, remove) for the program.</summary>
     public Dictionary<string, string?> Environment { get; } = new();
 
@@ -61,6 +67,7 @@ internal sealed class WindowProcess : IDisposable
         if (display is not null) start.Environment["DISPLAY"] = display.Name;
         foreach (var (name, value) in Environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
+        using var limit = MemoryLimitBytes is { } bytes ? new MemoryLimit(process, bytes) : null;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         // A guard against a hung window, not a speed check.
@@ -69,6 +76,8 @@ internal sealed class WindowProcess : IDisposable
             process.Kill(entireProcessTree: true);
             Assert.Fail($"{program} did not finish. Output: {output.Result}{errors.Result}");
         }
+        process.WaitForExit();
+        if (limit is not null) Memory = (limit.PeakBytes, limit.Exceeded);
         return (process.ExitCode, output.Result + errors.Result);
     }
 

@@ -10,9 +10,9 @@ public class CatalogueRowsTests
     private static (List<MoregameInfor> Games, Log Log) Map(string text)
     {
         var log = new Log();
-        var games = new List<MoregameInfor>();
-        CatalogueRows.AddActiveRows(CatalogueRows.ParseTable(text), games, log);
-        return (games, log);
+        var sheet = CatalogueRows.Read(text, 200);
+        sheet.Report(log);
+        return (sheet.Games, log);
     }
 
     private static string Row(string name, string active = "TRUE", string icon = "https://x.io/i.png") =>
@@ -66,21 +66,30 @@ public class CatalogueRowsTests
     [Fact]
     public void A_quoted_comma_splits_the_cell_and_shifts_the_later_columns()
     {
-        var table = CatalogueRows.ParseTable("\"Tea, Cup\",pkg.tea,icon.png,TRUE");
-        Assert.Equal(["\"Tea", " Cup\"", "pkg.tea", "icon.png", "TRUE"], table[0]);
+        var game = Assert.Single(Map(Header + "\n\"Tea, Cup\",pkg.tea,TRUE,full,f.png,2,4,s.mp4,f.mp4,v.mp4").Games);
+        Assert.Equal(("\"Tea", " Cup\"", "pkg.tea.png", "full"), (game.GameName, game.GameLink, game.IconLink, game.FullLink));
         // Shifted by one, the active flag now reads "icon.png": the row is not used.
         Assert.Empty(Map(Header + "\n\"Tea, Cup\",pkg.tea,icon.png,TRUE,full,f.png,2,4,s.mp4,f.mp4").Games);
     }
 
     [Fact]
-    public void Malformed_active_rows_are_skipped_with_a_line_naming_them_and_the_rest_still_load()
+    public void Malformed_active_rows_are_skipped_and_said_in_one_line_naming_the_first_few_and_the_rest_still_load()
     {
-        var text = string.Join("\n", Header, "Short,pkg.s", "Few,pkg.f,i.png,TRUE,full", "BadTime,pkg.b,i.png,TRUE,full,f.png,soon,4,,", Row("Good"));
+        var text = string.Join("\n", Header, "Short,pkg.s", "Few,pkg.f,i.png,TRUE,full", "BadTime,pkg.b,i.png,TRUE,full,f.png,soon,4,,", Row("Good"), "Off,pkg.o,i.png,FALSE", "X,y");
         var (games, log) = Map(text);
         Assert.Equal(["Good"], games.Select(g => g.GameName));
-        Assert.Contains("MoreGame: sheet line 2 skipped: 2 cells, the active flag is cell 4.", log.Recent);
-        Assert.Contains("MoreGame: sheet line 3 skipped: 5 cells, 10 needed.", log.Recent);
-        Assert.Contains("MoreGame: sheet line 4 skipped: the times \"soon\" and \"4\" are not both numbers.", log.Recent);
+        Assert.Equal(["MoreGame: 4 sheet line(s) skipped (line 2: 2 cells, the active flag is cell 4; line 3: 5 cells, 10 needed; line 4: the times \"soon\" and \"4\" are not both numbers; …)."], log.Recent);
+    }
+
+    [Fact]
+    public void Only_the_first_rows_up_to_the_cap_are_read_and_the_cut_is_said_once()
+    {
+        var rows = Enumerable.Range(1, 5).Select(i => Row("G" + i)).Append("bad,line");
+        var log = new Log();
+        var sheet = CatalogueRows.Read(string.Join("\n", rows.Prepend(Header)), 3);
+        sheet.Report(log);
+        Assert.Equal(["G1", "G2", "G3"], sheet.Games.Select(g => g.GameName));
+        Assert.Equal(["MoreGame: the sheet has more than 3 lines of games (promoMaxRows); the rest is not read."], log.Recent);
     }
 
     [Fact]

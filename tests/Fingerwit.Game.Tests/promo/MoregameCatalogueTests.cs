@@ -35,6 +35,22 @@ public class MoregameCatalogueTests
     }
 
     [Fact]
+    public void Two_million_bad_lines_are_read_off_the_main_thread_up_to_the_row_cap_and_said_in_two_lines()
+    {
+        using var run = new PromoRun();
+        // About 8 MB: under the web layer's size limit, as a hostile sheet would be.
+        run.Server.ServeText(PromoRun.SheetPath, PromoRun.Header + "\n" + string.Concat(Enumerable.Repeat("x,y\n", 2_000_000)));
+        var linesBefore = run.Runtime.Log.Recent.Count;
+        run.Runtime.Device.Settings.PromoMaxRows = 1_000;
+        run.Load();
+
+        Assert.Empty(run.Manager.MoregameInfors.Moregames);
+        var said = run.Runtime.Log.Recent.Skip(linesBefore).Where(l => l.StartsWith("MoreGame: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["MoreGame: 1000 sheet line(s) skipped (line 2: 2 cells, the active flag is cell 4; line 3: 2 cells, the active flag is cell 4; line 4: 2 cells, the active flag is cell 4; …).",
+            "MoreGame: the sheet has more than 1000 lines of games (promoMaxRows); the rest is not read."], said);
+    }
+
+    [Fact]
     public void The_export_address_carries_the_document_and_grid_ids_as_they_are()
     {
         using var run = new PromoRun();

@@ -14,8 +14,7 @@ public class PromoDemoServerTests
         Assert.StartsWith("http://127.0.0.1:", server.BaseAddress);
 
         var sheet = await http.GetStringAsync("/spreadsheet/ccc?key=any&gid=0");
-        var games = new List<MoregameInfor>();
-        CatalogueRows.AddActiveRows(CatalogueRows.ParseTable(sheet), games, new Engine.Logging.Log());
+        var games = CatalogueRows.Read(sheet, 200).Games;
         Assert.Equal(["Sunny Rub", "Kite Line", "Pond Peek"], games.Select(g => g.GameName));
         Assert.All(games, g => Assert.StartsWith(server.BaseAddress + "/", g.VideoFullLink));
         Assert.DoesNotContain(PromoDemoServer.ServerPlaceholder, sheet);

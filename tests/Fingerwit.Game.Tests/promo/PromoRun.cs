@@ -84,8 +84,8 @@ internal sealed class PromoRun : IDisposable
     public void Sheet(params string[] rows) => Server.ServeText(SheetPath, string.Join("\n", rows.Prepend(Header)) + "\n");
 
     /// <summary>Serves a one-colour PNG at <paramref name="path"/>.</summary>
-    public void Png(string path, string colour = "blue") =>
-        Server.ServeBytes(path, File.ReadAllBytes(FfmpegMedia.Png(Media(Path.GetFileName(path)), colour)), "image/png");
+    public void Png(string path, string colour = "blue", int width = 16, int height = 16) =>
+        Server.ServeBytes(path, File.ReadAllBytes(FfmpegMedia.Png(Media(Path.GetFileName(path)), colour, width, height)), "image/png");
 
     /// <summary>Serves a short MP4 made by ffmpeg at <paramref name="path"/>; returns its bytes.</summary>
     public byte[] Mp4(string path, double seconds = 1)
