@@ -27,8 +27,7 @@ public class PromoDemoMediaTests
     public void Every_demo_game_was_recorded_from_its_level_as_the_level_is_today()
     {
         var record = JsonSerializer.Deserialize<List<Recorded>>(File.ReadAllText(Path.Combine(DemoFolder, PromoDemoServer.RecordFile)))!;
-        var games = new List<MoregameInfor>();
-        CatalogueRows.AddActiveRows(CatalogueRows.ParseTable(File.ReadAllText(Path.Combine(DemoFolder, PromoDemoServer.CatalogueFile))), games, new Engine.Logging.Log());
+        var games = CatalogueRows.Read(File.ReadAllText(Path.Combine(DemoFolder, PromoDemoServer.CatalogueFile)), 200).Games;
         Assert.NotEmpty(games);
         foreach (var game in games)
         {
