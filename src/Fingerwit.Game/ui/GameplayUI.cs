@@ -248,7 +248,7 @@ public class GameplayUI : BaseUIMenu, IMainButtonTarget
         var gameplay = Runtime.Owned(GameplayManager.Ins);
         if (gameplay == null) return;
         // After the last level the game does not wrap silently: the ending shows what was found.
-        if (gameplay.IsLastLevelWon && CanvasManager.Ins is { } screens)
+        if (gameplay.IsLastLevelWon && Runtime.Owned(CanvasManager.Ins) is { } screens)
         {
             screens.OpenUI(UIConfig.Ending, new List<object>(), 99);
             return;
