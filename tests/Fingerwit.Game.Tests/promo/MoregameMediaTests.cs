@@ -35,7 +35,7 @@ public class MoregameMediaTests
         run.Png("/b-full.png");
         run.Png("/b-again.png", "green");
         var held = new Texture2D(1, 1, new byte[3], TextureFormat.Rgb24);
-        run.Manager.FullMoregameLoaded["com.a"] = held;
+        run.Manager.FullMoregameLoaded.Add("com.a", held);
         run.Sheet(run.Row("A", "com.a", full: "/a-full.png"), run.Row("B", "com.b", full: "/b-full.png"));
         run.Load();
         Assert.True(run.RunUntil(() => run.Manager.FullMoregameLoaded.Count == 2));
