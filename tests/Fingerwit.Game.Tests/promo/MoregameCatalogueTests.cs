@@ -71,7 +71,10 @@ public class MoregameCatalogueTests
         });
         var routine = run.Manager.LoadMoregameFromGoogleSheet(new MoregameInfors());
         Assert.True(routine.MoveNext());
-        var request = Assert.IsType<WebRequest>(routine.Current);
+        // The fetch runs inside the table routine, which reads the answer on a worker afterwards.
+        var table = Assert.IsAssignableFrom<System.Collections.IEnumerator>(routine.Current);
+        Assert.True(table.MoveNext());
+        var request = Assert.IsType<WebRequest>(table.Current);
         Assert.Contains("?key=other-doc&", request.Address, StringComparison.Ordinal);
     }
 
