@@ -3,6 +3,7 @@ using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Physics;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.UI;
 using Fingerwit.Game.Levels.Kinds;
 using Fingerwit.Game.UI;
 
@@ -43,6 +44,9 @@ public class PlayerController : Behaviour
 
     /// <summary>Whether the stroke comes from a finger, which hides what is under it (a mouse's pointer does not).</summary>
     public bool IsFingerTouch { get; private set; } = true;
+
+    /// <summary>Stars where an erase stroke rubs a hidden point free (a scene setting; none without it).</summary>
+    public UiParticleEffect? PointSparkle;
 
     // Reused by every stroke sample, so a stroke allocates nothing once the lists have grown.
     private readonly List<SweepHit2D> _hits = new();
@@ -151,6 +155,14 @@ public class PlayerController : Behaviour
 
     /// <summary>The first collider of the pass layers under <paramref name="q"/>.</summary>
     public RaycastHit2D PointQuery(Vector2 q) => Runtime.Physics.Raycast(q, Vector2.Zero, RAY_DISTANCE, raycastMask);
+
+    /// <summary>A few stars at a world point: the rub has just uncovered something.</summary>
+    public void SparkleAt(Vector2 world)
+    {
+        if (PointSparkle == null) return;
+        PointSparkle.Transform.Position = new Vector3(world, PointSparkle.Transform.Position.Z);
+        PointSparkle.Play();
+    }
 
     /// <summary>Hands a judgement list to the level flow.</summary>
     public void Judge(List<object> par) => Runtime.Owned(GameplayManager.Ins)?.CheckWin(par);

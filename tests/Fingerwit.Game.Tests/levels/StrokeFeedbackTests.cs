@@ -7,7 +7,7 @@ using Fingerwit.Game.Tests.UI;
 
 namespace Fingerwit.Game.Tests.Levels;
 
-/// <summary>What the player hears along the way: a tick per erase point rubbed free, the miss sound with the shake.</summary>
+/// <summary>What the player hears and sees along the way: a tick and a few stars per erase point rubbed free, the miss sound with the shake.</summary>
 public class StrokeFeedbackTests
 {
     private static GameRun Playing(int level)
@@ -22,13 +22,16 @@ public class StrokeFeedbackTests
     private static string Sfx(int id) => "PlaySFX" + id;
 
     [Fact]
-    public void Each_erase_point_rubbed_free_ticks_once_a_stroke_and_a_stroke_that_misses_one_ends_with_the_miss_sound()
+    public void Each_erase_point_rubbed_free_ticks_and_sparkles_once_a_stroke_and_a_stroke_that_misses_one_ends_with_the_miss_sound()
     {
         var game = Playing(1);
         var level = (EraseLevelController)game.Gameplay.curLevel!;
         var path = LevelKinds.Erase.Solution(level).Path;
 
         game.Stroke(path.Take(2).ToList());
+        var sparkle = game.Player.PointSparkle!;
+        Assert.True(sparkle.ParticleCount > 0);
+        Assert.True(Vector2.Distance(path[1], GameRun.Flat(sparkle.Transform.Position)) < 0.4f, $"stars at {sparkle.Transform.Position}, the point at {path[1]}");
         game.Host.Frame();
         Assert.Equal(2, game.Lines(Sfx(SoundEffect.PointUncovered)));
         Assert.Equal(1, game.Lines(Sfx(SoundEffect.Miss)));

@@ -59,8 +59,9 @@ public sealed class EraseKind : StrokeKind<EraseLevelController>
             if (collider.GameObject.Layer != LayerTable.PassPoint || !collider.Enabled) continue;
             player.numPointPass++;
             collider.Enabled = false;
-            // A soft tick per point rubbed free: the rub is going the right way, before the lift says so.
+            // A soft tick and a few stars per point rubbed free: the rub is going the right way, before the lift says so.
             player.Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.PointUncovered, false);
+            player.SparkleAt(FingerPath.Flat(collider.Transform.Position));
         }
     }
 
