@@ -7,12 +7,16 @@ public partial class API
 {
     public const string LINK_COPIED = "Link copied";
     public const string LINK_FAILED = "Could not open the link";
+    public const string NO_VIDEO = "No video right now, try again soon";
 
     /// <summary>
     /// Shows <see cref="LINK_COPIED"/> after <see cref="ShareApp"/>, and <see cref="LINK_FAILED"/> when any link
     /// of the game (rating, store pages, ads, promotions) could not be opened; none in a scene without it.
     /// </summary>
     public LinkNotice? linkNotice;
+
+    /// <summary>Shows <paramref name="message"/> on the service's notice, over everything, for a moment.</summary>
+    public void ShowNotice(string message) => linkNotice?.Show(message);
 
     // Without it a tap on a link that opens nothing looks like a dead button (or, in a popup, like success).
     private void OnOpenUrlFailed(string address) => linkNotice?.Show(LINK_FAILED);

@@ -152,10 +152,15 @@ public class GameplayUI : BaseUIMenu, IMainButtonTarget
             return;
         }
         // Every other hint costs a rewarded video watched to the end; without the ads service the tap gives no hint.
-        Ads?.ShowRewardedVideo("Hint", watched =>
+        if (Ads is not { } ads) return;
+        var asking = true;
+        ads.ShowRewardedVideo("Hint", watched =>
         {
             if (watched) UseHint();
+            // Answered within the call: there was no video to show, which the player is told instead of a dead button.
+            else if (asking) ads.ShowNotice(API.NO_VIDEO);
         });
+        asking = false;
     }
 
     public void OnNextButtonClick()

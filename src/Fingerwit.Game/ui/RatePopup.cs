@@ -12,6 +12,9 @@ public class RatePopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
 {
     private const int STORE_STARS = 3;
 
+    /// <summary>How long the chosen stars show before the popup acts on them (game time).</summary>
+    public const float STARS_SHOWN_SECONDS = 0.6f;
+
     public PopupAnimation? Anim;
     public Button? CloseButton;
 
@@ -51,6 +54,12 @@ public class RatePopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
         IsAnimRuning = true;
         Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         for (var i = 0; i < numStar && i < StarOn.Count; i++) StarOn[i].GameObject.SetActive(true);
+        // The lit stars stay a moment, so the player sees what was chosen before the store opens or the box goes.
+        Invoke(() => Rate(numStar), STARS_SHOWN_SECONDS);
+    }
+
+    private void Rate(int numStar)
+    {
         if (numStar >= STORE_STARS)
         {
             Runtime.Store.SetInt("IsRate", 1);

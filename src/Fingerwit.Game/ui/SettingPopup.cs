@@ -1,5 +1,6 @@
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.UI;
+using Fingerwit.Game.Ads;
 using Fingerwit.Game.Audio;
 using Fingerwit.Game.Levels;
 using Fingerwit.Game.Promo;
@@ -7,8 +8,8 @@ using Fingerwit.Game.Promo;
 namespace Fingerwit.Game.UI;
 
 /// <summary>
-/// The settings popup: flips the music, vibration and sound switches (their owners store them) and opens
-/// the game's store page. Its buttons are dead while the box grows or shrinks. While its own promotion
+/// The settings popup: flips the music, vibration and sound switches (their owners store them), opens
+/// the game's store page, the developer's other games and the share link, and lists the desktop's keys. Its buttons are dead while the box grows or shrinks. While its own promotion
 /// tile shows, the screens' tiles beneath it are hidden, so one promotion shows at a time.
 /// </summary>
 public class SettingPopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
@@ -19,6 +20,12 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
     public Button? VibrateButton;
     public Button? SoundButton;
     public Button? RateButton;
+
+    /// <summary>The developer's other games, through the ads service's link.</summary>
+    public Button? MoreGamesButton;
+
+    /// <summary>Shares the game through the ads service (the store page goes to the clipboard).</summary>
+    public Button? ShareButton;
     public Image? MusicIcon;
     public Image? VibrateIcon;
     public Image? SoundIcon;
@@ -62,6 +69,8 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
         VibrateButton?.OnClick.AddListener(OnVibrateClick);
         SoundButton?.OnClick.AddListener(OnSoundClick);
         RateButton?.OnClick.AddListener(OnRateClick);
+        MoreGamesButton?.OnClick.AddListener(OnMoreGamesClick);
+        ShareButton?.OnClick.AddListener(OnShareClick);
     }
 
     public void OnMusicClick()
@@ -92,6 +101,22 @@ public class SettingPopup : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
         Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
         Runtime.Device.OpenUrl(Runtime.Device.StorePageAddress);
     }
+
+    public void OnMoreGamesClick()
+    {
+        if (IsAnimRuning) return;
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
+        Ads?.MoreGame();
+    }
+
+    public void OnShareClick()
+    {
+        if (IsAnimRuning) return;
+        Runtime.Owned(SoundManager.Ins)?.PlaySFX(SoundEffect.Click, false);
+        Ads?.ShareApp();
+    }
+
+    private API? Ads => Runtime.Owned(API.Ins);
 
     public void OnCloseClick()
     {

@@ -98,6 +98,7 @@ public class LinkTests
                 game.Screens.OpenUI(UIConfig.Rate, new List<object>(), 99);
                 game.Host.RunSeconds(0.6f);
                 game.Tap(((RatePopup)game.Screens.LoadedUI[UIConfig.Rate]).StarOff[4]);
+                game.Host.RunSeconds(RatePopup.STARS_SHOWN_SECONDS);
                 Assert.Equal(1, game.Runtime.Store.GetInt("IsRate"));
                 break;
         }

@@ -130,7 +130,7 @@ public class PopupTests
     [InlineData(2, false)]
     [InlineData(3, true)]
     [InlineData(5, true)]
-    public void A_star_lights_the_stars_up_to_it_ends_the_prompts_and_three_or_more_open_the_store(int stars, bool toStore)
+    public void A_star_lights_the_stars_up_to_it_for_a_moment_then_ends_the_prompts_and_three_or_more_open_the_store(int stars, bool toStore)
     {
         var scene = new ScreenScene();
         var popup = scene.OpenPopup<RatePopup>(UIConfig.Rate);
@@ -138,6 +138,12 @@ public class PopupTests
 
         scene.Tap(popup.StarOff[stars - 1]);
         Assert.Equal(stars, popup.StarOn.Count(s => s.GameObject.ActiveSelf));
+        // The chosen stars show a moment before anything follows: the popup stays and nothing has opened yet.
+        scene.Host.RunSeconds(RatePopup.STARS_SHOWN_SECONDS * 0.8f);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Empty(scene.Urls.Opened);
+        Assert.Equal(stars, popup.StarOn.Count(s => s.GameObject.ActiveSelf));
+        scene.Host.RunSeconds(RatePopup.STARS_SHOWN_SECONDS * 0.3f);
         Assert.True(scene.Gameplay.IsRate);
         Assert.Equal(toStore ? 1 : 0, scene.Runtime.Store.GetInt("IsRate", 0));
         Assert.Equal(toStore ? [StorePage] : [], scene.Urls.Opened);
