@@ -84,8 +84,8 @@ public sealed class EditorApp : Behaviour
 
     private IEnumerator Open()
     {
-        yield return new WaitUntil(() => CanvasManager.Ins is { IsGameplayReady: true });
-        _screen = (GameplayUI)CanvasManager.Ins!.LoadedUI[UIConfig.Gameplay];
+        yield return new WaitUntil(() => Runtime.Owned(CanvasManager.Ins) is { IsGameplayReady: true });
+        _screen = (GameplayUI)Runtime.Owned(CanvasManager.Ins)!.LoadedUI[UIConfig.Gameplay];
         var builder = new PanelBuilder(Runtime);
         var marks = builder.Root("EditorMarks", 40);
         _overlay = new Overlay(Runtime, marks.Transform);
@@ -259,10 +259,10 @@ public sealed class EditorApp : Behaviour
         _editingComment = _searching = false;
         _playing = true;
         _panel.ShowPlaying(true);
-        if (DynamicDataManager.Ins is { } data) data.totalLevelNum = Math.Max(data.totalLevelNum, level.Number);
+        if (Runtime.Owned(DynamicDataManager.Ins) is { } data) data.totalLevelNum = Math.Max(data.totalLevelNum, level.Number);
         _recorder.Start();
-        CanvasManager.Ins!.OpenUI(UIConfig.Gameplay, new List<object> { level.Number }, 99);
-        if (GameplayManager.Ins is not { curLevel: not null } gameplay || gameplay.curLevelIndex != level.Number)
+        Runtime.Owned(CanvasManager.Ins)!.OpenUI(UIConfig.Gameplay, new List<object> { level.Number }, 99);
+        if (Runtime.Owned(GameplayManager.Ins) is not { curLevel: not null } gameplay || gameplay.curLevelIndex != level.Number)
         {
             _message = "The game does not play this level: " + string.Join("; ", _view.Problems.Where(p => p.BreaksPlay).Select(p => p.Rule));
             StopPlay();
@@ -281,7 +281,7 @@ public sealed class EditorApp : Behaviour
     // The screen as it opens a level, without the level: the editor shows its own build of it.
     private void StopLiveLevel()
     {
-        if (GameplayManager.Ins is { } gameplay)
+        if (Runtime.Owned(GameplayManager.Ins) is { } gameplay)
         {
             if (gameplay.curLevel != null)
             {
@@ -293,12 +293,17 @@ public sealed class EditorApp : Behaviour
             if (_session.Level is { } level) gameplay.curLevelIndex = level.Number;
             if (Kind is { } kind) gameplay.curLevelType = kind;
         }
-        PlayerController.Ins?.OnEndLevel();
+        Runtime.Owned(PlayerController.Ins)?.OnEndLevel();
         if (_screen is null) return;
         _screen.TutorialHand?.StopTutorial();
         _screen.CheckIcon?.GameObject.SetActive(false);
         _screen.NextButton?.GameObject.SetActive(false);
         _screen.HintButton?.GameObject.SetActive(true);
+        foreach (var effect in _screen.EmojiEffect.Append(_screen.WinEffect))
+        {
+            effect?.Stop();
+            effect?.Clear();
+        }
         _screen.UpdateLevelUI();
     }
 

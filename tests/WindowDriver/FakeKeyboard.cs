@@ -28,6 +28,22 @@ internal sealed class FakeKeyboard : IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>Presses and releases the key of <paramref name="keysym"/>.</summary>
+    public void Press(nint keysym)
+    {
+        Hold(keysym, true);
+        Hold(keysym, false);
+    }
+
+    /// <summary>Puts the key of <paramref name="keysym"/> down or up (a modifier held over frames, as a hand holds Control).</summary>
+    public void Hold(nint keysym, bool down)
+    {
+        if (_window == 0) _window = OwnWindow(_display);
+        if (_window != 0) XSetInputFocus(_display, _window, RevertToParent, 0);
+        XTestFakeKeyEvent(_display, XKeysymToKeycode(_display, keysym), down, 0);
+        XSync(_display, false);
+    }
+
     public void Dispose()
     {
         if (_display != 0) XCloseDisplay(_display);

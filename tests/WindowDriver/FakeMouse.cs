@@ -29,6 +29,29 @@ internal sealed class FakeMouse : IDisposable
         XSync(_display, false);
     }
 
+    /// <summary>Presses the button at the root-window point (<paramref name="x"/>, <paramref name="y"/>) and keeps it down (a stroke begins).</summary>
+    public void Press(int x, int y)
+    {
+        if (_window == 0) _window = OwnWindow(_display);
+        if (_window != 0) XRaiseWindow(_display, _window);
+        XTestFakeMotionEvent(_display, CurrentScreen, x, y, 0);
+        XTestFakeButtonEvent(_display, LeftButton, true, 0);
+        XSync(_display, false);
+    }
+
+    /// <summary>Moves the pointer, the button staying as it is.</summary>
+    public void MoveTo(int x, int y)
+    {
+        XTestFakeMotionEvent(_display, CurrentScreen, x, y, 0);
+        XSync(_display, false);
+    }
+
+    public void Release()
+    {
+        XTestFakeButtonEvent(_display, LeftButton, false, 0);
+        XSync(_display, false);
+    }
+
     public void Dispose()
     {
         if (_display != 0) XCloseDisplay(_display);

@@ -1,7 +1,10 @@
 using System.CommandLine;
 using Fingerwit.Commands;
 using Fingerwit.Desktop.Launch;
+using Fingerwit.Editor;
+using Fingerwit.Editor.Model;
 using Fingerwit.Engine.Input;
+using Fingerwit.Game.Levels;
 using Fingerwit.Game.UI;
 using Fingerwit.Tools.Play;
 using WindowDriver;
@@ -24,9 +27,9 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "lens-game" or "drag-half" or "drag-wrong") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "lens-game" or "drag-half" or "drag-wrong" or "editor-erase") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|lens-game|drag-half|drag-wrong [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|lens-game|drag-half|drag-wrong|editor-erase [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 // The launcher's own reading of the game's options.
@@ -77,6 +80,15 @@ if (args[0] == "escape-settings")
         escape.Ready = () => finger.IsHandedBack && SettingsPopup() is { GameObject.ActiveSelf: true, IsAnimRuning: false };
         escape.Closed = () => SettingsPopup() is { GameObject.ActiveSelf: false };
     }, finger);
+}
+if (args[0] == "editor-erase")
+{
+    var session = EditorSession.Open(options.ContentRoot, null, LevelType.Erase);
+    return GameLauncher.Run(options, runtime =>
+    {
+        EditorLaunch.Boot(session)(runtime);
+        runtime.Objects.Create("EditorDriver").AddComponent<EditorDriver>();
+    });
 }
 if (args[0] == "images") return DesktopHost.Run(options, ImageScene.Build, windowCapturePath: capture);
 if (args[0] == "level-erase")

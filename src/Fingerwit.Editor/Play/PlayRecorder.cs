@@ -34,7 +34,7 @@ public sealed class PlayRecorder
 
     public void Frame(Runtime runtime)
     {
-        var isWin = GameplayManager.Ins is { IsWin: true };
+        var isWin = runtime.Owned(GameplayManager.Ins) is { IsWin: true };
         if (isWin && !_won)
         {
             _won = true;
