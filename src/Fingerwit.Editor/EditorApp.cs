@@ -33,6 +33,8 @@ public sealed class EditorApp : Behaviour
     private Overlay _overlay = null!;
     private EditorPanel _panel = null!;
     private GameplayUI? _screen;
+    // Over the gameplay screen while editing: its buttons take no tap and no key (R, L, Enter...) presses them.
+    private GameObject? _shield;
     private readonly PlayRecorder _recorder = new();
 
     private EditLayer _layer = EditLayer.Picture;
@@ -88,6 +90,7 @@ public sealed class EditorApp : Behaviour
         _screen = (GameplayUI)Runtime.Owned(CanvasManager.Ins)!.LoadedUI[UIConfig.Gameplay];
         var builder = new PanelBuilder(Runtime);
         var marks = builder.Root("EditorMarks", 40);
+        _shield = builder.Box(marks.Transform, "Shield", Vector2.Zero, Engine.Platform.ScreenInfo.ReferenceSize, Color.Clear).GameObject;
         _overlay = new Overlay(Runtime, marks.Transform);
         _view = new LevelView(Runtime);
         _panel = new EditorPanel(builder, this);
@@ -259,6 +262,7 @@ public sealed class EditorApp : Behaviour
         _editingComment = _searching = false;
         _playing = true;
         _panel.ShowPlaying(true);
+        _shield?.SetActive(false);
         if (Runtime.Owned(DynamicDataManager.Ins) is { } data) data.totalLevelNum = Math.Max(data.totalLevelNum, level.Number);
         _recorder.Start();
         Runtime.Owned(CanvasManager.Ins)!.OpenUI(UIConfig.Gameplay, new List<object> { level.Number }, 99);
@@ -273,6 +277,7 @@ public sealed class EditorApp : Behaviour
     {
         _playing = false;
         _panel.ShowPlaying(false);
+        _shield?.SetActive(true);
         StopLiveLevel();
         if (_recorder.Won is not null) _message = "Won. \"Solution\" keeps that play as the level's solution gesture.";
         Refresh();

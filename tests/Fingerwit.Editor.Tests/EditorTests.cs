@@ -3,6 +3,7 @@ using Fingerwit.Editor.Model;
 using Fingerwit.Editor.Saving;
 using Fingerwit.Engine.Input;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.UI;
 
 namespace Fingerwit.Editor.Tests;
 
@@ -165,4 +166,25 @@ public class EditorTests
         editor.Type("d");
         Assert.True(editor.Runtime.QuitRequested);
     }
+
+    [Fact]
+    public void The_game_s_keys_and_buttons_under_the_editor_do_nothing_while_editing_and_work_again_in_the_play_toggle()
+    {
+        using var content = new ContentCopy();
+        using var editor = new EditorHarness(content, 7);
+        var screens = CanvasManager.Ins!;
+
+        foreach (var key in new[] { Key.R, Key.L, Key.Enter, Key.Space, Key.Escape }) editor.Press(key);
+        editor.Tap(ScreenCentre(((GameplayUI)screens.LoadedUI[UIConfig.Gameplay]).SettingButton!));
+
+        Assert.Null(GameplayManager.Ins!.curLevel);
+        Assert.All(screens.OpenedUI[(int)UILayer.Popup], popup => Assert.False(popup.GameObject.ActiveSelf));
+        Assert.NotNull(editor.App.View.Root);
+        editor.Press(Key.F5);
+        editor.Press(Key.R);
+        Assert.True(editor.Host.RunUntil(() => GameplayManager.Ins!.curLevel != null, 60));
+        Assert.Contains(editor.Runtime.Log.Recent, line => line == "LevelType Draw");
+    }
+
+    private static Vector2 ScreenCentre(Fingerwit.Engine.UI.Button button) => FingerPath.ToCanvas(FingerPath.Flat(button.Transform.Position));
 }
