@@ -349,63 +349,88 @@ def on_card(p):
     return abs(p[0]) <= CARD[0] and abs(p[1]) <= CARD[1]
 
 
-# As the game judges: the finger picks the topmost object under it, the object keeps its offset from the
-# finger, and the drop wins when the right object's centre lies in the goal.
-def drag_judge(path, items, right, goal, goal_r, item_r):
-    start, end = path[0], path[-1]
-    under = [i for i, it in enumerate(items) if math.dist(start, it["pos"]) <= item_r]
-    if not under:
-        return False
-    picked = items[under[-1]]
-    rest = (picked["pos"][0] + end[0] - start[0], picked["pos"][1] + end[1] - start[1])
-    return picked["name"] == right and on_card(rest) and math.dist(rest, goal) <= goal_r
+# As the game judges: the finger picks the topmost object still free under it, the object keeps its offset
+# from the finger, and a drop counts when a right object's centre lies in the goal (where it then stays); the
+# strokes win when every right object is in.
+def drag_judge(strokes, items, rights, goal, goal_r, item_r):
+    placed = set()
+    for path in strokes:
+        start, end = path[0], path[-1]
+        under = [i for i, it in enumerate(items) if it["name"] not in placed and math.dist(start, it["pos"]) <= item_r]
+        if not under:
+            continue
+        picked = items[under[-1]]
+        rest = (picked["pos"][0] + end[0] - start[0], picked["pos"][1] + end[1] - start[1])
+        if picked["name"] in rights and on_card(rest) and math.dist(rest, goal) <= goal_r:
+            placed.add(picked["name"])
+    return placed == set(rights)
 
 
 def build_move(w):
     s = w.recipe
-    items, right, goal, goal_r = s["items"], s["right"], s["goal"], s["goal_r"]
+    items, goal, goal_r = s["items"], s["goal"], s["goal_r"]
+    rights = s["right"] if isinstance(s["right"], list) else [s["right"]]
+    collect = s.get("collect", False)
     item_r = s.get("item_r", 0.5)
     names = [it["name"] for it in items]
-    assert right in names, (w.n, "the right object is not among the movable ones")
-    the_right = items[names.index(right)]
+    assert all(r in names for r in rights), (w.n, "a right object is not among the movable ones")
+    the_rights = [items[names.index(r)] for r in rights]
     assert on_card(goal), (w.n, "the goal is off the picture", goal)
-    assert math.dist(the_right["pos"], goal) > goal_r + item_r, (w.n, "the right object starts at its goal")
+    for it in the_rights:
+        assert math.dist(it["pos"], goal) > goal_r + item_r, (w.n, "a right object starts at its goal", it["name"])
     for a in items:
         for b in items:
             assert a is b or math.dist(a["pos"], b["pos"]) > 2 * item_r, (w.n, "two movable objects overlap", a["name"], b["name"])
-    base = [w.pic_obj("Scene", s["base"])] if s.get("base") else []
-    for it in items:
-        base.append(w.pic_obj(it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None, layer="PassPoint",
-                              extra=[{"type": "CircleCollider2D", "Radius": item_r}]))
-    # The solved picture keeps the decoys where they lay.
-    decoys = [w.pic_obj("Win" + it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None) for it in items if it["name"] != right]
+    movable = [w.pic_obj(it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None, layer="PassPoint",
+                         extra=[{"type": "CircleCollider2D", "Radius": item_r}]) for it in items]
+    scene = [w.pic_obj("Scene", s["base"])] if s.get("base") else []
     hint = Pic()
-    arrow_path(hint, [the_right["pos"], goal])
+    for it in the_rights:
+        arrow_path(hint, [it["pos"], goal])
     ring(hint, goal, goal_r + 0.1)
-    ring(hint, the_right["pos"], item_r + 0.08)
-    world = [w.pic_obj("Backdrop", s["backdrop"]),
-             {"name": "Base", "children": base},
-             {"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [{"type": "CircleCollider2D", "Radius": goal_r}]},
-             {"name": "Win", "children": decoys + w.win_objects()},
-             {"name": "Still"}]
+    for it in the_rights:
+        ring(hint, it["pos"], item_r + 0.08)
+    if collect:
+        # Collected objects fly on to their boxes and stay there after the win, so they are not under Base.
+        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene}] + movable
+        win_children = w.win_objects()
+        where = "World"
+    else:
+        # The solved picture keeps the decoys where they lay.
+        decoys = [w.pic_obj("Win" + it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None) for it in items if it["name"] not in rights]
+        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene + movable}]
+        win_children = decoys + w.win_objects()
+        where = "World/Base"
+    world += [{"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [{"type": "CircleCollider2D", "Radius": goal_r}]},
+              {"name": "Win", "children": win_children},
+              {"name": "Still"}]
     level = {
         "name": f"Level{w.n}", "rect": {"stretch": True},
-        "components": [{"type": "MoveLevelController", "levelType": "Move", "levelComment": s["comment"], "IsCollect": False,
+        "components": [{"type": "MoveLevelController", "levelType": "Move", "levelComment": s["comment"], "IsCollect": collect,
                         "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base", "HideBase": "World/Still", "Goal": "World/Goal",
-                        "MoveItem": [f"World/Base/{n}" for n in names], "RightItem": [f"World/Base/{right}"]}],
+                        "MoveItem": [f"{where}/{n}" for n in names], "RightItem": [f"{where}/{r}" for r in rights]}],
         "children": [
             {"name": "World", "transform": {"scale": 128}, "children": world},
             {"name": "Overlay", "transform": {"scale": 128}, "children": [w.pic_obj("Hint", hint)]},
         ],
     }
-    solution = [the_right["pos"], goal]
+    # A set is solved one drag at a time; each wrong gesture is one drag.
+    strokes = [[it["pos"], goal] for it in the_rights]
+    first = the_rights[0]
     beside = (goal[0] + (1.0 if goal[0] < 1.2 else -1.0) * (goal_r + item_r + 0.25), goal[1])
-    wrong = [[it["pos"], goal] for it in items if it["name"] != right]
-    wrong += [[the_right["pos"], beside], [the_right["pos"], (2.6, 3.3)]]
-    assert drag_judge(solution, items, right, goal, goal_r, item_r), (w.n, "solution fails")
+    wrong = [[it["pos"], goal] for it in items if it["name"] not in rights]
+    wrong += [[first["pos"], beside], [first["pos"], (2.6, 3.3)]]
+    assert drag_judge(strokes, items, rights, goal, goal_r, item_r), (w.n, "solution fails")
+    if len(strokes) > 1:
+        assert not drag_judge(strokes[:-1], items, rights, goal, goal_r, item_r), (w.n, "part of the set wins")
     for g in wrong:
-        assert not drag_judge(g, items, right, goal, goal_r, item_r), (w.n, "a wrong gesture wins", g)
-    return level, {"solution": solution, "wrong": wrong}
+        assert not drag_judge([g], items, rights, goal, goal_r, item_r), (w.n, "a wrong gesture wins", g)
+    return level, {"solution": strokes[0] if len(strokes) == 1 else strokes, "wrong": wrong}
+
+
+def points(v):
+    """A path, or a list of paths (wrong gestures, a drag level's set), rounded."""
+    return [pt(p) for p in v] if not isinstance(v[0][0], (list, tuple)) else [points(g) for g in v]
 
 
 def main():
@@ -423,8 +448,7 @@ def main():
         w = Writer(n, recipe)
         level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan, "Move": build_move}[recipe["kind"]](w)
         write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
-        gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"],
-                            **{k: ([pt(p) for p in v] if k != "wrong" else [[pt(p) for p in g2] for g2 in v]) for k, v in g.items()}}
+        gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"], **{k: points(v) for k, v in g.items()}}
     with open(os.path.join(CONTENT, "Levels", "Gestures.json"), "w") as f:
         f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
         f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")

@@ -210,4 +210,67 @@ def l33():
                      sparkle("Shine", (1.4, 0.9), 0.3), sparkle("Shine2", (-1.3, 1.1), 0.5, 0.22)])
 
 
-LEVELS = [l31, l32, l33]
+def sock(p, color="#9C6ADE", stripe="#FFFFFF"):
+    p.poly([(-0.15, 0.38), (0.12, 0.38), (0.12, -0.1), (0.28, -0.25), (0.15, -0.4), (-0.19, -0.25), (-0.15, -0.06)], color)
+    p.flat("rectangle", center=(-0.015, 0.3), size=(0.25, 0.1), fill=stripe)
+    p.flat("rectangle", center=(-0.015, 0.12), size=(0.25, 0.06), fill=stripe)
+
+
+def shoe(p):
+    p.poly([(-0.4, -0.18), (0.42, -0.18), (0.42, -0.02), (0.1, 0.08), (-0.05, 0.28), (-0.4, 0.28)], "#4A90D9")
+    p.flat("rectangle", center=(0.01, -0.2), size=(0.84, 0.07), fill="#FFFFFF")
+    for x in (-0.2, -0.08):
+        p.line([(x, 0.2), (x + 0.1, 0.12)], "#FFFFFF", OUT)
+
+
+def ball(p):
+    p.circle((0, 0), 0.32, "#EF5B5B")
+    p.line(ellipse_points((0, 0), 0.32, 0.1, 0, 12, 0, 180), "#FFFFFF", OUT * 1.4)
+    p.line(ellipse_points((0, 0), 0.32, 0.1, 0, 12, 180, 360), "#FFFFFF", OUT * 1.4)
+
+
+def basket(p, at=(0, 0), full=False):
+    x, y = at
+    p.poly([(x - 0.8, y + 0.35), (x + 0.8, y + 0.35), (x + 0.62, y - 0.5), (x - 0.62, y - 0.5)], "#D9A066")
+    for dx in (-0.45, -0.15, 0.15, 0.45):
+        p.line([(x + dx, y + 0.3), (x + dx * 0.78, y - 0.45)], shade("#D9A066"), OUT)
+    p.rect((x, y + 0.38), 1.7, 0.14, "#B07B45", 0.06, two_tone=False)
+    if full:
+        for dx, c in ((-0.35, "#9C6ADE"), (0.05, "#5FA8D3"), (0.4, "#7BD389")):
+            p.poly([(x + dx - 0.12, y + 0.35), (x + dx + 0.1, y + 0.35), (x + dx + 0.14, y + 0.62), (x + dx - 0.1, y + 0.66)], c, two_tone=False)
+
+
+def l34():
+    p = warm(-1.2, "#C9B79C")
+    p.rect((-1.5, 1.7), 1.3, 1.3, "#BDE6F7", 0.08)
+    p.line([(-1.5, 1.05), (-1.5, 2.35)], INK, OUT)
+    p.line([(-2.15, 1.7), (-0.85, 1.7)], INK, OUT)
+    # A clothesline with a wet shirt, the joke's setting: laundry day.
+    p.line([(0.3, 2.6), (2.6, 2.3)], INK, OUT)
+    p.poly([(1.2, 2.5), (1.9, 2.42), (1.95, 1.8), (1.25, 1.86)], "#FFD23F")
+    base = Pic()
+    basket(base, (0.6, 0.0))
+    goal = (0.6, 0.05)
+
+    def full(q):
+        basket(q, (0, 0), full=True)
+
+    def washer_cat(q):
+        # The cat pops out of the basket as soon as the laundry is in.
+        critter(q, (0, 0), 0.55, "#F1C27D", "cat", "laugh")
+    return dict(kind="Move", subject="socks in the laundry basket", comment="Laundry day! Put the three socks in the basket.",
+                backdrop=p, base=base, goal=goal, goal_r=0.55, right=["Sock1", "Sock2", "Sock3"], collect=True,
+                items=[item("Sock1", (-1.8, -1.6), sock), item("Ball", (-0.6, -1.75), ball), item("Sock2", (0.6, -1.6), lambda q: sock(q, "#5FA8D3")),
+                       item("Shoe", (1.8, -1.7), shoe), item("Sock3", (-1.2, -2.8), lambda q: sock(q, "#7BD389")), item("Book", (1.2, -2.8), book)],
+                win=[win("Basket", (0.6, 0.0), 2.0, full, [sc(1.08, dur=0.25, loops=2, yoyo=True, ease="OutQuad")]),
+                     win("Cat", (0.6, 0.7), 1.4, washer_cat, [mv(0, -0.5, 0.5, 0.3, "OutBack", frm=True)]),
+                     heart_pop("Heart", (-0.6, 0.9), 0.8)])
+
+
+def book(p):
+    p.rect((0, 0), 0.7, 0.5, "#EF5B5B", 0.05)
+    p.flat("rectangle", center=(0.3, 0), size=(0.08, 0.48), fill="#FFF8EC")
+    p.line([(-0.2, 0.1), (0.15, 0.1)], "#FFF8EC", OUT)
+
+
+LEVELS = [l31, l32, l33, l34]

@@ -74,18 +74,24 @@ public sealed class ContactSheetScript : Behaviour, IContactSheetSource
             EraseLevelController erase => erase.Hint,
             DrawLevelController draw => draw.Hint,
             ScanLevelController scan => scan.Hint,
+            MoveLevelController move => move.Hint,
             _ => null,
         };
         hint?.SetActive(false);
     }
 
-    // The state a won level is in: found items sit in their boxes, then the level's own win step runs.
+    // The state a won level is in: found and collected items sit in their boxes, then the level's own win step runs.
     private static void WinAsPlayed(GameplayManager gameplay, BaseLevelController level)
     {
         if (level is ScanLevelController { IsFindItem: true } scan)
         {
             for (var i = 0; i < scan.FindItem.Count && i < GameplayUI.ItemBoxs.Count; i++)
                 ScanLevelController.PlaceInBox(scan.FindItem[i], GameplayUI.ItemBoxs[i]);
+        }
+        if (level is MoveLevelController { IsCollect: true } move)
+        {
+            for (var i = 0; i < move.RightItem.Count && i < GameplayUI.ItemBoxs.Count; i++)
+                ScanLevelController.PlaceInBox(move.RightItem[i], GameplayUI.ItemBoxs[i]);
         }
         gameplay.IsWin = true;
         level.OnLevelEnd();

@@ -9,7 +9,8 @@ namespace Fingerwit.Game.Tests.Levels;
 /// through the real touch path: its solution wins, each wrong gesture does not, a tap in the middle of the
 /// picture does not, on draw levels the stroke wins drawn either way and a little short or long, and on
 /// erase levels one zigzag that wipes the whole cover (and a little past it) wins. The strokes also go the
-/// same way when flicked: in a few long moves that land beside the corners and the points, never on them.
+/// same way when flicked: in a few long moves that land beside the corners and the points, never on them. A drag
+/// level's set is solved in several drags, one object at a time.
 /// </summary>
 public class LevelSolutionTests
 {
@@ -57,7 +58,9 @@ public class LevelSolutionTests
         var level = game.Start<BaseLevelController>(number);
         var g = Gestures[number];
         Assert.Equal(g.Kind, level.levelType);
-        Play(game, level, PathOf(g, gesture, index));
+        foreach (var stroke in StrokesOf(g, gesture, index)) Play(game, level, stroke);
+        // A collected object is still flying to its box when the last drag is let go.
+        game.Host.RunUntil(() => game.Gameplay.IsWin, 120);
         Assert.True(wins == game.Gameplay.IsWin, $"level {number}, {gesture} {index}: " + string.Join("\n", game.Runtime.Log.Recent.TakeLast(8)));
     }
 
@@ -68,11 +71,14 @@ public class LevelSolutionTests
     {
         var game = new GameFixture();
         var level = game.Start<BaseLevelController>(number);
-        var path = PathOf(Gestures[number], gesture, index);
-        game.Down(path[0]);
-        foreach (var point in Flick(path)) game.Move(point);
-        game.Up();
-        game.Host.Frame();
+        foreach (var path in StrokesOf(Gestures[number], gesture, index))
+        {
+            game.Down(path[0]);
+            foreach (var point in Flick(path)) game.Move(point);
+            game.Up();
+            game.Host.Frame();
+        }
+        game.Host.RunUntil(() => game.Gameplay.IsWin, 120);
         Assert.True(wins == game.Gameplay.IsWin, $"level {number}, {gesture} {index} flicked: " + string.Join("\n", game.Runtime.Log.Recent.TakeLast(8)));
     }
 
@@ -88,14 +94,14 @@ public class LevelSolutionTests
         yield return path[^1];
     }
 
-    private static List<Vector2> PathOf(LevelGestures g, string gesture, int index) => gesture switch
+    private static List<List<Vector2>> StrokesOf(LevelGestures g, string gesture, int index) => gesture switch
     {
         "solution" => g.Solution,
-        "reverse" or "short" or "long" => g.Drawn[gesture],
-        "wipe" => g.Wipe!,
-        "wrong" => g.Wrong[index],
-        "without the last point" => g.Solution.SkipLast(1).ToList(),
-        _ => [Vector2.Zero],
+        "reverse" or "short" or "long" => [g.Drawn[gesture]],
+        "wipe" => [g.Wipe!],
+        "wrong" => [g.Wrong[index]],
+        "without the last point" => [g.Solution[0].SkipLast(1).ToList()],
+        _ => [[Vector2.Zero]],
     };
 
     [Fact]
@@ -106,7 +112,7 @@ public class LevelSolutionTests
         var level = game.Start<EraseLevelController>(1);
         var shades = level.Win!.Transform.Find("Shades")!;
         var rest = shades.LocalPosition;
-        Play(game, level, Gestures[1].Solution);
+        Play(game, level, Gestures[1].Solution[0]);
         Assert.True(game.Gameplay.IsWin);
         game.Host.Frame();
         Assert.Equal(rest.Y + 2.2f, shades.LocalPosition.Y, 3);
@@ -123,8 +129,9 @@ public class LevelSolutionTests
         game.Host.Frame();
     }
 
-    // Drawn: for draw levels, the stroke drawn the other way round, a little short and a little long.
-    private sealed record LevelGestures(LevelType Kind, List<Vector2> Solution, Dictionary<string, List<Vector2>> Drawn, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
+    // Solution: its strokes (one but for a drag level's set). Drawn: for draw levels, the stroke drawn the other way
+    // round, a little short and a little long.
+    private sealed record LevelGestures(LevelType Kind, List<List<Vector2>> Solution, Dictionary<string, List<Vector2>> Drawn, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
 
     private static Dictionary<int, LevelGestures> Read()
     {
@@ -136,13 +143,16 @@ public class LevelSolutionTests
             var e = level.Value;
             all[int.Parse(level.Name)] = new LevelGestures(
                 Enum.Parse<LevelType>(e.GetProperty("kind").GetString()!),
-                Points(e.GetProperty("solution")),
+                Strokes(e.GetProperty("solution")),
                 new[] { "reverse", "short", "long" }.Where(k => e.TryGetProperty(k, out _)).ToDictionary(k => k, k => Points(e.GetProperty(k))),
                 e.TryGetProperty("wipe", out var wipe) ? Points(wipe) : null,
                 e.GetProperty("wrong").EnumerateArray().Select(Points).ToList());
         }
         return all;
     }
+
+    private static List<List<Vector2>> Strokes(JsonElement solution) =>
+        solution[0][0].ValueKind == JsonValueKind.Array ? solution.EnumerateArray().Select(Points).ToList() : [Points(solution)];
 
     private static List<Vector2> Points(JsonElement points) =>
         points.EnumerateArray().Select(p => new Vector2(p[0].GetSingle(), p[1].GetSingle())).ToList();

@@ -52,6 +52,8 @@ internal sealed class GameRun : GameHarness
     public void Win()
     {
         Solve(Gameplay.curLevel!);
+        // A collected object may still be flying to its box.
+        Host.RunUntil(() => Gameplay.IsWin, 120);
         Assert.True(Gameplay.IsWin, "level " + Gameplay.curLevelIndex + " was not won:\n" + string.Join("\n", Runtime.Log.Recent.TakeLast(10)));
     }
 }
