@@ -24,7 +24,7 @@ public class EditorTests
             editor.Press(Key.Enter);
             editor.Click("Swatch0");
             editor.TapWorld(Vector2.Zero);
-            Assert.Equal("World/Backdrop1", editor.App.Selected);
+            Assert.Equal("World/Backdrop", editor.App.Selected);
 
             editor.Click("ToolCover");
             editor.TapWorld(new Vector2(0, 0.5f));
@@ -59,7 +59,7 @@ public class EditorTests
     }
 
     [Fact]
-    public void A_new_scan_find_level_and_a_new_drag_level_made_in_the_editor_are_won_in_the_game()
+    public void New_scan_find_draw_and_drag_levels_made_in_the_editor_are_valid_and_won_in_the_game()
     {
         using var content = new ContentCopy();
         var scan = Make(content, LevelType.Scan, editor =>
@@ -75,6 +75,16 @@ public class EditorTests
                 editor.TapWorld(item);
             }
         });
+        var draw = Make(content, LevelType.Draw, editor =>
+        {
+            editor.Click("ToolBand");
+            foreach (var p in new Vector2[] { new(-1.5f, 0f), new(0f, 0.8f), new(1.5f, 0f) }) editor.TapWorld(p);
+            editor.Press(Key.Enter);
+            editor.Click("MinMore");
+            var controller = DocTree.Controller(editor.Session.Level!.Root)!;
+            // The band's stroke is 2 x 1.7 long: accepted from 0.8 of it, raised by the button's 0.1, to 1.45 of it.
+            Assert.Equal((2.72f + 0.1f, 4.93f), (DocTree.Number(controller["minLength"], 0), DocTree.Number(controller["maxLength"], 0)), new ToleranceComparer(0.01f));
+        });
         var drag = Make(content, LevelType.Move, editor =>
         {
             editor.Click("ToolObject");
@@ -88,7 +98,7 @@ public class EditorTests
         Assert.Equal(drag, LevelCount.Read(new ContentFiles(content.Root).GameScene));
         var (validateExit, validation) = Launcher.Run("--validate-levels", "--content", content.Root);
         Assert.True(validateExit == 0, validation);
-        foreach (var level in new[] { scan, drag })
+        foreach (var level in new[] { scan, draw, drag })
         {
             var (exit, output) = Launcher.WinLevel(content.Root, level);
             Assert.True(exit == 0, $"level {level}: {output}");
@@ -187,4 +197,11 @@ public class EditorTests
     }
 
     private static Vector2 ScreenCentre(Fingerwit.Engine.UI.Button button) => FingerPath.ToCanvas(FingerPath.Flat(button.Transform.Position));
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<(float, float)>
+    {
+        public bool Equals((float, float) a, (float, float) b) => MathF.Abs(a.Item1 - b.Item1) <= tolerance && MathF.Abs(a.Item2 - b.Item2) <= tolerance;
+
+        public int GetHashCode((float, float) value) => 0;
+    }
 }

@@ -42,11 +42,15 @@ public static class DocTree
 
     public static string Join(string parent, string name) => parent is "" or "." ? name : parent + "/" + name;
 
-    /// <summary>A name not yet used among the children of <paramref name="parent"/>: <paramref name="stem"/> and the first free number.</summary>
-    public static string FreeName(DocObject parent, string stem)
+    /// <summary>
+    /// A name not yet used among the children of <paramref name="parent"/>: <paramref name="stem"/> and the first
+    /// free number ("Point3"), or, when not <paramref name="numbered"/>, the stem itself while it is free ("Sun", then "Sun2").
+    /// </summary>
+    public static string FreeName(DocObject parent, string stem, bool numbered = true)
     {
         var taken = Children(parent).Select(Name).ToHashSet();
-        for (var i = 1; ; i++)
+        if (!numbered && !taken.Contains(stem)) return stem;
+        for (var i = numbered ? 1 : 2; ; i++)
             if (!taken.Contains(stem + i)) return stem + i;
     }
 

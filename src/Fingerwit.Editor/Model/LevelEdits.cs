@@ -21,7 +21,7 @@ public static class LevelEdits
     {
         var container = DocTree.Find(root, folder) ?? throw new InvalidOperationException($"no object at {folder}");
         var shape = new LevelShape(root);
-        var name = DocTree.FreeName(container, DocTree.Name(picture));
+        var name = DocTree.FreeName(container, DocTree.Name(picture), numbered: false);
         picture["name"] = DocValue.String(name);
         var children = DocTree.ChildList(container).Items;
         // The picture's own folder holds the other layers and the parts: new art goes behind them.
