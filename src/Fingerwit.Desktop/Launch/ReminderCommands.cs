@@ -30,6 +30,7 @@ public static class ReminderCommands
         var notifications = new LocalNotifications(store.Database, TimeProvider.System, log, service, continuation => continuation());
         var report = notifications.DeliverDueNow();
         if (report.Delivered + report.Dropped > 0) output.WriteLine($"Reminders: {report.Delivered} delivered, {report.Dropped} dropped as more than a day late.");
+        if (report.Unanswered > 0) output.WriteLine($"Reminders: {report.Unanswered} sent but not answered ({report.Problem}); they count as shown and are not sent again.");
         if (report.Kept == 0) return 0;
         errors.WriteLine($"Reminders: {report.Kept} due but not delivered ({report.Problem}); they stay pending.");
         return 1;
@@ -45,7 +46,7 @@ public static class ReminderCommands
         var log = new Log();
         using var store = SqliteKeyValueStore.OpenInDataDirectory(launch.DataDirectory, log);
         var notifications = new LocalNotifications(store.Database, TimeProvider.System, log, null, continuation => continuation());
-        var all = notifications.Pending.Concat(notifications.Shown).ToList();
+        var all = notifications.Pending.Concat(notifications.Shown).Concat(notifications.PossiblyShown).ToList();
         if (all.Count == 0) output.WriteLine("No reminders pending or shown.");
         foreach (var n in all)
         {

@@ -11,6 +11,9 @@ public sealed class DeliveryReport
     /// <summary>Left pending because no service could show them.</summary>
     public int Kept { get; set; }
 
-    /// <summary>Why something was kept; null when nothing was.</summary>
+    /// <summary>Sent to a service that did not answer in time: possibly shown, so never delivered again.</summary>
+    public int Unanswered { get; set; }
+
+    /// <summary>Why something was kept or unanswered; null when nothing was.</summary>
     public string? Problem { get; set; }
 }

@@ -15,8 +15,8 @@ public sealed class LocalNotifications
 {
     public static readonly TimeSpan StaleAfter = TimeSpan.FromDays(1);
 
-    /// <summary>How long a delivery waits for the service before it counts as failed.</summary>
-    public static readonly TimeSpan ServiceTimeLimit = TimeSpan.FromSeconds(10);
+    /// <summary>How long a delivery waits for the service's answer; one sent and not answered in time counts as possibly shown.</summary>
+    public TimeSpan ServiceTimeLimit { get; set; } = TimeSpan.FromSeconds(10);
 
     private readonly NotificationTable _table;
     private readonly TimeProvider _clock;
@@ -60,10 +60,10 @@ public sealed class LocalNotifications
         _nextDue = _table.NextDue();
     }
 
-    /// <summary>Takes every shown notification off the screen and forgets it; pending ones stay scheduled.</summary>
+    /// <summary>Takes every shown (or possibly shown) notification off the screen and forgets it; pending ones stay scheduled.</summary>
     public void ClearShown()
     {
-        foreach (var shown in _table.Select(NotificationState.Shown))
+        foreach (var shown in _table.Select(NotificationState.Shown).Concat(_table.Select(NotificationState.PossiblyShown)))
         {
             _table.Delete(shown.Row);
             if (shown.ServiceId is { } serviceId && _service is not null) CloseInBackground(serviceId);
@@ -72,6 +72,7 @@ public sealed class LocalNotifications
 
     public IReadOnlyList<ScheduledNotification> Pending => _table.Select(NotificationState.Pending);
     public IReadOnlyList<ScheduledNotification> Shown => _table.Select(NotificationState.Shown);
+    public IReadOnlyList<ScheduledNotification> PossiblyShown => _table.Select(NotificationState.PossiblyShown);
 
     /// <summary>Delivers what has fallen due; cheap until the next notification's time comes.</summary>
     public void Update()
@@ -105,6 +106,13 @@ public sealed class LocalNotifications
                 _table.SetServiceId(due.Row, ShowAsync(due).GetAwaiter().GetResult());
                 report.Delivered++;
             }
+            catch (NotificationUnansweredException e)
+            {
+                // It may be on the screen: a later run must not show it again. This run ends before a late answer.
+                _table.MarkPossiblyShown(due.Row);
+                report.Unanswered++;
+                report.Problem ??= e.Message;
+            }
             catch (NotificationServiceException e)
             {
                 _table.Unclaim(due.Row);
@@ -136,13 +144,16 @@ public sealed class LocalNotifications
     private Task<uint> ShowAsync(ScheduledNotification due) =>
         Task.Run(async () =>
         {
+            var limit = ServiceTimeLimit;
+            Task<uint>? showing = null;
             try
             {
-                return await _service!.ShowAsync(due).WaitAsync(ServiceTimeLimit).ConfigureAwait(false);
+                showing = _service!.ShowAsync(due);
+                return await showing.WaitAsync(limit).ConfigureAwait(false);
             }
             catch (TimeoutException e)
             {
-                throw new NotificationServiceException($"the notification service did not answer within {ServiceTimeLimit.TotalSeconds:0} s", e);
+                throw new NotificationUnansweredException($"the notification service did not answer within {limit.TotalSeconds:0.#} s", showing!, e);
             }
             catch (Exception e) when (e is not NotificationServiceException)
             {
@@ -160,7 +171,27 @@ public sealed class LocalNotifications
             _log.Info($"Notifications: showed notification {due.Id} on the desktop (service id {task.Result}).");
             return;
         }
+        if (task.Exception?.InnerException is NotificationUnansweredException unanswered)
+        {
+            _table.MarkPossiblyShown(due.Row);
+            _log.Info($"Notifications: notification {due.Id} was sent and {unanswered.Message}; it counts as shown and is not delivered again.");
+            unanswered.Answer.ContinueWith(late => _post(() => AnsweredLate(due, late)), TaskScheduler.Default);
+            return;
+        }
         Unavailable(due, task.Exception?.InnerException?.Message ?? "cancelled");
+    }
+
+    // The answer of a possibly shown notification: its id makes it shown (so clearing closes it); a failure means it never showed.
+    private void AnsweredLate(ScheduledNotification due, Task<uint> answer)
+    {
+        if (answer.IsCompletedSuccessfully)
+        {
+            if (!_table.SetServiceId(due.Row, answer.Result)) CloseInBackground(answer.Result);
+            _log.Info($"Notifications: the service answered late for notification {due.Id} (service id {answer.Result}).");
+            return;
+        }
+        Unavailable(due, $"the notification service failed after the time limit ({answer.Exception?.InnerException?.Message ?? "cancelled"})");
+        _nextDue = _table.NextDue();
     }
 
     private void Unavailable(ScheduledNotification due, string reason)

@@ -62,11 +62,15 @@ internal sealed class NotificationTable
 
     /// <summary>Gives a claimed notification back, when nothing could show it.</summary>
     public void Unclaim(long row) =>
-        Run(() => Execute("UPDATE local_notifications SET state = 0, service_id = NULL WHERE row = $row AND state = 1;", ("$row", row)), "return a notification to pending");
+        Run(() => Execute("UPDATE local_notifications SET state = 0, service_id = NULL WHERE row = $row AND state <> 0;", ("$row", row)), "return a notification to pending");
 
-    /// <summary>False when the notification was cleared while the service was showing it.</summary>
+    /// <summary>Marks a claimed notification as sent without an answer (see <see cref="NotificationState.PossiblyShown"/>).</summary>
+    public void MarkPossiblyShown(long row) =>
+        Run(() => Execute("UPDATE local_notifications SET state = 2 WHERE row = $row AND state = 1;", ("$row", row)), "mark a notification as possibly shown");
+
+    /// <summary>Records the service's id, which makes a possibly shown notification shown; false when it was cleared while the service was showing it.</summary>
     public bool SetServiceId(long row, uint serviceId) =>
-        Run(() => Execute("UPDATE local_notifications SET service_id = $service WHERE row = $row;", ("$row", row), ("$service", (long)serviceId)) == 1, "record a shown notification");
+        Run(() => Execute("UPDATE local_notifications SET service_id = $service, state = 1 WHERE row = $row;", ("$row", row), ("$service", (long)serviceId)) == 1, "record a shown notification");
 
     public List<ScheduledNotification> Select(NotificationState state) =>
         Query($"SELECT {Columns} FROM local_notifications WHERE state = $state ORDER BY fire_at, id;", ("$state", (int)state));

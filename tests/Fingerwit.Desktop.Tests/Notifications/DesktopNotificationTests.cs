@@ -51,6 +51,43 @@ public class DesktopNotificationTests
     }
 
     [SkippableFact]
+    public async Task A_service_that_answers_after_the_time_limit_shows_each_reminder_once_in_the_game_and_in_a_delivery_run()
+    {
+        using var bus = PrivateSessionBus.Start();
+        using var server = await TestNotificationServer.StartAsync(bus.Address);
+        server.AnswerDelay = TimeSpan.FromSeconds(1.5);
+        using var service = new DbusNotificationService(bus.Address, "Fingerwit");
+        var store = SqliteKeyValueStore.InMemory();
+        var clock = new ManualLocalClock(new DateTime(2025, 6, 10, 18, 59, 0), "Europe/Berlin");
+        var host = StartGame(clock, store, service);
+        var notifications = NotificationController.Ins!.Notifications!;
+        notifications.ServiceTimeLimit = TimeSpan.FromSeconds(0.3);
+        var (first, second) = (notifications.Pending[0], notifications.Pending[1]);
+
+        // Sent, not answered in time: possibly shown, and no in-game notice shows it a second time.
+        clock.SetLocal(new DateTime(2025, 6, 10, 19, 0, 1));
+        Assert.True(RunUntil(host, () => notifications.PossiblyShown.Any(n => n.Id == first.Id)), "the reminder was not marked as possibly shown");
+        // The late answer gives it its service id, so clearing it closes it on the desktop.
+        Assert.True(RunUntil(host, () => notifications.Shown.Any(n => n.Id == first.Id && n.ServiceId is not null)), "the late answer was not recorded");
+        // The next day's reminder falls due: only that one goes out.
+        clock.Now = second.FireAt.AddSeconds(1);
+        Assert.True(RunUntil(host, () => notifications.Shown.Any(n => n.Id == second.Id && n.ServiceId is not null)), "the next reminder was not shown");
+
+        Assert.Equal([first.Text, second.Text], server.Notified.Select(n => n.Body));
+        Assert.DoesNotContain(host.Runtime.Log.Recent, line => line.Contains("inside the game", StringComparison.Ordinal));
+
+        // A delivery run with nothing to wait for a late answer in: possibly shown, and never sent again.
+        using var folder = new TempDirectory();
+        using var file = SqliteKeyValueStore.OpenInDataDirectory(folder.Path, new Log());
+        var delivery = new LocalNotifications(file.Database, TimeProvider.System, new Log(), service, run => run()) { ServiceTimeLimit = TimeSpan.FromSeconds(0.3) };
+        delivery.Post(5, TimeSpan.FromMinutes(-1), "Fingerwit", "due", AlarmAndroid.Options());
+        Assert.Equal((0, 1, 0), (delivery.DeliverDueNow() is var once ? (once.Delivered, once.Unanswered, once.Kept) : default));
+        Assert.Equal((0, 0, 0), (delivery.DeliverDueNow() is var twice ? (twice.Delivered, twice.Unanswered, twice.Kept) : default));
+        Assert.Equal(3, server.Notified.Count);
+        Assert.Single(delivery.PossiblyShown);
+    }
+
+    [SkippableFact]
     public async Task The_delivery_option_posts_what_fell_due_once_drops_stale_ones_and_keeps_them_while_no_bus_is_there()
     {
         using var bus = PrivateSessionBus.Start();

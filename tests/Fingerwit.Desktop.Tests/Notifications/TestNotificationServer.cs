@@ -17,6 +17,9 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
     private TestNotificationServer(DBusConnection connection) => _connection = connection;
 
     public ConcurrentQueue<Shown> Notified { get; } = new();
+
+    /// <summary>How long Notify takes to answer, after the notification is on the screen (a slow service).</summary>
+    public TimeSpan AnswerDelay { get; set; }
     public ConcurrentQueue<uint> Closed { get; } = new();
 
     public string Path => "/org/freedesktop/Notifications";
@@ -32,13 +35,34 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         return server;
     }
 
-    public ValueTask HandleMethodAsync(MethodContext context)
+    public async ValueTask HandleMethodAsync(MethodContext context)
+    {
+        if (context.Request.MemberAsString == "Notify" && AnswerDelay > TimeSpan.Zero)
+        {
+            // Shown at once, answered late: record first, then wait, as a busy service would.
+            var request = context.Request;
+            var reader = request.GetBodyReader();
+            var (app, _, icon, summary, body) = (reader.ReadString(), reader.ReadUInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString());
+            var actions = reader.ReadArrayOfString();
+            var hints = reader.ReadDictionaryOfStringToVariantValue();
+            var id = (uint)Interlocked.Increment(ref _lastId);
+            Notified.Enqueue(new Shown(id, app, icon, summary, body, actions, hints, reader.ReadInt32()));
+            await Task.Delay(AnswerDelay);
+            using var writer = context.CreateReplyWriter("u");
+            writer.WriteUInt32(id);
+            context.Reply(writer.CreateMessage());
+            return;
+        }
+        Answer(context);
+    }
+
+    private void Answer(MethodContext context)
     {
         var request = context.Request;
         if (request.InterfaceAsString != "org.freedesktop.Notifications")
         {
             context.ReplyUnknownMethodError();
-            return default;
+            return;
         }
         switch (request.MemberAsString)
         {
@@ -80,7 +104,6 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                 context.ReplyUnknownMethodError();
                 break;
         }
-        return default;
     }
 
     public void Dispose() => _connection.Dispose();
