@@ -16,11 +16,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string UpsertSql = "INSERT INTO kv (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
     private const string DeleteSql = "DELETE FROM kv WHERE key = $key;";
 
-    private readonly SqliteConnection _connection;
+    private SqliteConnection _connection;
     private readonly Log? _log;
     private readonly Dictionary<string, StoredValue?> _unsaved = new();
     private readonly HashSet<(string Key, string Text)> _warned = new();
     private readonly Dictionary<string, StoredValue> _unknownKinds;
+
+    // The store file that could not be written at open; this run's changes are applied to it once it opens.
+    private string? _waitingFor;
+    private readonly Dictionary<string, StoredValue?> _changedWhileWaiting = new();
+    private SqliteConnection? _heldCopy;
+    private bool _heldSaid;
 
     private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log, bool readOnlySaid = false)
     {
@@ -31,8 +37,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _unknownKinds = ReadUnknownKinds();
     }
 
-    /// <summary>The database file, or ":memory:" when the store lives only as long as this object.</summary>
-    public string Source { get; }
+    /// <summary>The database file, or ":memory:" when the store lives only as long as this object (or until its file takes writes again).</summary>
+    public string Source { get; private set; }
+
+    /// <summary>
+    /// Changes of this run are held in memory because the disk refused them (full, failing): true from the first
+    /// refused write (or an open that could not write) until everything is saved. <see cref="SavingHeldChanged"/> says when it changes.
+    /// </summary>
+    public bool IsSavingHeld => _waitingFor is not null || _unsaved.Count > 0;
+
+    /// <summary>Raised on the calling thread when <see cref="IsSavingHeld"/> changes, so the game can tell the player.</summary>
+    public event Action<bool>? SavingHeldChanged;
 
     /// <summary>The database under this store, for services that keep tables of their own beside it.</summary>
     public GameDatabase Database => new(_connection, Source, Faults);
@@ -58,7 +73,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// </summary>
     public static SqliteKeyValueStore Open(string path, Log log, bool folderReported = false)
     {
-        var connection = SqliteStoreFile.TryOpen(path, out var problem, out var corrupt);
+        var connection = SqliteStoreFile.TryOpen(path, out var problem, out var corrupt, out var transient);
+        // A disk that is full or failing now is not a read-only one: the run keeps its changes and saves them once it can.
+        if (connection is null && transient && !folderReported)
+        {
+            var saved = SqliteStoreFile.TryCopyReadOnly(path, out _) ?? (File.Exists(path) ? null : SqliteStoreFile.OpenMemory());
+            if (saved is not null)
+            {
+                log.Warning($"Store: {path} cannot be written now ({problem}); this run's changes are kept and saved as soon as the disk takes them.");
+                return new SqliteKeyValueStore(saved, SqliteStoreFile.Memory, log) { _waitingFor = path };
+            }
+        }
         if (connection is null && corrupt)
         {
             var keptAs = SqliteStoreFile.MoveAside(path, out var moveProblem);
@@ -161,6 +186,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Flush()
     {
+        TryReachFile();
         SqliteException? refused = null;
         foreach (var (key, value) in _unsaved.ToList())
         {
@@ -168,6 +194,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             else refused ??= error;
         }
         if (refused is not null) Faults.Report(refused, $"Store: {_unsaved.Count} value(s) still could not be saved; they stay in memory for this run");
+        SayHeld();
         try
         {
             using var command = Command("PRAGMA wal_checkpoint(FULL);");
@@ -181,8 +208,9 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
-        if (_unsaved.Count > 0) Flush();
+        if (IsSavingHeld) Flush();
         _connection.Dispose();
+        _heldCopy?.Dispose();
     }
 
     /// <summary>Test access to the open connection (to simulate a full disk with a page limit).</summary>
@@ -235,13 +263,75 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         if (_unknownKinds.Remove(key, out var unread))
             _log?.Warning($"Store: \"{key}\" held \"{LogExcerpt.Of(unread.Text)}\" ({KindName(unread.Kind)}), which was never read; it is replaced now.");
+        if (_waitingFor is not null) _changedWhileWaiting[key] = value;
         if (TrySave(key, value, out var error))
         {
             _unsaved.Remove(key);
+            // Space may have come back: what is still held goes out with this write.
+            if (_unsaved.Count > 0 || _waitingFor is not null) RetryHeld();
+            SayHeld();
             return;
         }
         _unsaved[key] = value;
         Faults.Report(error!, $"Store: could not save \"{key}\"; kept in memory for this run, retried at the next flush");
+        SayHeld();
+    }
+
+    private void RetryHeld()
+    {
+        TryReachFile();
+        foreach (var (key, value) in _unsaved.ToList())
+            if (TrySave(key, value, out _)) _unsaved.Remove(key);
+    }
+
+    // A store that could not write its file at open tries it again: once the file opens for writing, this
+    // run's changes are applied to it in one transaction and the store goes on with the file. Services that
+    // took the database earlier keep the copy in memory for the rest of the run.
+    private void TryReachFile()
+    {
+        if (_waitingFor is not { } path) return;
+        var file = SqliteStoreFile.TryOpen(path, out _, out _);
+        if (file is null) return;
+        try
+        {
+            using (var transaction = file.BeginTransaction())
+            {
+                foreach (var (key, value) in _changedWhileWaiting)
+                {
+                    using var command = file.CreateCommand();
+                    command.Transaction = transaction;
+                    command.CommandText = value is null ? DeleteSql : UpsertSql;
+                    command.Parameters.AddWithValue("$key", key);
+                    if (value is { } stored)
+                    {
+                        command.Parameters.AddWithValue("$kind", (int)stored.Kind);
+                        command.Parameters.AddWithValue("$value", stored.Text);
+                    }
+                    command.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+        }
+        catch (SqliteException e)
+        {
+            file.Dispose();
+            Faults.Report(e, $"Store: {path} still cannot be written; this run's changes stay in memory");
+            return;
+        }
+        _log?.Info($"Store: {path} takes writes again; {_changedWhileWaiting.Count} change(s) of this run saved.");
+        _heldCopy = _connection;
+        _connection = file;
+        Source = path;
+        _waitingFor = null;
+        _changedWhileWaiting.Clear();
+        _unsaved.Clear();
+    }
+
+    private void SayHeld()
+    {
+        if (IsSavingHeld == _heldSaid) return;
+        _heldSaid = IsSavingHeld;
+        SavingHeldChanged?.Invoke(_heldSaid);
     }
 
     private bool TrySave(string key, StoredValue? value, out SqliteException? error)

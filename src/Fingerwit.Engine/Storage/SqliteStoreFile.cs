@@ -9,7 +9,9 @@ internal static class SqliteStoreFile
     public const string Memory = ":memory:";
 
     private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
     private const int SqliteNotADatabase = 26;
 
     public static SqliteConnection OpenMemory() =>
@@ -20,9 +22,13 @@ internal static class SqliteStoreFile
     /// <paramref name="corrupt"/> then tells a damaged file (worth setting aside) from an unreachable one,
     /// or one that can be read but not written (the file or a journal side file read-only).
     /// </summary>
-    public static SqliteConnection? TryOpen(string path, out string? problem, out bool corrupt)
+    public static SqliteConnection? TryOpen(string path, out string? problem, out bool corrupt) => TryOpen(path, out problem, out corrupt, out _);
+
+    /// <param name="transient">The disk refused a write (full, an I/O error): the file is writable in itself and may take writes later.</param>
+    public static SqliteConnection? TryOpen(string path, out string? problem, out bool corrupt, out bool transient)
     {
         corrupt = false;
+        transient = false;
         SqliteConnection? connection = null;
         try
         {
@@ -50,6 +56,7 @@ internal static class SqliteStoreFile
         {
             connection?.Dispose();
             corrupt = e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase;
+            transient = e.SqliteErrorCode is SqliteIoError or SqliteFull;
             problem = e.SqliteErrorCode == SqliteReadOnly && ReadOnlyPart(path) is { } part ? $"{Path.GetFileName(part)} is read-only" : e.Message;
             return null;
         }

@@ -1,4 +1,5 @@
 using Fingerwit.Engine.Platform;
+using Fingerwit.Engine.Storage;
 
 namespace Fingerwit.Game.Ads;
 
@@ -20,6 +21,24 @@ public partial class API
 
     // Without it a tap on a link that opens nothing looks like a dead button (or, in a popup, like success).
     private void OnOpenUrlFailed(string address) => linkNotice?.Show(LINK_FAILED);
+
+    public const string SAVE_HELD = "Disk full: progress is kept, saved later";
+    public const string SAVE_RESUMED = "Progress saved";
+
+    // A desktop launch shows no console: the player learns in the window that wins are held, and when they are saved.
+    private void OnSavingHeldChanged(bool held) => linkNotice?.Show(held ? SAVE_HELD : SAVE_RESUMED, held ? 6f : 2f);
+
+    private void WatchSaving(bool watch)
+    {
+        if (Runtime.Store is not SqliteKeyValueStore store) return;
+        if (!watch)
+        {
+            store.SavingHeldChanged -= OnSavingHeldChanged;
+            return;
+        }
+        store.SavingHeldChanged += OnSavingHeldChanged;
+        if (store.IsSavingHeld) OnSavingHeldChanged(true);
+    }
 
     /// <summary>Opens the platform's store link of this app; the rating flag is stored whether or not anything could open it.</summary>
     public void RateApp()

@@ -28,6 +28,7 @@ public partial class API
 
     protected override void Start()
     {
+        WatchSaving(true);
         if (isUsingUnityRemoteConfig) StartEngineRemoteSettings();
         else if (isUsingFirebaseRemoteConfig)
         {

@@ -68,6 +68,7 @@ public partial class API : Behaviour
     {
         _analyticsRecorder?.Close();
         Runtime.Device.OpenUrlFailed -= OnOpenUrlFailed;
+        WatchSaving(false);
         if (Ins == this) Ins = null;
     }
 

@@ -15,11 +15,12 @@ public class LinkNotice : Behaviour
     /// <summary>What the notice says now; null while it is hidden.</summary>
     public string? Showing => panel != null && panel.ActiveSelf && text != null ? text.Value : null;
 
-    public void Show(string message)
+    /// <param name="seconds">How long it shows; <see cref="showSeconds"/> when not given.</param>
+    public void Show(string message, float? seconds = null)
     {
         if (text != null) text.Value = message;
         panel?.SetActive(true);
-        _hideAt = Runtime.Time.UnscaledTime + showSeconds;
+        _hideAt = Runtime.Time.UnscaledTime + (seconds ?? showSeconds);
     }
 
     protected override void Update()

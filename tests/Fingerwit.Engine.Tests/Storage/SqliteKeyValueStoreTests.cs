@@ -294,6 +294,45 @@ public class SqliteKeyValueStoreTests
         Assert.Equal(9, reopened.GetInt("CurLevel"));
     }
 
+    // A disk full (or failing) when the game starts is not a read-only one: the saved game shows, the wins made
+    // meanwhile and after space returns are all saved, and the player is told while saving is held.
+    // how full, what the one warning says (a little room opens the file, and the first save is refused; none refuses the open)
+    [SkippableTheory]
+    [InlineData(36 * 1024, "Store: could not save \"CurLevel\"; kept in memory for this run, retried at the next flush (SQLite Error 13: 'database or disk is full'.); more failures like it go to the log file only.")]
+    [InlineData(0, "cannot be written now (SQLite Error 10: 'disk I/O error'.); this run's changes are kept and saved as soon as the disk takes them.")]
+    public void A_store_the_disk_refuses_at_open_keeps_the_run_s_changes_and_saves_them_once_space_returns(long leaveBytes, string answer)
+    {
+        using var disk = SmallDisk.TryCreate(512, out var whyNot);
+        Skip.If(disk is null, whyNot);
+        var path = Path.Combine(disk!.Path, SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(path, new Log()))
+        {
+            store.SetInt("CurLevel", 12);
+            store.SetString("Name", "kept");
+        }
+        disk.Fill(leaveBytes);
+
+        var held = new List<bool>();
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            store.SavingHeldChanged += held.Add;
+            Assert.Equal(12, store.GetInt("CurLevel"));
+            store.SetInt("CurLevel", 13);
+            store.DeleteKey("Name");
+            Assert.True(store.IsSavingHeld);
+            disk.Free();
+            // The next win finds room: it and everything held are saved.
+            store.SetInt("CurLevel", 14);
+            store.SetInt("Wins", 2);
+            Assert.False(store.IsSavingHeld);
+        }
+
+        Assert.Equal([true, false], held);
+        Assert.Single(_log.Recent, l => l.EndsWith(answer, StringComparison.Ordinal));
+        using var reopened = SqliteKeyValueStore.Open(path, new Log());
+        Assert.Equal((14, 2, false), (reopened.GetInt("CurLevel"), reopened.GetInt("Wins"), reopened.HasKey("Name")));
+    }
+
     [Fact]
     public void A_save_file_that_refuses_writes_is_one_warning_then_log_file_lines_while_every_value_still_reads_back()
     {
