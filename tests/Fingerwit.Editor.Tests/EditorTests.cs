@@ -33,7 +33,12 @@ public class EditorTests
             editor.Tap(EditorApp.CommentBox);
             editor.Type("Rub the fog off the picture!");
             editor.Press(Key.Enter);
+            editor.Click("BuildHint");
+            Assert.Null(editor.App.View.Error);
             Assert.Empty(editor.App.View.Problems);
+            var hint = DocTree.Find(editor.Session.Level!.Root, "Overlay/Hint")!;
+            Assert.Equal(["HintMarkPath", "HintMarkRing1", "HintMarkRing2", "HintMarkRing3"], DocTree.Children(hint).Select(DocTree.Name));
+            Assert.Equal(_points[1], DocTree.Position(DocTree.Children(hint).ElementAt(2)));
 
             var beforePlay = editor.Session.Level!.Text;
             editor.Press(Key.F5);

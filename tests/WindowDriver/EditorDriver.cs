@@ -10,7 +10,7 @@ namespace WindowDriver;
 
 /// <summary>
 /// Makes a new erase level in the editor through the X server's mouse and keyboard, as a designer would:
-/// searches the palette, places a picture, a cover and three points, types the comment, plays the level to a
+/// searches the palette, places a picture, a cover and three points, types the comment, draws the hint, plays the level to a
 /// win with the play toggle, keeps that play as the solution and saves with Ctrl+S; then quits, logging
 /// "EditorDriver: saved level N", or fails the run with the step it could not do.
 /// </summary>
@@ -57,6 +57,7 @@ public sealed class EditorDriver : Behaviour
         yield return Click(EditorApp.CommentBox);
         yield return Type(Comment);
         yield return Key(EnterKeysym);
+        yield return Click(app.Panel.Find("BuildHint")!.Center);
         if (app.View.Problems.Count > 0) Fail("the level has problems: " + string.Join("; ", app.View.Problems));
 
         yield return Key(F5Keysym);
@@ -69,8 +70,8 @@ public sealed class EditorDriver : Behaviour
         yield return Chord(ControlKeysym, 's');
         yield return Until(() => !app.Session.IsDirty, "Ctrl+S did not save: " + app.Panel.StatusText);
         Runtime.Log.Info($"EditorDriver: saved level {app.Session.Level!.Number}");
-        // A frame more, so the screenshot shows the saved state.
-        yield return null;
+        // The screenshot shows the saved level's hint layer, as the hint button will show it.
+        yield return Click(app.Panel.Find("LayerHint")!.Center);
         Runtime.Quit();
     }
 

@@ -15,6 +15,8 @@ public static class LevelEdits
     public const float BAND_HALF_WIDTH = 0.38f;
     public const float AREA_MARGIN = 0.6f;
     private const float LOCAL_UNITS_PER_WORLD = 128f;
+    private const string HINT_MARK = "HintMark";
+    private const string HINT_COLOR = "#FF4F86";
 
     /// <summary>Puts a picture object (a sprite or a shape) last on the layer's folder, or before the folder's first part or sub-layer.</summary>
     public static string AddPicture(DocObject root, string folder, DocObject picture)
@@ -198,6 +200,60 @@ public static class LevelEdits
         {
             controller["minLength"] = DocValue.Number(length * 0.8f);
             controller["maxLength"] = DocValue.Number(length * 1.45f);
+        }
+    }
+
+    /// <summary>
+    /// Draws the hint from the level's parts, as the level generator draws it: a path through an erase level's
+    /// points with a ring on each, a ring on each scan target or item, a ring on a drag level's goal with a
+    /// path to it from the first right object. A draw level's hint is its band's stroke already. The marks
+    /// drawn before are replaced; other art on the hint stays.
+    /// </summary>
+    public static void BuildHint(DocObject root)
+    {
+        var shape = new LevelShape(root);
+        if (shape.Reference("Hint") is not { } hintPath || DocTree.Find(root, hintPath) is not { } hint) throw new InvalidOperationException("the level has no Hint");
+        DocTree.ChildList(hint).Items.RemoveAll(c => c is DocObject o && DocTree.Name(o).StartsWith(HINT_MARK, StringComparison.Ordinal));
+        Vector2 At(string path) => DocTree.Find(root, path) is { } o ? DocTree.Position(o) : Vector2.Zero;
+        float Radius(string path, float fallback) => DocTree.Find(root, path) is { } o && DocTree.Component(o, "CircleCollider2D") is { } c ? DocTree.Number(c["Radius"], fallback) : fallback;
+        var rings = new List<(Vector2 At, float Radius)>();
+        var path = new List<Vector2>();
+        switch (shape.Kind)
+        {
+            case Game.Levels.LevelType.Erase:
+                foreach (var point in shape.ReferenceList("Point")) rings.Add((At(point), Radius(point, POINT_RADIUS)));
+                path.AddRange(rings.Select(r => r.At));
+                break;
+            case Game.Levels.LevelType.Scan:
+                var targets = shape.IsFindItem ? shape.ReferenceList("FindItem") : shape.Parts().Where(p => p != shape.Reference("ScanTool")).ToList();
+                foreach (var target in targets) rings.Add((At(target), 0.5f));
+                break;
+            case Game.Levels.LevelType.Move when shape.Reference("Goal") is { } goal:
+                rings.Add((At(goal), 0.5f));
+                if (shape.ReferenceList("RightItem").FirstOrDefault() is { } right) path.AddRange([At(right), At(goal)]);
+                break;
+            default:
+                return;
+        }
+        var marks = DocTree.ChildList(hint).Items;
+        if (path.Count >= 2)
+        {
+            var line = new DocObject();
+            line["type"] = DocValue.String("polyline");
+            line["points"] = new DocArray(path.Select(p => (DocNode)Vec(p)));
+            line["width"] = DocValue.Number(0.09);
+            line["fill"] = DocValue.String(HINT_COLOR + "CC");
+            marks.Add(Shape(HINT_MARK + "Path", line, Vector2.Zero));
+        }
+        for (var i = 0; i < rings.Count; i++)
+        {
+            var ring = new DocObject();
+            ring["type"] = DocValue.String("circle");
+            ring["radius"] = DocValue.Number(rings[i].Radius);
+            ring["fill"] = DocValue.String("none");
+            ring["outline"] = DocValue.String(HINT_COLOR);
+            ring["outlineWidth"] = DocValue.Number(0.09);
+            marks.Add(Shape(HINT_MARK + "Ring" + (i + 1), ring, rings[i].At));
         }
     }
 

@@ -166,6 +166,7 @@ public sealed class EditorPanel
                 AddKind(t, ref x, y, 70, "HitsLess", "Hits -", () => _app.NudgeField("numItem", -1, 1, whole: true));
                 break;
         }
+        if (_app.Kind is not (LevelType.Draw or null)) AddKind(t, ref x, y, 86, "BuildHint", "Make hint", () => _app.Do(LevelEdits.BuildHint));
         AddKind(t, ref x, y, 100, "Solution", "Win > Solution", _app.SaveWinAsSolution);
         AddKind(t, ref x, y, 100, "Wrong", "Fail > Wrong", _app.SaveFailAsWrong);
     }
