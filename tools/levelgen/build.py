@@ -72,13 +72,17 @@ class Writer:
     def pic_obj(self, name, pic, **kw):
         return sprite_obj(name, self.sprite(name, pic), pic.size, **kw)
 
-    def win_objects(self):
+    def win_objects(self, entries=None):
         objs = []
-        for w in self.recipe.get("win", []):
+        for w in self.recipe.get("win", []) if entries is None else entries:
             comps = []
             if w.get("motions"):
                 comps.append({"type": "WinAnimation", "Motions": w["motions"]})
-            objs.append(sprite_obj(w["name"], self.sprite("Win" + w["name"], w["pic"]), w["pic"].size, pos=w.get("pos"), extra=comps))
+            o = sprite_obj(w["name"], self.sprite("Win" + w["name"], w["pic"]), w["pic"].size, pos=w.get("pos"), extra=comps)
+            # What rides on the drawn stroke (a bird on its branch) is placed relative to it and moves with it.
+            if w.get("riders"):
+                o["children"] = self.win_objects(w["riders"])
+            objs.append(o)
         return objs
 
 
@@ -250,10 +254,15 @@ def build_draw(w):
     world.append(w.pic_obj("Base", s["base"]) if s.get("base") else {"name": "Base"})
     world.append({"name": "Win", "children": w.win_objects()})
     world += band_colliders(path, half)
+    controller = {"type": "DrawLevelController", "levelType": "Draw", "levelComment": s["comment"], "minLength": lo, "maxLength": hi,
+                  "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base"}
+    # The solved picture's drawing of the stroke, drawn along the band's path, is laid over the stroke drawn.
+    stroke_art = [e["name"] for e in s.get("win", []) if e.get("stroke")]
+    if stroke_art:
+        controller["Stroke"] = f"World/Win/{stroke_art[0]}"
     level = {
         "name": f"Level{w.n}", "rect": {"stretch": True},
-        "components": [{"type": "DrawLevelController", "levelType": "Draw", "levelComment": s["comment"], "minLength": lo, "maxLength": hi,
-                        "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base"}],
+        "components": [controller],
         "children": [
             {"name": "World", "transform": {"scale": 128}, "children": world},
             {"name": "Overlay", "transform": {"scale": 128}, "children": [

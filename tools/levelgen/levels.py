@@ -33,6 +33,12 @@ def fade(a, dur=0.5, delay=0.0, frm=False, loops=1, yoyo=False):
 POP = [sc(0, dur=0.5, frm=True)]
 
 
+def drawn(entry, riders=()):
+    """Marks the solved picture's drawing of the missing stroke, laid at the win over the stroke the player drew;
+    riders (positions relative to it) move, turn and scale with it."""
+    return dict(entry, stroke=True, riders=list(riders))
+
+
 def win(name, pos, size, draw, motions):
     p = Pic(size)
     draw(p)
@@ -539,8 +545,8 @@ def l12():
         p.circle((0.72, 0.2), 0.08, RED, two_tone=False)
     return dict(kind="Draw", subject="tightrope", comment="Draw a tightrope between the two poles!",
                 backdrop=bd, base=base, stroke=stroke, off=(0, -1.2),
-                win=[win("Rope", (0, 1.3), 4.2, lambda p: p.line([(-1.95, 0.32), (0, 0.15), (1.95, 0.32)], INK, OUT * 1.6), []),
-                     win("Mouse", (-1.6, 1.3), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)]),
+                win=[drawn(win("Rope", (0, 1.3), 4.2, lambda p: p.line([(-1.95, 0.32), (0, 0.15), (1.95, 0.32)], INK, OUT * 1.6), []),
+                           [win("Mouse", (-1.6, 0.0), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)])]),
                      sparkle("Star", (0, 2.25), 2.6)])
 
 
@@ -553,20 +559,25 @@ def l13():
     bd.poly([(-0.8, 1.75), (0, 3.0), (0.8, 1.75)], "#9C6ADE")
     bd.circle((0, 3.0), 0.18, SUN, two_tone=False)
     eyes(bd, (0, 0.85), 0.9, 0.12)
-    # Sad brows, their inner ends raised, and a frown that gives way to the drawn smile.
-    for sx in (-1, 1):
-        bd.line([(sx * 0.6, 1.24), (sx * 0.3, 1.34)], INK, OUT * 1.4)
     # The collar sits under the chin.
     bd.rect((0, -1.28), 1.4, 0.5, "#4FB3BF", 0.2)
+    # Sad brows, their inner ends raised, and a frown: both give way to the smile.
     base = Pic()
+    for sx in (-1, 1):
+        base.line([(sx * 0.6, 1.24), (sx * 0.3, 1.34)], INK, OUT * 1.4)
     base.line(ellipse_points((0, -0.5), 0.28, 0.13, 0, 10, 20, 160), INK, OUT * 1.6)
+
+    def brows(p):
+        for sx in (-1, 1):
+            p.line(ellipse_points((sx * 0.45, 0.0), 0.17, 0.08, 0, 8, 20, 160), INK, OUT * 1.4)
     stroke = [(-0.8, -0.05), (-0.4, -0.4), (0.0, -0.5), (0.4, -0.4), (0.8, -0.05)]
 
     def nose(p):
         p.circle((0, 0), 0.3, RED)
     return dict(kind="Draw", subject="clown's smile", comment="The clown is sad. Draw him a big smile!",
                 backdrop=bd, base=base, stroke=stroke, half=0.32, off=(0, 1.6),
-                win=[win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), []),
+                win=[drawn(win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), [])),
+                     win("Brows", (0, 1.3), 1.4, brows, [mv(0, 0.08, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
                      win("Nose", (0, 0.4), 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-1.9, 2.3))])
 
@@ -590,7 +601,12 @@ def l14():
         bd.line([(sx, sy), (sx + dx * 1.6, sy + 0.25)], "#E0607F", OUT)
     cover = Pic()
     sand = "#E7C271"
-    blob(cover, [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)], sand)
+    mound = [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)]
+    # The circles' hairline seams line up from layer to layer; a bed of polygons beneath, cut another
+    # way, keeps the chest's lock from glinting through them.
+    for c, r in mound:
+        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(sand))
+    blob(cover, mound, sand)
     cover.line([(-0.3, -0.3), (0.3, 0.3)], RED, 0.14)
     cover.line([(-0.3, 0.3), (0.3, -0.3)], RED, 0.14)
 
@@ -626,8 +642,8 @@ def l15():
                 backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
                 # The cat's Zzz rise behind the trail, which the mouse runs along in front.
                 win=[win("Zzz", (-0.45, -0.05), 1.6, lambda p: zzz(p, (0, 0), 0.7), [mv(0.25, 0.45, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)]),
-                     win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
-                     win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")])])
+                     drawn(win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
+                           [win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")])])])
 
 
 # ============================================ MIXED 16-30 ======================================
@@ -772,8 +788,9 @@ def l19():
         base.line([(x, 2.05), (x - 0.05, 1.9)], ORANGE, OUT)
     stroke = [(-1.95, 0.42), (-0.7, 0.45), (0.6, 0.5)]
 
+    # The branch follows the band's line exactly, so laid over the drawn stroke it keeps the stroke's place and size.
     def branch(p):
-        p.line([(-1.35, 0), (1.35, 0.05)], BROWN, 0.16)
+        p.line([(x + 0.75, y - 0.45) for x, y in stroke], BROWN, 0.16)
         p.ellipse((0.9, 0.2), 0.22, 0.1, LEAF, rot=30, two_tone=False)
         p.ellipse((-0.3, -0.15), 0.2, 0.09, LEAF, rot=-20, two_tone=False)
 
@@ -783,8 +800,8 @@ def l19():
         p.line([(0.1, -0.35), (0.1, -0.5)], ORANGE, OUT)
     return dict(kind="Draw", subject="branch for a bird", comment="The bird needs a perch. Draw a branch!",
                 backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
-                win=[win("Branch", (-0.75, 0.45), 3.0, branch, []),
-                     win("Bird", (0.1, 1.0), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)]),
+                win=[drawn(win("Branch", (-0.75, 0.45), 3.0, branch, []),
+                           [win("Bird", (0.85, 0.55), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)])]),
                      heart_pop("Heart", (1.4, 1.8), 1.0)])
 
 
@@ -926,10 +943,10 @@ def l23():
 
     def kid(p):
         critter(p, (0, 0), 0.45, "#F1C27D", "bear", "laugh")
-    return dict(kind="Draw", subject="slide from the tower", comment="Draw a slide from the tower to the grass!",
+    return dict(kind="Draw", subject="slide from the tower", comment="Draw a slide from the tower down to the sandpit!",
                 backdrop=bd, base=base, stroke=stroke, half=0.4, off=(0.4, 1.6),
-                win=[win("Slide", (0, 0), 7.0, slide, []),
-                     win("Kid", (-0.8, 0.0), 1.2, kid, [mv(2.7, -1.7, 1.2, 0.2, "InQuad")]),
+                win=[drawn(win("Slide", (0, 0), 7.0, slide, []),
+                           [win("Kid", (-0.8, 0.0), 1.2, kid, [mv(2.7, -1.7, 1.2, 0.2, "InQuad")])]),
                      sparkle("Star", (1.9, 0.8), 1.3)])
 
 
@@ -1052,7 +1069,7 @@ def l27():
             p.flat("circle", center=c, radius=0.09, fill=RED)
     return dict(kind="Draw", subject="king's moustache", comment="The king wants a moustache. Draw it on!",
                 backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, -1.2),
-                win=[win("Tache", (0, -0.15), 2.4, tache, [rot(8, 0.25, 0.1, loops=-1, yoyo=True)]),
+                win=[drawn(win("Tache", (0, -0.15), 2.4, tache, [rot(8, 0.25, 0.1, loops=-1, yoyo=True)])),
                      win("Mouth", (0, -0.6), 1.0, lambda p: laugh(p, (0, 0.1), 0.5), []),
                      win("Crown", (0, 1.8), 2.4, crown, [mv(0, 0.35, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)])])
 
@@ -1084,7 +1101,8 @@ def l28():
     bd.poly([(hx + 0.78, hy + 0.5), (hx + 1.0, hy + 0.43), (hx + 0.78, hy + 0.35)], ORANGE, two_tone=False)
     eyes(bd, (hx + 0.58, hy + 0.57), 0.0, 0.05)
     cover = Pic()
-    for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.1, -3.2)]:
+    # The lowest piles stay clear of the item boxes' bar.
+    for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.3, -2.95)]:
         blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35), ((x, y - 0.08), 0.36)], "#E7C271")
         cover.line([(x - 0.4, y + 0.1), (x + 0.3, y + 0.35)], "#B58B3C", OUT)
 
@@ -1118,9 +1136,12 @@ def l29():
     eyes(bd, (-0.42, 0.28), 0.0, 0.05)
     # The sun rises clear of the rooster's comb.
     bd.flat("circle", center=(0.35, 1.5), radius=0.8, fill="#FFE07A")
+    # The night reaches every edge of the picture: a dark sky over dark hills, the farm asleep beneath.
     cover = Pic()
     night = "#2C2745"
-    cover.flat("rectangle", center=(0, 0.75), size=(5.4, 5.2), fill=night)
+    cover.flat("rectangle", center=(0, 0), size=(6.0, 7.3), fill=night)
+    hills = [(-3.0, -3.65), (-3.0, -1.3)] + [(x / 10, -1.55 + 0.3 * math.cos(x / 10 * 1.6)) for x in range(-30, 31, 3)] + [(3.0, -1.3), (3.0, -3.65)]
+    cover.flat("polygon", points=hills, fill="#233B35")
     for c in [(-1.8, 2.4), (-0.6, 2.8), (0.9, 2.2), (2.0, 2.9), (-2.1, 0.6), (1.9, 0.2), (0.4, 0.1)]:
         cover.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
     cover.flat("circle", center=(1.7, 1.6), radius=0.4, fill="#FFF6C8")
@@ -1135,9 +1156,10 @@ def l29():
         p.poly([(0, 0.08), (0.35, 0.0), (0, -0.08)], ORANGE, two_tone=False)
         p.poly([(0, -0.02), (0.3, -0.2), (0, -0.12)], ORANGE, two_tone=False)
     return dict(kind="Erase", subject="night before sunrise", comment="Wake the farm: rub the night off in one stroke!",
-                backdrop=bd, cover=cover, cover_box=(-2.7, -1.85, 2.7, 3.35),
-                area=[(-2.75, -1.9, 2.75, 3.4)],
-                wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(0.0, -2.8), (-1.8, -0.6), (1.8, -0.6), (1.8, 2.2), (-1.8, 2.2)]],
+                # The cover runs past the window's sides; the box is the part a finger can reach.
+                backdrop=bd, cover=cover, cover_box=(-2.35, -2.95, 2.35, 2.95),
+                area=[(-3.05, -3.7, 3.05, 3.7)],
+                wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6)]],
                 points=[(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6), (-1.8, -0.6)],
                 # The sparkle twinkles in the sky left of the sun, away from the check mark's corner.
                 win=[win("Sun", (0.35, 1.5), 1.8, sun, [mv(0, -2.0, 1.4, 0.1, "OutQuad", frm=True)]),

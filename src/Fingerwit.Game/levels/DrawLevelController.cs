@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fingerwit.Engine.Scene;
 
 namespace Fingerwit.Game.Levels;
@@ -16,6 +17,8 @@ public class DrawLevelController : BaseLevelController
     public GameObject? Hint;
     public GameObject? Win;
     public GameObject? Base;
+    /// <summary>Optional: the solved picture's drawing of the stroke, laid over the stroke the player drew.</summary>
+    public GameObject? Stroke;
 
     public override void OnLevelStart()
     {
@@ -34,12 +37,17 @@ public class DrawLevelController : BaseLevelController
         WinAnimation.PlayUnder(Win);
     }
 
-    /// <summary>Element 0 is the stroke's length in world units.</summary>
+    /// <summary>
+    /// Element 0 is the stroke's length in world units; the touch tools add the stroke's first and last world
+    /// points (elements 1 and 2), where the solved picture's <see cref="Stroke"/> is laid.
+    /// </summary>
     public override void CheckWin(List<object> par, Action<bool> AfterCheck)
     {
         var length = (float)par[0];
         if (length >= minLength * MIN_LENGTH_SLACK && length <= maxLength)
         {
+            if (Stroke != null && Hint != null && par.Count >= 3 && par[1] is Vector2 start && par[2] is Vector2 end)
+                DrawnStrokeFit.Apply(Stroke, Hint, start, end);
             OnLevelEnd();
             AfterCheck(true);
             return;

@@ -52,6 +52,7 @@ public class PlayerController : Behaviour
     private readonly List<SweepHit2D> _hits = new();
 
     // The last point of the stroke's polyline, kept here so the tools work even without a line to show.
+    private Vector2 _firstPoint;
     private Vector2 _lastPoint;
 
     protected override void Awake() => Ins = this;
@@ -167,6 +168,9 @@ public class PlayerController : Behaviour
     /// <summary>Hands a judgement list to the level flow.</summary>
     public void Judge(List<object> par) => Runtime.Owned(GameplayManager.Ins)?.CheckWin(par);
 
+    /// <summary>The first point of the stroke's polyline.</summary>
+    public Vector2 FirstPoint => _firstPoint;
+
     /// <summary>The last point of the stroke's polyline.</summary>
     public Vector2 LastPoint => _lastPoint;
 
@@ -176,6 +180,7 @@ public class PlayerController : Behaviour
     /// <summary>Starts a stroke's polyline at <paramref name="p"/> (two points, so it shows as a dot).</summary>
     public void RestartLine(LineRenderer? line, Vector2 p)
     {
+        _firstPoint = p;
         _lastPoint = p;
         if (line == null) return;
         line.Clear();

@@ -106,4 +106,30 @@ public class DrawToolTests
         level.CheckWin([length], won => answer = won);
         Assert.Equal(wins, answer);
     }
+
+    // Level 19: the branch is drawn along the band from (-1.95, 0.42) to (0.6, 0.5), the bird riding on it.
+    [Theory]
+    [InlineData(-1.8f, 0.6f, 0.3f, 0.7f)]   // shorter, higher
+    [InlineData(0.5f, 0.3f, -1.9f, 0.3f)]   // from the far end, lower
+    public void The_solved_drawing_lies_over_the_stroke_drawn_not_over_a_stock_one(float x0, float y0, float x1, float y1)
+    {
+        var game = new GameFixture();
+        var level = game.Start<DrawLevelController>(19);
+        var art = level.Stroke!.Transform;
+        var guide = Solutions.DrawPath(level);
+        var (first, last) = (Local(art, guide[0]), Local(art, guide[^1]));
+        var start = new Vector2(x0, y0);
+        var end = new Vector2(x1, y1);
+        game.Stroke([start, (start + end) / 2f, end]);
+
+        Assert.True(game.Gameplay.IsWin);
+        var forward = x1 > x0;
+        AssertNear(forward ? start : end, GameFixture.Flat(art.TransformPoint(first)));
+        AssertNear(forward ? end : start, GameFixture.Flat(art.TransformPoint(last)));
+    }
+
+    private static Vector3 Local(Engine.Scene.Transform t, Vector2 world) => t.InverseTransformPoint(new Vector3(world, 0f));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }

@@ -34,7 +34,7 @@ public sealed class DrawKind : StrokeKind<DrawLevelController>
     // A stroke that left the band is never judged.
     protected override void Lifted(PlayerController player, bool valid)
     {
-        if (valid) player.Judge([player.lineLong]);
+        if (valid) player.Judge([player.lineLong, player.FirstPoint, player.LastPoint]);
         else player.Runtime.Owned(GameplayManager.Ins)?.Vibrate();
         player.lineLong = 0f;
     }
