@@ -86,6 +86,9 @@ public partial class API
         OnAdShowLogEvent(location, "Interstitial", network.AnalyticsName);
     }
 
+    /// <summary>Starts the least time between two interstitials again, for a full-screen promotion shown in an interstitial's place.</summary>
+    public void RestartInterstitialGap() => lastTimeShowInterstitial = RunningClock;
+
     /// <summary>The least time between two interstitials has passed on the app's running clock.</summary>
     public bool CanShowFull() => apiInfoCurrent is { } info && RunningClock - lastTimeShowInterstitial >= info.timeInterstitial;
 

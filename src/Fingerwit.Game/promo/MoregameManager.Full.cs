@@ -42,9 +42,17 @@ public partial class MoregameManager
     /// <summary>
     /// Counts a chance to show an interstitial; every third one opens the promotion instead, which calls
     /// <paramref name="then"/> when the player closes it. False: nothing opened, show the ad (or go on) as usual.
+    /// The promotion takes an interstitial's place, so it keeps their gap: a press within the gap is no
+    /// chance, and a promotion shown starts the gap again.
     /// </summary>
-    public bool ShowInPlaceOfInterstitial(string Location, Action then) =>
-        ++_adChances % FULL_EVERY_NTH_AD == 0 && ShowMoreGameFull(Location, then, false);
+    public bool ShowInPlaceOfInterstitial(string Location, Action then)
+    {
+        var ads = Runtime.Owned(API.Ins);
+        if (ads != null && !ads.CanShowFull()) return false;
+        if (++_adChances % FULL_EVERY_NTH_AD != 0 || !ShowMoreGameFull(Location, then, false)) return false;
+        ads?.RestartInterstitialGap();
+        return true;
+    }
 
     public bool IsFullOn() => verFull != null && verFull.GameObject.ActiveSelf || horFull != null && horFull.GameObject.ActiveSelf;
 
@@ -109,7 +117,10 @@ public partial class MoregameManager
         ads.OnAdClickLogEvent(adsType, "More Game", clicks);
     }
 
-    private void OpenStorePage(MoregameInfor game) => Runtime.Device.OpenUrl(APP_LINK + Uri.EscapeDataString(GetPackage(game.GameLink)));
+    private void OpenStorePage(MoregameInfor game) => Runtime.Device.OpenUrl(StorePageOf(game));
+
+    /// <summary>The store's page of a game of the catalogue.</summary>
+    public string StorePageOf(MoregameInfor game) => APP_LINK + Uri.EscapeDataString(GetPackage(game.GameLink));
 
     private bool IsPortrait() => API.IsPortrail(Runtime.Screen);
 }

@@ -7,6 +7,7 @@ using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.Serialization;
 using Fingerwit.Engine.UI;
 using Fingerwit.Engine.Video;
+using Fingerwit.Engine.Web;
 
 namespace Fingerwit.Game.Promo;
 
@@ -34,6 +35,9 @@ public partial class MoregameManager
 
     // Where each cached video came from, so one the player refuses can be fetched again.
     private readonly Dictionary<string, (string Link, string Package, string Suffix, Dictionary<string, string> Map)> _videoLinks = new();
+    private readonly Dictionary<string, WebRequest> _iconRequests = new();
+    private bool _preloadDone;
+    private bool _videosWalked;
     private VideoTools? _videoTools;
     private PromoVideoCache? _cache;
 
@@ -55,6 +59,18 @@ public partial class MoregameManager
         if (Path.GetFullPath(OldCacheFolder) != Path.GetFullPath(Cache.Folder)) Cache.Adopt(OldCacheFolder);
         Cache.Ensure();
         Cache.Trim([]);
+    }
+
+    /// <summary>
+    /// The catalogue is loaded and its media have settled: the full-screen images preloaded (or failed, or left
+    /// for later by the budget) and the walk of video downloads over. The house ads serve what is cached by then.
+    /// </summary>
+    public bool IsMediaSettled => IsFullMoregameLoaded && _preloadDone && _videosWalked;
+
+    private IEnumerator PreloadThenSettle()
+    {
+        yield return WaitLoadAllTextureFullMore();
+        _preloadDone = true;
     }
 
     // One image at a time, and only while the budget has room for another as large as the largest so far:
@@ -97,6 +113,12 @@ public partial class MoregameManager
         var height = sizes.Count == 0 ? ScreenInfo.ReferenceHeight : sizes.Max(r => r.Height);
         var scale = Math.Max(1f, Runtime.Screen.Scale);
         return new ImageFit((int)MathF.Ceiling(width * scale), (int)MathF.Ceiling(height * scale));
+    }
+
+    private IEnumerator DownloadVideosThenSettle()
+    {
+        yield return WaitDownloadAllVideo();
+        _videosWalked = true;
     }
 
     private IEnumerator WaitDownloadAllVideo()
@@ -153,6 +175,36 @@ public partial class MoregameManager
         }
         map.TryAdd(package, path);
         Cache.Trim([.. MoregameVideoLoaded.Values.Select(Path.GetFullPath), .. FullMoregameVideoLoaded.Values.Select(Path.GetFullPath)]);
+    }
+
+    /// <summary>
+    /// The request for a game's icon: the one already on its way, or a new one. Tiles and the house banner
+    /// share it, so an icon is downloaded once.
+    /// </summary>
+    public WebRequest IconRequest(MoregameInfor game, ImageFit fit)
+    {
+        var package = GetPackage(game.GameLink);
+        if (_iconRequests.TryGetValue(package, out var pending) && !pending.IsDone) return pending;
+        return _iconRequests[package] = Runtime.Web.GetImage(game.IconLink, opaque: true, fit: fit);
+    }
+
+    /// <summary>
+    /// Calls <paramref name="apply"/> with the game's icon, decoded for <paramref name="view"/>: now when it is in
+    /// memory, once it arrives otherwise, never when it cannot be had.
+    /// </summary>
+    public void WithIcon(MoregameInfor game, RawImage? view, Action<Texture2D> apply)
+    {
+        if (MoregameLoaded.TryGetValue(GetPackage(game.GameLink), out var icon)) apply(icon);
+        else StartRoutine(FetchIcon(game, ViewFit(view), apply));
+    }
+
+    private IEnumerator FetchIcon(MoregameInfor game, ImageFit fit, Action<Texture2D> apply)
+    {
+        var request = IconRequest(game, fit);
+        yield return request;
+        if (request.Result is not { Success: true, Image: { } image }) yield break;
+        MoregameLoaded.Add(GetPackage(game.GameLink), image);
+        apply(image);
     }
 
     /// <summary>Waits until the player is prepared, plays it, then calls <paramref name="OnComplete"/>. No time limit.</summary>

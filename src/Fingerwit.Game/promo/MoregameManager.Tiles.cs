@@ -58,7 +58,7 @@ public partial class MoregameManager
     public IEnumerator TryLoadGame(MoregameItemUi item)
     {
         var game = item.Infor!;
-        var request = Runtime.Web.GetImage(game.IconLink, opaque: true, fit: ViewFit(item.IconView));
+        var request = IconRequest(game, ViewFit(item.IconView));
         yield return request;
         if (request.Result is not { Success: true, Image: { } image })
         {

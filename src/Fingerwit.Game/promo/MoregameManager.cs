@@ -83,8 +83,8 @@ public partial class MoregameManager : Behaviour
         StartRoutine(SheetRoutine());
         StartRoutine(CatalogueRoutine());
         Runtime.Log.Info("MoregameFullCount " + FullMoregameInfors.Moregames.Count);
-        StartRoutine(WaitLoadAllTextureFullMore());
-        StartRoutine(WaitDownloadAllVideo());
+        StartRoutine(PreloadThenSettle());
+        StartRoutine(DownloadVideosThenSettle());
     }
 
     private IEnumerator SheetRoutine()

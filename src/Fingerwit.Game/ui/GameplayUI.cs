@@ -213,6 +213,9 @@ public class GameplayUI : BaseUIMenu, IMainButtonTarget
         level.OnUseHint();
     }
 
+    /// <summary>The bottom row stands where the banner now shown (or none) puts it; false in the frame a banner came or went, until this screen's update.</summary>
+    public bool IsLaidOutForBanner => (Ads?.BannerHeight ?? 0f) == _bannerClearance;
+
     // A banner at the bottom of the canvas pushes the buttons and the item row up, between it and the card.
     protected override void Update()
     {

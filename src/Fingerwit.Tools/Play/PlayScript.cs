@@ -4,6 +4,7 @@ using Fingerwit.Engine;
 using Fingerwit.Engine.Input;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Scene;
+using Fingerwit.Engine.UI;
 using Fingerwit.Game;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Networks;
@@ -27,6 +28,7 @@ public sealed class PlayScript : Behaviour
 {
     private const int JUDGE_FRAMES = 90;
     private const int MAX_STROKES = 3;
+    private const int MAX_TAPS = 3;
 
     // 30 s of game time: far longer than any wait of the game (loading bar, rating delay, flights, slides).
     private const int WAIT_FRAMES = 1800;
@@ -283,12 +285,25 @@ public sealed class PlayScript : Behaviour
         if (gesture.Then is { } next) yield return Play(next);
     }
 
+    // A banner that comes up lifts the gameplay screen's bottom row in that frame's update: a tap waits until the
+    // row is where the banner leaves it, and a tap the row moved away from between its touch and its lift (so it
+    // clicked nothing) is made again.
     private IEnumerator Tap(Component element)
     {
-        Down(FingerPath.Flat(element.Transform.Position));
-        yield return null;
-        Up();
-        yield return null;
+        var button = element as Button ?? element.GameObject.GetComponent<Button>();
+        var clicked = false;
+        void Clicked() => clicked = true;
+        for (var attempt = 1; attempt <= MAX_TAPS && !clicked; attempt++)
+        {
+            yield return Await(() => !Screens.LoadedUI.TryGetValue(UIConfig.Gameplay, out var ui) || ui is not GameplayUI { IsLaidOutForBanner: false }, "the bottom row did not make room for the banner");
+            button?.OnClick.AddListener(Clicked);
+            Down(FingerPath.Flat(element.Transform.Position));
+            yield return null;
+            Up();
+            yield return null;
+            button?.OnClick.RemoveListener(Clicked);
+            if (button is null || !button.GameObject.ActiveInHierarchy) yield break;
+        }
     }
 
     private void Down(Vector2 world) => _finger.Down(0, ToScreen(world));

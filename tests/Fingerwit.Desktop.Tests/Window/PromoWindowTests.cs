@@ -14,8 +14,12 @@ public class PromoWindowTests
 {
     private static readonly string[] Games = ["sunnyrub", "kiteline", "pondpeek"];
 
-    // The full-screen view's picture in the portrait layout, in screenshot pixels (y down).
-    private const int PICTURE_X0 = 90, PICTURE_Y0 = 150, PICTURE_W = 540, PICTURE_H = 960;
+    /// <summary>A picture's place in a screenshot, in pixels (y down).</summary>
+    private readonly record struct Box(int X, int Y, int W, int H);
+
+    // The full-screen view's picture in the portrait layout, and the house interstitial's.
+    private static readonly Box FullView = new(90, 150, 540, 960);
+    private static readonly Box AdPicture = new(162, 258, 396, 704);
 
     // Pictures are compared in boxes of this many pixels a side.
     private const int SHRINK = 4;
@@ -70,40 +74,59 @@ public class PromoWindowTests
 
         Assert.True(exitCode == 0, output);
         var shot = window.ReadScreenshot();
-        var shown = Shrunk(Crop(shot, PICTURE_X0, PICTURE_Y0));
+        var shown = Shrunk(Crop(shot, FullView), FullView);
         Assert.True(shown.Count(v => v > 40) > shown.Length / 2, "the picture is mostly black");
         var content = Path.Combine(AppContext.BaseDirectory, "content", "PromoDemo");
         // The frame of the demo's videos the view shows, found among ffmpeg's own decode of every frame: a picture with
         // blobs of another frame (or garbage) matches none of them closely.
-        var (best, game, index) = Games.SelectMany(g => Frames(Path.Combine(content, $"{g}-full.mp4"), window).Select((frame, i) => (Changed(shown, frame), g, i)))
+        var (best, game, index) = Games.SelectMany(g => Frames(Path.Combine(content, $"{g}-full.mp4"), FullView).Select((frame, i) => (Changed(shown, frame), g, i)))
             .MinBy(match => match.Item1);
         Assert.True(best < shown.Length / 100, $"the view shows no frame of the videos (closest: {game}'s frame {index}, {best} of {shown.Length} pixels off)");
         // Two seconds into the view its video has played on from its first frame (how far depends on how busy the machine is).
         Assert.True(index > 0, $"the view shows {game}'s first frame, not a frame played on");
-        var still = Shrunk(Scaled(Path.Combine(content, $"{game}-full.png"), window));
+        var still = Shrunk(Scaled(Path.Combine(content, $"{game}-full.png"), window, FullView), FullView);
         Assert.True(Changed(shown, still) > shown.Length / 100, $"the view shows the still picture of {game}");
     }
 
+    [SkippableFact]
+    public void A_scripted_interstitial_on_a_fresh_folder_ends_with_a_demo_game_s_picture_or_preview_in_the_screenshot()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess { TimeLimit = TimeSpan.FromMinutes(4) };
+
+        var (exitCode, output) = window.Run("Fingerwit.dll", "--promo-demo", "--show-ad", "interstitial", "--screenshot", window.Screenshot);
+
+        Assert.True(exitCode == 0, output);
+        var shown = Shrunk(Crop(window.ReadScreenshot(), AdPicture), AdPicture);
+        var content = Path.Combine(AppContext.BaseDirectory, "content", "PromoDemo");
+        // The game's picture stands in until its preview plays: either matches closely; this game's own screen matches neither.
+        var (best, picture) = Games.SelectMany(g => Frames(Path.Combine(content, $"{g}-full.mp4"), AdPicture).Select((frame, i) => (frame, $"{g}'s frame {i}"))
+                .Append((Shrunk(Scaled(Path.Combine(content, $"{g}-full.png"), window, AdPicture), AdPicture), $"{g}'s picture")))
+            .Select(c => (Changed(shown, c.Item1), c.Item2))
+            .MinBy(match => match.Item1);
+        Assert.True(best < shown.Length / 100, $"the interstitial shows no demo game (closest: {picture}, {best} of {shown.Length} pixels off)");
+    }
+
     /// <summary>Every frame of a video as grey levels, decoded by ffmpeg at the shrunk picture size.</summary>
-    private static List<byte[]> Frames(string video, WindowProcess window)
+    private static List<byte[]> Frames(string video, Box box)
     {
         var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-v", "error", "-i", video, "-vf", $"scale={PICTURE_W}:{PICTURE_H},scale={PICTURE_W / SHRINK}:{PICTURE_H / SHRINK}:flags=area,format=gray", "-f", "rawvideo", "-" })
+        foreach (var a in new[] { "-v", "error", "-i", video, "-vf", $"scale={box.W}:{box.H},scale={box.W / SHRINK}:{box.H / SHRINK}:flags=area,format=gray", "-f", "rawvideo", "-" })
             start.ArgumentList.Add(a);
         using var p = Process.Start(start)!;
         using var bytes = new MemoryStream();
         p.StandardOutput.BaseStream.CopyTo(bytes);
         p.WaitForExit();
         Assert.Equal(0, p.ExitCode);
-        var size = PICTURE_W / SHRINK * (PICTURE_H / SHRINK);
+        var size = box.W / SHRINK * (box.H / SHRINK);
         var all = bytes.ToArray();
         return Enumerable.Range(0, all.Length / size).Select(i => all.AsSpan(i * size, size).ToArray()).ToList();
     }
 
     // Averages SHRINK x SHRINK boxes, so compression's and scaling's small differences fall away.
-    private static byte[] Shrunk(byte[] grey)
+    private static byte[] Shrunk(byte[] grey, Box box)
     {
-        int w = PICTURE_W / SHRINK, h = PICTURE_H / SHRINK;
+        int w = box.W / SHRINK, h = box.H / SHRINK;
         var small = new byte[w * h];
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
@@ -111,7 +134,7 @@ public class PromoWindowTests
                 var sum = 0;
                 for (var dy = 0; dy < SHRINK; dy++)
                     for (var dx = 0; dx < SHRINK; dx++)
-                        sum += grey[(y * SHRINK + dy) * PICTURE_W + x * SHRINK + dx];
+                        sum += grey[(y * SHRINK + dy) * box.W + x * SHRINK + dx];
                 small[y * w + x] = (byte)(sum / (SHRINK * SHRINK));
             }
         return small;
@@ -130,29 +153,29 @@ public class PromoWindowTests
     }
 
     /// <summary>The first picture of an image or video file, scaled by ffmpeg to the view's picture size, as grey levels.</summary>
-    private static byte[] Scaled(string file, WindowProcess window)
+    private static byte[] Scaled(string file, WindowProcess window, Box box)
     {
         var png = Path.Combine(window.DataDirectory, "..", Path.GetFileName(file) + ".png");
         var start = new ProcessStartInfo("ffmpeg") { UseShellExecute = false, RedirectStandardError = true };
-        foreach (var a in new[] { "-v", "error", "-y", "-i", file, "-frames:v", "1", "-vf", $"scale={PICTURE_W}:{PICTURE_H}", png }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-v", "error", "-y", "-i", file, "-frames:v", "1", "-vf", $"scale={box.W}:{box.H}", png }) start.ArgumentList.Add(a);
         using (var p = Process.Start(start)!)
         {
             p.WaitForExit();
             Assert.Equal(0, p.ExitCode);
         }
         var image = new RaylibImageDecoder().Decode(File.ReadAllBytes(png), png, new Log())!;
-        return Crop(new Picture(image), 0, 0);
+        return Crop(new Picture(image), box with { X = 0, Y = 0 });
     }
 
     // Grey levels of a picture-sized box, one per pixel.
-    private static byte[] Crop(Picture picture, int x0, int y0)
+    private static byte[] Crop(Picture picture, Box box)
     {
-        var grey = new byte[PICTURE_W * PICTURE_H];
-        for (var y = 0; y < PICTURE_H; y++)
-            for (var x = 0; x < PICTURE_W; x++)
+        var grey = new byte[box.W * box.H];
+        for (var y = 0; y < box.H; y++)
+            for (var x = 0; x < box.W; x++)
             {
-                var (r, g, b) = picture.At(x0 + x, y0 + y);
-                grey[y * PICTURE_W + x] = (byte)((r + g + b) / 3);
+                var (r, g, b) = picture.At(box.X + x, box.Y + y);
+                grey[y * box.W + x] = (byte)((r + g + b) / 3);
             }
         return grey;
     }

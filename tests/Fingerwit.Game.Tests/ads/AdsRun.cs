@@ -28,6 +28,8 @@ internal sealed class AdsRun
         {
             network.initDelay = 0f;
             network.loadDelay = 0f;
+            // No catalogue here: the networks fill with the house art.
+            network.houseArt = true;
         }
         networks?.Invoke(House.Settings);
     }

@@ -6,8 +6,10 @@ using Fingerwit.Engine.UI;
 using Fingerwit.Game.Ads;
 using Fingerwit.Game.Ads.Analytics;
 using Fingerwit.Game.Levels;
+using Fingerwit.Game.Promo;
 using Fingerwit.Game.Tests.UI;
 using Fingerwit.Game.UI;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Game.Tests.Ads;
 
@@ -63,6 +65,37 @@ public class GameAdsTests
         Assert.Equal(["next_click_level_3"], Events(game, "next_click"));
     }
 
+    // The shipped networks with no catalogue (the sheet cannot be reached): nothing to advertise.
+    [Fact]
+    public void Without_a_catalogue_no_ad_shows_the_next_button_goes_straight_on_and_the_hint_says_no_video_is_available()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetInt("CurLevel", 3);
+        var game = new GameRun(store, shippedAds: true);
+        game.Runtime.Device.Settings.PromoSheetHost = LocalWebServer.RefusingUrl().TrimEnd('/');
+        game.UntilPlaying();
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!(API.Ins!.IsAdsInited && MoregameManager.Ins!.IsMediaSettled) && watch.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            game.Host.Frame();
+            Thread.Sleep(1);
+        }
+        // Long enough for every network to answer, and UNITY to ask again.
+        game.Host.RunSeconds(8f);
+
+        game.Win();
+        game.Host.RunFrames(2);
+        game.Tap(game.Screen.NextButton!);
+        Assert.True(game.Host.RunUntil(() => game.Gameplay.curLevelIndex == 4, 3));
+        game.Tap(game.Screen.HintButton!);
+        Assert.Equal(API.NO_VIDEO, API.Ins!.linkNotice!.Showing);
+
+        Assert.False(game.Ads.InterstitialView!.IsShowing || game.Ads.RewardedView!.IsShowing || game.Ads.BannerView!.IsShowing);
+        Assert.Empty(Events(game, "show_"));
+        Assert.Single(game.Runtime.Log.Recent, l => l.StartsWith("House ads: ", StringComparison.Ordinal));
+        Assert.Equal(1, game.Lines("House ads: no other game of the studio to show (no catalogue, or all of it installed); both networks have no fill."));
+    }
+
     [Fact]
     public void With_networks_whose_shows_fail_every_next_press_still_loads_the_next_level()
     {
@@ -75,8 +108,8 @@ public class GameAdsTests
             game.Tap(game.Screen.NextButton!);
             Assert.True(game.Host.RunUntil(() => game.Gameplay.curLevelIndex == level + 1, 10));
             Assert.False(game.Ads.InterstitialView!.IsShowing);
-            // Past the gap, so the next press tries the network again.
-            game.Host.RunSeconds(21f);
+            // Past the record's gap, so the next press tries the network again.
+            game.Host.RunSeconds(API.Ins!.apiInfoCurrent!.timeInterstitial + 1f);
         }
         Assert.Equal(2, game.Lines("Admob house network: interstitial could not be shown"));
     }

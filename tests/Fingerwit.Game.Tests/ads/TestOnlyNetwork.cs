@@ -1,4 +1,5 @@
 using Fingerwit.Game.Ads;
+using Fingerwit.Game.Ads.Networks;
 
 namespace Fingerwit.Game.Tests.Ads;
 
@@ -14,13 +15,15 @@ internal sealed class TestOnlyNetwork(API api) : IAdNetwork
 
     public string AnalyticsName => "Third";
 
+    private static readonly HouseCreative Art = HouseCreative.HouseArt("https://apps.fingerwit.io/store/apps/dev?id=Third");
+
     public bool IsOn(APIInfo info) => true;
 
     public bool IsReady(AdKind kind) => !api.Networks.IsFullscreenUp;
 
     public void Show(AdKind kind)
     {
-        if (kind == AdKind.Interstitial) api.Networks.InterstitialView!.Play(0.5f, 0f, () => { }, () => { }, _ => api.CompleteInterstitial());
-        else api.Networks.RewardedView!.Play(0.5f, 1f, () => { }, () => { }, watched => api.CompleteRewardedVideo(watched));
+        if (kind == AdKind.Interstitial) api.Networks.InterstitialView!.Play(Art, 0.5f, 0f, () => { }, () => { }, _ => api.CompleteInterstitial());
+        else api.Networks.RewardedView!.Play(Art, 0.5f, 1f, () => { }, () => { }, watched => api.CompleteRewardedVideo(watched));
     }
 }

@@ -160,6 +160,29 @@ public class MoregameFullTests
         Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => movedOn++));
     }
 
+    // The promotion takes an interstitial's place, so with the ads service it keeps the interstitials' gap.
+    [Fact]
+    public void A_press_within_the_interstitials_gap_is_no_chance_and_a_promotion_shown_starts_the_gap_again()
+    {
+        using var run = new PromoRun(online: true);
+        var (ver, _) = Views(run);
+        run.Png("/a.png");
+        run.Sheet(run.Row("A", "com.a", full: "/a.png"));
+        var ads = run.AddService(api => api.apiAndroidInfo = new APIInfo { timeInterstitial = 120 });
+        run.Load();
+        Assert.True(run.RunUntil(() => ads.IsAdsInited));
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => { }));
+        // An interstitial shown now: the presses within its gap count for nothing.
+        ads.RestartInterstitialGap();
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => { }));
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => { }));
+        run.Host.RunSeconds(121f);
+        Assert.False(run.Manager.ShowInPlaceOfInterstitial("next_level", () => { }));
+        Assert.True(run.Manager.ShowInPlaceOfInterstitial("next_level", () => { }));
+        ver.OnClickClose();
+        Assert.False(ads.CanShowFull());
+    }
+
     [Fact]
     public void A_view_closed_while_its_image_downloads_loads_again_when_it_is_next_opened()
     {

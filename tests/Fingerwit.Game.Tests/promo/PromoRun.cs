@@ -22,7 +22,8 @@ internal sealed class PromoRun : IDisposable
 
     /// <param name="cacheHome">Give the host a cache folder of its own (as the launcher does outside --data-dir), in the data folder's "cache-home".</param>
     /// <param name="dataFiles">Files (by path in the data folder) that an earlier launch left, there before the manager starts.</param>
-    public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, Action<AppSettings>? settings = null, params string[] installed)
+    /// <param name="online">The device reports a network, so an ads service started here initialises its networks.</param>
+    public PromoRun(int seed = 7, bool cacheHome = false, IReadOnlyDictionary<string, byte[]>? dataFiles = null, Action<AppSettings>? settings = null, bool online = false, params string[] installed)
     {
         Directory.CreateDirectory(DataDirectory);
         foreach (var (path, bytes) in dataFiles ?? new Dictionary<string, byte[]>())
@@ -37,6 +38,7 @@ internal sealed class PromoRun : IDisposable
             CacheDirectory = cacheHome ? Path.Combine(DataDirectory, "cache-home") : null,
             ImageDecoder = new RaylibImageDecoder(),
             RandomSeed = seed,
+            NetworkReachable = online ? true : null,
         });
         Host.Runtime.Assets.RegisterAssembly(typeof(MoregameManager).Assembly);
         var app = Host.Runtime.Device.Settings;
@@ -49,10 +51,11 @@ internal sealed class PromoRun : IDisposable
     public LocalWebServer Server { get; } = new();
 
     /// <summary>Starts the ads service as the boot scene does (the promotion reports its shows and clicks through it).</summary>
-    public API AddService()
+    public API AddService(Action<API>? setup = null)
     {
         var template = Runtime.Objects.CreateTemplate("API");
-        template.AddComponent<API>();
+        var service = template.AddComponent<API>();
+        setup?.Invoke(service);
         return Runtime.Objects.Instantiate(template).GetComponent<API>()!;
     }
 

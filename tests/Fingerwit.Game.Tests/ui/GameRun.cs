@@ -12,22 +12,27 @@ namespace Fingerwit.Game.Tests.UI;
 internal sealed class GameRun : GameHarness
 {
     /// <summary>
-    /// With <paramref name="adsFill"/> false the house-ad networks have no ads to give, so the game plays as without ads;
+    /// With <paramref name="adsFill"/> false the house-ad networks have no ads to give, so the game plays as without ads
+    /// (true: they fill with the house art);
     /// with an <paramref name="imageDecoder"/> downloaded pictures (the promotion's) can be shown.
     /// </summary>
-    public GameRun(IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null)
-        : this(new RecordingUrlLauncher(), store, contentRoot, adsFill, imageDecoder)
+    /// <param name="shippedAds">The house-ad networks as shipped, advertising the catalogue (or nothing), whatever <paramref name="adsFill"/> says.</param>
+    public GameRun(IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null, bool shippedAds = false)
+        : this(new RecordingUrlLauncher(), store, contentRoot, adsFill, imageDecoder, shippedAds)
     {
     }
 
     /// <summary>A game whose links go to <paramref name="urls"/>, such as the desktop's opener.</summary>
-    public GameRun(IUrlLauncher urls, IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null)
+    public GameRun(IUrlLauncher urls, IKeyValueStore? store = null, string? contentRoot = null, bool adsFill = false, IImageDecoder? imageDecoder = null, bool shippedAds = false)
         : base(new RuntimeOptions { ContentRoot = contentRoot ?? TestPaths.Content, Store = store, UrlLauncher = urls, RandomSeed = 11, ImageDecoder = imageDecoder })
     {
         _urls = urls;
         GameBoot.Start(Runtime);
         Ads = HouseAds.Attach(Runtime);
-        if (!adsFill) Ads.Settings.Admob.fill = Ads.Settings.Unity.fill = false;
+        // Filling networks show the house art, as no catalogue loads here; otherwise they have no ads at all.
+        if (shippedAds) return;
+        if (adsFill) Ads.Settings.Admob.houseArt = Ads.Settings.Unity.houseArt = true;
+        else Ads.Settings.Admob.fill = Ads.Settings.Unity.fill = false;
     }
 
     public HouseAds Ads { get; }

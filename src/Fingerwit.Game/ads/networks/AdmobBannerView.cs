@@ -1,14 +1,15 @@
 namespace Fingerwit.Game.Ads.Networks;
 
 /// <summary>
-/// An <c>ADMOB</c> banner view: loaded by request, it displays itself once loaded. A click opens the
-/// network's page (opening, then closed when the player is back). A destroyed view reports nothing more.
+/// An <c>ADMOB</c> banner view: loaded by request (a game of the inventory, or no fill), it displays itself
+/// once loaded. A click opens the game's store page (opening, then closed when the player is back). A destroyed view reports nothing more.
 /// </summary>
 public sealed class AdmobBannerView
 {
     private readonly AdmobNetwork _network;
     private bool _loaded;
     private bool _hidden;
+    private HouseCreative? _creative;
 
     internal AdmobBannerView(AdmobNetwork network, string unitId, BannerSize size, BannerAnchor position)
     {
@@ -32,7 +33,7 @@ public sealed class AdmobBannerView
     {
         if (IsDestroyed) return;
         var house = _network.House;
-        house.Notify(() =>
+        house.NotifyWithInventory(() =>
         {
             if (IsDestroyed) return;
             if (_network.LoadRefusal(UnitId) is { } reason)
@@ -41,10 +42,16 @@ public sealed class AdmobBannerView
                 OnBannerAdLoadFailed?.Invoke(this, new AdFailedEventArgs(reason));
                 return;
             }
+            if (house.Inventory.Next(HouseAdFormat.Banner, _network.Settings) is not { } creative)
+            {
+                OnBannerAdLoadFailed?.Invoke(this, new AdFailedEventArgs(AdmobNetwork.NoFill));
+                return;
+            }
+            _creative = creative;
             _loaded = true;
             if (!_hidden) Display();
             OnBannerAdLoaded?.Invoke(this, EventArgs.Empty);
-        }, _network.Settings.loadDelay);
+        }, _network.Settings);
     }
 
     /// <summary>Shows the view again after <see cref="Hide"/>; a view that has not loaded shows once it does.</summary>
@@ -70,9 +77,10 @@ public sealed class AdmobBannerView
     private void Display()
     {
         var house = _network.House;
-        house.BannerView?.Show(this, Size.Width, Size.Height, Position, () =>
+        var creative = _creative!;
+        house.BannerView?.Show(this, Size.Width, Size.Height, Position, creative, () =>
         {
-            house.OpenPage(_network.Settings.clickUrl);
+            house.OpenPage(creative.StorePage);
             house.Notify(() => { if (!IsDestroyed) OnAdOpening?.Invoke(this, EventArgs.Empty); });
             house.Notify(() => { if (!IsDestroyed) OnAdClosed?.Invoke(this, EventArgs.Empty); });
         });

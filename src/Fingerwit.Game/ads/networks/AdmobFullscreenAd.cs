@@ -10,6 +10,7 @@ public abstract class AdmobFullscreenAd
     private int _generation;
     private bool _loading;
     private bool _loaded;
+    private HouseCreative? _creative;
 
     private protected AdmobFullscreenAd(AdmobNetwork network, string unitId)
     {
@@ -28,6 +29,7 @@ public abstract class AdmobFullscreenAd
 
     private protected AdmobNetwork Network => _network;
     private protected abstract string Kind { get; }
+    private protected abstract HouseAdFormat Format { get; }
 
     public bool IsLoaded() => _loaded && !IsDestroyed;
 
@@ -38,7 +40,7 @@ public abstract class AdmobFullscreenAd
         _loading = true;
         var generation = _generation;
         var house = _network.House;
-        house.Notify(() =>
+        house.NotifyWithInventory(() =>
         {
             if (IsDestroyed || generation != _generation) return;
             _loading = false;
@@ -48,9 +50,16 @@ public abstract class AdmobFullscreenAd
                 OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs(reason));
                 return;
             }
+            // No game to show is a no fill, which the inventory has said once for every ad.
+            if (house.Inventory.Next(Format, _network.Settings) is not { } creative)
+            {
+                OnAdFailedToLoad?.Invoke(this, new AdFailedEventArgs(AdmobNetwork.NoFill));
+                return;
+            }
+            _creative = creative;
             _loaded = true;
             OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        }, _network.Settings.loadDelay);
+        }, _network.Settings);
     }
 
     /// <summary>
@@ -73,9 +82,10 @@ public abstract class AdmobFullscreenAd
         }
         _loaded = false;
         var settings = _network.Settings;
+        var creative = _creative!;
         house.Notify(() => Raise(OnAdOpening));
         house.LeaveApp();
-        view.Play(settings.closeDelay, VideoSeconds(settings), () => house.OpenPage(settings.clickUrl), VideoEnded, _ =>
+        view.Play(creative, settings.closeDelay, VideoSeconds(settings), () => house.OpenPage(creative.StorePage), VideoEnded, _ =>
         {
             house.ReturnToApp();
             house.Notify(() => Raise(OnAdClosed));

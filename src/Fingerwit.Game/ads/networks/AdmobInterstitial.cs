@@ -7,5 +7,7 @@ public sealed class AdmobInterstitial : AdmobFullscreenAd
 
     private protected override string Kind => "interstitial";
 
+    private protected override HouseAdFormat Format => HouseAdFormat.Interstitial;
+
     private protected override FullscreenAdView? View(HouseAds house) => house.InterstitialView;
 }

@@ -41,11 +41,14 @@ public sealed class AdmobNetwork
 
     public AdmobRewardedAd CreateRewardedAd(string unitId) => new(this, unitId);
 
-    /// <summary>Why a load made now would fail, or null when it would fill.</summary>
+    /// <summary>What a load fails with when the network has no ad to give.</summary>
+    public const string NoFill = "No fill";
+
+    /// <summary>Why a load made now would fail, or null when the network may fill it (from the inventory).</summary>
     internal string? LoadRefusal(string unitId) =>
         !IsInitialized ? "the network is not initialised"
         : string.IsNullOrEmpty(unitId) ? "no ad unit id"
         : Settings.loadFails ? "network error"
-        : !Settings.fill ? "No fill"
+        : !Settings.fill ? NoFill
         : null;
 }

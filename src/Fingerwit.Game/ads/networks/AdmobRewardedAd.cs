@@ -15,6 +15,8 @@ public sealed class AdmobRewardedAd : AdmobFullscreenAd
 
     private protected override string Kind => "rewarded ad";
 
+    private protected override HouseAdFormat Format => HouseAdFormat.Rewarded;
+
     private protected override FullscreenAdView? View(HouseAds house) => house.RewardedView;
 
     private protected override float VideoSeconds(HouseNetworkSettings settings) => Math.Max(0.1f, settings.videoSeconds);

@@ -5,15 +5,28 @@ using Fingerwit.Engine.UI;
 namespace Fingerwit.Game.Ads.Networks;
 
 /// <summary>
-/// The one banner slot of the house-ad canvas, at the bottom (or top) centre. Whichever network showed
-/// last owns it; a network can take down only its own banner. Tapping it runs its owner's click.
+/// The one banner slot of the house-ad canvas, at the bottom (or top) centre: a game's name with its icon.
+/// Whichever network showed last owns it; a network can take down only its own banner. Tapping it runs
+/// its owner's click.
 /// </summary>
 public sealed class BannerAdView : Behaviour
 {
     public Button? ClickArea;
 
+    /// <summary>The advertised game's name, and the line under it.</summary>
+    public Text? GameName;
+    public Text? Line;
+
+    /// <summary>The game's icon, shown once the promotion has it; the house art shows <see cref="ArtIcon"/> instead.</summary>
+    public RawImage? Icon;
+    public GameObject? ArtIcon;
+
+    public const string GameLine = "Free on the store, tap to see it";
+    public const string ArtLine = "Free to play, tap to try";
+
     private object? _owner;
     private Action? _onClick;
+    private HouseCreative? _creative;
 
     public bool IsShowing => GameObject.ActiveSelf;
 
@@ -23,12 +36,26 @@ public sealed class BannerAdView : Behaviour
     /// <summary>The network whose banner is up, or null.</summary>
     public object? Owner => IsShowing ? _owner : null;
 
+    /// <summary>What the banner shows now, or null.</summary>
+    public HouseCreative? Creative => IsShowing ? _creative : null;
+
     protected override void Awake() => ClickArea?.OnClick.AddListener(() => _onClick?.Invoke());
 
-    internal void Show(object owner, float width, float height, BannerAnchor anchor, Action onClick)
+    internal void Show(object owner, float width, float height, BannerAnchor anchor, HouseCreative creative, Action onClick)
     {
         _owner = owner;
         _onClick = onClick;
+        _creative = creative;
+        if (GameName != null) GameName.Value = creative.IsHouseArt ? "More one-finger puzzles" : creative.Name;
+        if (Line != null) Line.Value = creative.IsHouseArt ? ArtLine : GameLine;
+        ArtIcon?.SetActive(creative.IsHouseArt);
+        Icon?.GameObject.SetActive(false);
+        HouseAds.Find(Runtime)?.Inventory.WithIcon(creative, Icon, icon =>
+        {
+            if (_creative != creative || Icon == null) return;
+            Icon.Texture = icon;
+            Icon.GameObject.SetActive(true);
+        });
         if (GameObject.RectTransform is { } rect)
         {
             var y = anchor == BannerAnchor.TopCenter ? 1f : 0f;
@@ -46,6 +73,7 @@ public sealed class BannerAdView : Behaviour
         if (!ReferenceEquals(owner, _owner)) return;
         _owner = null;
         _onClick = null;
+        _creative = null;
         GameObject.SetActive(false);
     }
 }

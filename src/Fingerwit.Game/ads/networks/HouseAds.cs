@@ -18,12 +18,17 @@ public sealed class HouseAds : Behaviour
     public BannerAdView? BannerView;
 
     private readonly NetworkNotices _notices = new();
+    private readonly List<Action> _untilInventoryKnown = new();
+    private HouseAdInventory? _inventory;
     private AdmobNetwork? _admob;
     private UnityNetwork? _unity;
 
     public HouseAdSettings Settings { get; private set; } = new();
     public AdmobNetwork Admob => _admob ??= new AdmobNetwork(this);
     public UnityNetwork Unity => _unity ??= new UnityNetwork(this);
+
+    /// <summary>The studio's other games the networks advertise.</summary>
+    internal HouseAdInventory Inventory => _inventory ??= new HouseAdInventory(this);
 
     /// <summary>The height in reference pixels of the banner now shown at the bottom, 0 when none is.</summary>
     public float BottomBannerHeight => BannerView is { IsShowing: true } banner && banner.Transform is RectTransform { Pivot.Y: 0f } ? banner.ShownHeight : 0f;
@@ -53,14 +58,31 @@ public sealed class HouseAds : Behaviour
 
     protected override void Awake() => Settings = HouseAdSettings.Load(Runtime.Options.ContentRoot, Runtime.Log);
 
-    protected override void Update() => _notices.Flush(Runtime.Time.UnscaledTime, Runtime.MainThread);
+    protected override void Update()
+    {
+        _notices.Flush(Runtime.Time.UnscaledTime, Runtime.MainThread);
+        if (_untilInventoryKnown.Count == 0 || !Inventory.IsKnown) return;
+        foreach (var notice in _untilInventoryKnown) Runtime.MainThread.Post(notice);
+        _untilInventoryKnown.Clear();
+    }
 
     /// <summary>Delivers <paramref name="notice"/> on the main thread after <paramref name="delaySeconds"/> of real time, at the earliest in the next frame.</summary>
     internal void Notify(Action notice, float delaySeconds = 0f) =>
         _notices.Add(Runtime.Time.UnscaledTime + Math.Max(0f, delaySeconds), notice);
 
+    /// <summary>
+    /// Delivers an ad request's answer as <see cref="Notify"/> does, but not before the inventory is known
+    /// (the catalogue loaded with its media), as a network's answer waits for its ad server; a network
+    /// that serves the house art, or is set to have no fill or to fail, has nothing to wait for.
+    /// </summary>
+    internal void NotifyWithInventory(Action answer, HouseNetworkSettings settings, float? delaySeconds = null) => Notify(() =>
+    {
+        if (settings.houseArt || !settings.fill || settings.loadFails || Inventory.IsKnown) answer();
+        else _untilInventoryKnown.Add(answer);
+    }, delaySeconds ?? settings.loadDelay);
+
     /// <summary>One full-screen ad at a time, as on a phone: while one is up no other can be shown.</summary>
-    internal bool IsFullscreenUp => InterstitialView is { IsShowing: true } || RewardedView is { IsShowing: true };
+    public bool IsFullscreenUp => InterstitialView is { IsShowing: true } || RewardedView is { IsShowing: true };
 
     internal void LeaveApp() => Notify(() => Runtime.SetApplicationFocus(false));
 

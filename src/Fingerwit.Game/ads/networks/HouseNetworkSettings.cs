@@ -7,8 +7,14 @@ namespace Fingerwit.Game.Ads.Networks;
 /// </summary>
 public sealed class HouseNetworkSettings
 {
-    /// <summary>False: the network has no ads to give (loads end in "No fill", placements never get ready).</summary>
+    /// <summary>False: the network has no ads to give (loads end in "No fill", placements never get ready), whatever the catalogue holds.</summary>
     public bool fill = true;
+
+    /// <summary>
+    /// True: the network serves the shipped house art, whose click opens <see cref="clickUrl"/>, in place of
+    /// the catalogue's games (for tests, where no catalogue loads); false: the catalogue's games, or no fill.
+    /// </summary>
+    public bool houseArt;
 
     /// <summary>From the initialisation call until the network reports it is initialised.</summary>
     public float initDelay = 0.5f;
@@ -28,8 +34,8 @@ public sealed class HouseNetworkSettings
     /// <summary>How long an interstitial stays up before its close button appears.</summary>
     public float closeDelay = 2f;
 
-    /// <summary>The page a click on this network's creatives opens (https only; the device's opener checks it).</summary>
-    public string clickUrl = "https://apps.fingerwit.io/store/apps/details?id=io.fingerwit.game";
+    /// <summary>The page a click on the house art opens, the studio's page of games (https only; the device's opener checks it). A game's ad opens that game's store page.</summary>
+    public string clickUrl = "https://apps.fingerwit.io/store/apps/dev?id=Fingerwit+Games";
 
     /// <summary>Placement ids of the placement-based network, by the kind of ad each serves.</summary>
     public string interstitialPlacement = "Interstitial_Android";

@@ -1,8 +1,8 @@
 namespace Fingerwit.Game.Ads.Networks;
 
 /// <summary>
-/// The <c>UNITY</c> network's banner: a position, a show by placement id with click notifications, and
-/// and a hide. A banner that cannot load is logged and stays away.
+/// The <c>UNITY</c> network's banner: a position, a show by placement id with click notifications, and a
+/// hide. It names a game of the inventory; a banner that cannot load, or finds no game, stays away.
 /// </summary>
 public sealed class UnityBanner
 {
@@ -26,7 +26,7 @@ public sealed class UnityBanner
     {
         var house = _network.House;
         var generation = ++_generation;
-        house.Notify(() =>
+        house.NotifyWithInventory(() =>
         {
             if (generation != _generation) return;
             var reason = placementId != _network.Settings.bannerPlacement ? "no such banner placement" : _network.LoadRefusal();
@@ -35,13 +35,15 @@ public sealed class UnityBanner
                 house.Runtime.Log.Info($"Unity house network: banner {placementId} failed to load ({reason})");
                 return;
             }
+            // No game to show: no banner (the inventory has said so once).
+            if (house.Inventory.Next(HouseAdFormat.Banner, _network.Settings) is not { } creative) return;
             ShownCount++;
-            house.BannerView?.Show(this, Size.Width, Size.Height, Position, () =>
+            house.BannerView?.Show(this, Size.Width, Size.Height, Position, creative, () =>
             {
-                house.OpenPage(_network.Settings.clickUrl);
+                house.OpenPage(creative.StorePage);
                 if (options?.clickCallback is { } click) house.Notify(click);
             });
-        }, _network.Settings.loadDelay);
+        }, _network.Settings);
     }
 
     /// <summary>Takes the banner down; a show still on its way is dropped too.</summary>

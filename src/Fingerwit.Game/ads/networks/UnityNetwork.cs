@@ -3,7 +3,8 @@ namespace Fingerwit.Game.Ads.Networks;
 /// <summary>
 /// The <c>UNITY</c> network of the desktop: initialised with a game id, it shows placements by id, says
 /// whether a placement is ready and tells its listeners how a shown placement finished. Placements get
-/// ready a load delay after initialisation and after each show; a failed load is tried again later.
+/// ready with a game of the inventory a load delay after initialisation and after each show; a failed
+/// load, or one that found no game, is tried again later.
 /// </summary>
 public sealed class UnityNetwork
 {
@@ -11,7 +12,7 @@ public sealed class UnityNetwork
 
     private readonly HouseAds _house;
     private readonly List<IUnityNetworkListener> _listeners = new();
-    private readonly HashSet<string> _ready = new();
+    private readonly Dictionary<string, HouseCreative> _ready = new();
     private readonly HashSet<string> _loading = new();
     private bool _initialising;
 
@@ -57,7 +58,7 @@ public sealed class UnityNetwork
         }, Settings.initDelay);
     }
 
-    public bool IsReady(string placementId) => IsInitialized && _ready.Contains(placementId);
+    public bool IsReady(string placementId) => IsInitialized && _ready.ContainsKey(placementId);
 
     /// <summary>Shows a ready interstitial or rewarded placement; otherwise reports an error and the result failed.</summary>
     public void Show(string placementId)
@@ -71,11 +72,11 @@ public sealed class UnityNetwork
             _house.Notify(() => Each(l => l.OnPlacementFinished(placementId, PlacementResult.Failed)));
             return;
         }
-        _ready.Remove(placementId);
+        _ready.Remove(placementId, out var creative);
         var settings = Settings;
         _house.LeaveApp();
         _house.Notify(() => Each(l => l.OnPlacementStarted(placementId)));
-        view.Play(settings.closeDelay, rewarded ? Math.Max(0.1f, settings.videoSeconds) : 0f, () => _house.OpenPage(settings.clickUrl), () => { }, watched =>
+        view.Play(creative!, settings.closeDelay, rewarded ? Math.Max(0.1f, settings.videoSeconds) : 0f, () => _house.OpenPage(creative!.StorePage), () => { }, watched =>
         {
             _house.ReturnToApp();
             var result = watched ? PlacementResult.Finished : PlacementResult.Skipped;
@@ -93,7 +94,7 @@ public sealed class UnityNetwork
     private void Load(string placementId, float delay)
     {
         if (string.IsNullOrEmpty(placementId) || !_loading.Add(placementId)) return;
-        _house.Notify(() =>
+        _house.NotifyWithInventory(() =>
         {
             _loading.Remove(placementId);
             if (LoadRefusal() is { } reason)
@@ -102,9 +103,16 @@ public sealed class UnityNetwork
                 Load(placementId, RETRY_SECONDS);
                 return;
             }
-            _ready.Add(placementId);
+            // No game to show yet: asked again later, silently (the inventory has said no fill once).
+            var format = placementId == Settings.rewardedPlacement ? HouseAdFormat.Rewarded : HouseAdFormat.Interstitial;
+            if (_house.Inventory.Next(format, Settings) is not { } creative)
+            {
+                Load(placementId, RETRY_SECONDS);
+                return;
+            }
+            _ready[placementId] = creative;
             Each(l => l.OnPlacementReady(placementId));
-        }, delay);
+        }, Settings, delay);
     }
 
     private void Each(Action<IUnityNetworkListener> notify)

@@ -22,6 +22,8 @@ internal sealed class HouseAdsRun
         {
             network.initDelay = 0f;
             network.loadDelay = 0f;
+            // No catalogue here: the networks fill with the house art.
+            network.houseArt = true;
         }
     }
 
