@@ -29,7 +29,8 @@ public class OldSpellingTests
         { "--headless --wins 2 --frames 1500", 0, Effect.Played, "PlayScript: done", 3, false },
         { "--headless --level 5 --wins 1 --frames 1500", 0, Effect.Played, "PlayScript: done", 6, false },
         { "--headless --level 3 --open-popup Setting --frames 900", 0, Effect.Played, "PlayScript: done", 0, false },
-        { "--headless --level 3 --wins 1 --show-ad interstitial --frames 3600", 0, Effect.Played, "PlayScript: done", 0, false },
+        // Offline the house networks have nothing to show: the script waits for an interstitial until its frames run out.
+        { "--headless --offline --level 3 --wins 1 --show-ad interstitial --frames 3600", 1, Effect.Played, "ran out with the interstitial ad still to do", 0, false },
         { "--headless --seed 7 --frames 30 --verbose", 0, Effect.Played, "Social SDK initialised", 0, false },
         { "--headless --offline --frames 30", 0, Effect.Played, "!AdsInited", 0, false },
         { "--headless --content {missing}", 1, Effect.FolderUntouched, "does not exist; the game cannot start.", 0, false },

@@ -32,7 +32,7 @@ public class ScreenWindowTests
             ]
         },
         {
-            "erase level", ["--level", "1", "--frames", "330"],
+            "erase level", ["--promo-demo", "--level", "1", "--frames", "330"],
             [
                 new("coral backdrop of erase levels beside the bottom row", 0, 1085, 380, 1175, Hex("#FF9A76"), 8000),
                 new("navy edge of the house banner at the bottom", 0, 1180, 720, 1183, Navy, 1500),
@@ -43,7 +43,7 @@ public class ScreenWindowTests
             ]
         },
         {
-            "draw level", ["--level", "7", "--frames", "330"],
+            "draw level", ["--promo-demo", "--level", "7", "--frames", "330"],
             [
                 new("teal backdrop of draw levels beside the bottom row", 0, 1085, 380, 1175, Hex("#3FBFB1"), 8000),
                 new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
@@ -59,7 +59,7 @@ public class ScreenWindowTests
             ]
         },
         {
-            "won level", ["--level", "1", "--wins", "1", "--frames", "420"],
+            "won level", ["--promo-demo", "--level", "1", "--wins", "1", "--frames", "420"],
             [
                 new("green check mark on the card's corner", 605, 210, 655, 232, Hex("#5BD69A"), 900),
                 new("coral next button between the card and the banner", 505, 1100, 530, 1165, Coral, 1200),
@@ -68,31 +68,31 @@ public class ScreenWindowTests
             ]
         },
         {
-            "house banner under a scan level's item row", ["--level", "20", "--frames", "330"],
+            "house banner under a scan level's item row", ["--promo-demo", "--level", "20", "--frames", "330"],
             [
                 new("cream item slots above the banner", 110, 1100, 185, 1165, Hex("#FFF8EE"), 4000),
                 new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
                 new("navy edge of the banner", 0, 1180, 720, 1183, Navy, 1500),
-                new("white banner panel between its text and its button", 400, 1195, 560, 1265, White, 10000),
+                new("white banner panel between the game's name and its button", 400, 1192, 560, 1232, White, 5500),
                 new("coral play button of the banner", 590, 1205, 690, 1250, Coral, 3000),
             ]
         },
         {
-            "interstitial from the next button", ["--level", "3", "--wins", "1", "--show-ad", "interstitial"],
+            "interstitial from the next button", ["--promo-demo", "--level", "3", "--wins", "1", "--show-ad", "interstitial"],
             [
-                new("coral header of the ad's card", 80, 230, 190, 330, Coral, 8000),
-                new("the creative's sky", 130, 410, 300, 450, Hex("#A8DDF5"), 5000),
-                new("coral play-now button", 215, 930, 250, 1000, Coral, 2000),
-                new("navy close button, shown after its delay", 620, 200, 668, 250, Navy, 1000),
+                new("coral header of the ad's card, left of the game's name", 60, 120, 200, 220, Coral, 8000),
+                new("navy frame around the game's picture", 156, 300, 162, 900, Navy, 2500),
+                new("coral get-it-free button", 215, 1040, 250, 1100, Coral, 1500),
+                new("navy close button, shown after its delay", 640, 42, 688, 90, Navy, 1000),
             ]
         },
         {
-            "rewarded video mid-countdown", ["--level", "3", "--show-ad", "rewarded"],
+            "rewarded video mid-countdown", ["--promo-demo", "--level", "3", "--show-ad", "rewarded"],
             [
-                new("yellow header of the video's card", 70, 300, 170, 370, Yellow, 6000),
-                new("the progress bar's filled part", 140, 872, 280, 898, Yellow, 3000),
-                new("the progress bar's part still to come", 340, 872, 570, 898, StarOff, 5000),
-                new("the bulb of the creative", 300, 500, 420, 600, Yellow, 6000),
+                new("yellow header of the video's card", 60, 200, 160, 290, Yellow, 6000),
+                new("the progress bar's filled part", 140, 1015, 220, 1040, Yellow, 1400),
+                new("the progress bar's part still to come", 400, 1015, 580, 1040, StarOff, 3000),
+                new("navy frame around the game's video", 194, 350, 200, 850, Navy, 2000),
             ]
         },
         {
