@@ -14,8 +14,10 @@ trap 'rm -rf "$work"' EXIT
 
 echo "package: publishing Fingerwit $version"
 # Built in a folder of its own, so a publish never disturbs the developer build (or tests running from it);
-# WithTools=false leaves the developer tools (scripted play, contact sheet, charts) out.
+# WithTools=false leaves the developer tools (scripted play, contact sheet, charts) out. Without profile-guided
+# re-compiling and without ICU the installed game peaks about 8 MB lower over 600 frames (bench installed-startup).
 dotnet publish src/Fingerwit -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:DebugType=none -p:WithTools=false \
+    -p:TieredPGO=false -p:InvariantGlobalization=true \
     --artifacts-path "$work/build" -nologo -v quiet -o "$work/program" >"$work/publish.log" 2>&1 || { cat "$work/publish.log" >&2; exit 1; }
 
 # The native libraries come with their symbols; a player needs none of them, except raylib's: the game

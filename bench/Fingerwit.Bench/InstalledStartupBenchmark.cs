@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Fingerwit.Desktop.Window;
+using Fingerwit.Engine.Logging;
+using Fingerwit.Engine.Storage;
 
 namespace Fingerwit.Bench;
 
@@ -9,7 +11,8 @@ namespace Fingerwit.Bench;
 /// The player's build as installed (made by scripts/package.sh, unpacked) against a bare raylib program
 /// published the same way (bench/Fingerwit.BareWindow: the same window, the game's TTF font, a line of text
 /// each frame), whole processes, side by side and alternated in one run: the time from the process's start
-/// to its first frame on a start at level 3, and the peak resident memory over 600 frames of level 1. Each
+/// to its first frame for a player whose progress is at level 3 (the player's build has no --level), and the
+/// peak resident memory over 600 frames of a new player's level 1. Each
 /// figure is the median of its runs. The developer build (dotnet Fingerwit.dll, compiled on first use) runs
 /// beside them, to show what the player's build buys.
 /// </summary>
@@ -51,8 +54,8 @@ public sealed partial class InstalledStartupBenchmark : IBenchmark
             var barePeaks = new List<double>();
             for (var i = 0; i < MemoryRuns; i++)
             {
-                gamePeaks.Add(PeakMegabytes(WithArgs(Start(game), "--level", "1", "--frames", $"{MemoryFrames}", "--data-dir", Path.Combine(folder, $"memory-{i}"))));
-                developerPeaks.Add(PeakMegabytes(WithArgs(DeveloperBuild(), "--level", "1", "--frames", $"{MemoryFrames}", "--data-dir", Path.Combine(folder, $"developer-memory-{i}"))));
+                gamePeaks.Add(PeakMegabytes(WithArgs(Start(game), "--frames", $"{MemoryFrames}", "--data-dir", Path.Combine(folder, $"memory-{i}"))));
+                developerPeaks.Add(PeakMegabytes(WithArgs(DeveloperBuild(), "--frames", $"{MemoryFrames}", "--data-dir", Path.Combine(folder, $"developer-memory-{i}"))));
                 barePeaks.Add(PeakMegabytes(Start(bare, font, $"{MemoryFrames}")));
             }
             report.Figure("developer build: first frame at level 3", Median(developerStarts), "ms");
@@ -93,7 +96,9 @@ public sealed partial class InstalledStartupBenchmark : IBenchmark
 
     private static double GameFirstFrame(ProcessStartInfo game, string data)
     {
-        using (var process = Process.Start(WithArgs(game, "--level", "3", "--frames", "2", "--data-dir", data))!)
+        Directory.CreateDirectory(data);
+        using (var store = SqliteKeyValueStore.OpenInDataDirectory(data, new Log())) store.SetInt("CurLevel", 3);
+        using (var process = Process.Start(WithArgs(game, "--frames", "2", "--data-dir", data))!)
         {
             process.StandardOutput.ReadToEnd();
             process.WaitForExit();
