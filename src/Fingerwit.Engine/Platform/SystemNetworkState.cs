@@ -54,7 +54,10 @@ public sealed class SystemNetworkState : IDisposable
             _reachable = NetworkInterface.GetAllNetworkInterfaces().Any(i =>
                 i.OperationalStatus == OperationalStatus.Up && i.NetworkInterfaceType != NetworkInterfaceType.Loopback && _considered(i));
         }
-        catch (NetworkInformationException)
+        // Runs on the system's notification thread, where an exception would end the game: an interface read
+        // half-made (Linux can list one whose address .NET refuses while it is being set up) counts as no network
+        // until the next change is reported.
+        catch (Exception e) when (e is NetworkInformationException or ArgumentException)
         {
             _reachable = false;
         }

@@ -13,6 +13,14 @@ public class SystemNetworkStateTests
         Assert.False(state.IsReachable);
     }
 
+    [Fact]
+    public void An_interface_that_cannot_be_read_counts_as_no_network_instead_of_throwing()
+    {
+        using var state = new SystemNetworkState(i => i.Name == "lo" ? false : throw new ArgumentException("An invalid IP address was specified."));
+
+        Assert.False(state.IsReachable);
+    }
+
     // A real link going up and down while the state is watched: a pair of virtual interfaces of our own
     // (the machine's other interfaces are not considered and not touched). Needs root and ip(8).
     [SkippableFact]
