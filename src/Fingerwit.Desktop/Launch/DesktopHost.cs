@@ -38,7 +38,7 @@ internal static class DesktopHost
         try
         {
             using var trace = RaylibTrace.Into(runtime.Log);
-            using var window = GameWindow.Open(runtime.Device.ProductName);
+            using var window = GameWindow.Open(runtime.Device.ProductName, runtime.Store, launch.ContentRoot, runtime.Log);
             if (MouseButtonEvents.Install() is { } reason) runtime.Log.Info($"Input: quick clicks are sampled, not counted ({reason})");
             using var renderer = new SceneRenderer(runtime, FontLoader.Load(runtime.Log));
             using var presenter = new FramePresenter();
@@ -77,6 +77,7 @@ internal static class DesktopHost
                 if (frame == 0) runtime.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             }
             runtime.Log.Info($"Window: {painted} of {frame} frames painted, the others unchanged; game time {runtime.Time.Time:0.00} s");
+            window.Remember(runtime.Store);
             if (launch.Frames is { } frames && !window.CloseRequested && !runtime.QuitRequested) runtime.RunOutOfFrames(frames);
             var recorded = recorder?.Finish() ?? true;
             if (runtime.ExitCode != 0) return runtime.ExitCode;

@@ -21,15 +21,15 @@ internal sealed class PrivateDisplay : IDisposable
     /// <summary>The DISPLAY value, such as ":12".</summary>
     public string Name { get; }
 
-    /// <summary>A fresh server, or null where Xvfb is not installed or does not start (the shared display is used then).</summary>
-    public static PrivateDisplay? TryStart()
+    /// <summary>A fresh server with one screen of <paramref name="screen"/> (width x height x depth), or null where Xvfb is not installed or does not start (the shared display is used then).</summary>
+    public static PrivateDisplay? TryStart(string screen = "1280x1024x24")
     {
         if (Find("Xvfb") is not { } xvfb) return null;
         // The server picks a free display itself and writes its number once it accepts connections. -noreset:
         // the game opens the display twice (the check before the window, then the window), and a server that
         // resets when its last client leaves refuses connections meanwhile.
         var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", "1280x1024x24" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", screen }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -16,6 +16,12 @@ internal sealed class RunningWindow : IDisposable
     private readonly StringBuilder _output = new();
 
     public RunningWindow(string program, string dataDirectory, params string[] args)
+        : this(program, dataDirectory, null, args)
+    {
+    }
+
+    /// <param name="display">The DISPLAY to run on; null keeps the test's own.</param>
+    public RunningWindow(string program, string dataDirectory, string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -27,6 +33,7 @@ internal sealed class RunningWindow : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDirectory);
+        if (display is not null) start.Environment["DISPLAY"] = display;
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, line) => Add(line.Data);
         _process.ErrorDataReceived += (_, line) => Add(line.Data);

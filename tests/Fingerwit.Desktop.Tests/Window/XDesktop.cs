@@ -23,10 +23,11 @@ internal sealed class XDesktop : IDisposable
 
     private delegate int XErrorHandler(nint display, nint error);
 
-    public XDesktop()
+    /// <param name="display">The display to act on, such as ":12"; null for the test's DISPLAY.</param>
+    public XDesktop(string? display = null)
     {
         XSetErrorHandler(Marshal.GetFunctionPointerForDelegate(Ignore));
-        _display = XOpenDisplay(0);
+        _display = XOpenDisplay(display);
         Assert.True(_display != 0, "no X display connection");
     }
 
@@ -73,6 +74,29 @@ internal sealed class XDesktop : IDisposable
         Focus(_other);
     }
 
+    /// <summary>Moves and resizes the window as a player dragging its frame would.</summary>
+    public void MoveResize(nint window, int x, int y, int width, int height)
+    {
+        XMoveResizeWindow(_display, window, x, y, (uint)width, (uint)height);
+        XSync(_display, false);
+    }
+
+    /// <summary>The window's place on the screen: its corner in root coordinates and its size.</summary>
+    public (int X, int Y, int Width, int Height) Geometry(nint window)
+    {
+        XGetGeometry(_display, window, out var root, out _, out _, out var width, out var height, out _, out _);
+        XTranslateCoordinates(_display, window, root, 0, 0, out var x, out var y, out _);
+        return (x, y, (int)width, (int)height);
+    }
+
+    /// <summary>Publishes a work area on the root window, as a window manager with a panel does.</summary>
+    public void PublishWorkArea(int x, int y, int width, int height)
+    {
+        var atom = XInternAtom(_display, "_NET_WORKAREA", false);
+        XChangeProperty(_display, XDefaultRootWindow(_display), atom, Cardinal, 32, PropModeReplace, [x, y, width, height], 4);
+        XSync(_display, false);
+    }
+
     public void Focus(nint window)
     {
         XSetInputFocus(_display, window, RevertToParent, 0);
@@ -95,7 +119,7 @@ internal sealed class XDesktop : IDisposable
     private static extern nint XSetErrorHandler(nint handler);
 
     [DllImport("libX11.so.6")]
-    private static extern nint XOpenDisplay(nint name);
+    private static extern nint XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string? name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(nint display);
@@ -135,6 +159,15 @@ internal sealed class XDesktop : IDisposable
 
     [DllImport("libX11.so.6")]
     private static extern int XDestroyWindow(nint display, nint window);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XMoveResizeWindow(nint display, nint window, int x, int y, uint width, uint height);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
 
     [DllImport("libX11.so.6")]
     private static extern int XSetInputFocus(nint display, nint window, int revertTo, ulong time);
