@@ -18,11 +18,14 @@ internal sealed class FakeKeyboard : IDisposable
 
     public bool Connected => _display != 0;
 
-    public void TypeEscape()
+    public void TypeEscape() => Type(EscapeKeysym);
+
+    /// <summary>Presses and releases the key of <paramref name="keysym"/> (an X keysym: 0x72 is r, 0xff0d Return).</summary>
+    public void Type(nint keysym)
     {
         if (_window == 0) _window = OwnWindow(_display);
         if (_window != 0) XSetInputFocus(_display, _window, RevertToParent, 0);
-        var key = XKeysymToKeycode(_display, EscapeKeysym);
+        var key = XKeysymToKeycode(_display, keysym);
         XTestFakeKeyEvent(_display, key, true, 0);
         XTestFakeKeyEvent(_display, key, false, 0);
         XSync(_display, false);

@@ -52,6 +52,18 @@ internal static unsafe class X11
     [DllImport("libX11.so.6")]
     internal static extern int XFree(nint data);
 
+    /// <summary>Where the window's top left corner lies on the root window.</summary>
+    public static (int X, int Y) Origin(nint display, nint window)
+    {
+        int x, y;
+        nint child;
+        XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, &x, &y, &child);
+        return (x, y);
+    }
+
+    [DllImport("libX11.so.6")]
+    internal static extern int XTranslateCoordinates(nint display, nint from, nint to, int x, int y, int* toX, int* toY, nint* child);
+
     [DllImport("libX11.so.6")]
     internal static extern int XRaiseWindow(nint display, nint window);
 

@@ -19,8 +19,10 @@ public class AwayWindowTests
     {
         WindowProcess.RequireDisplay();
         using var folder = new WindowProcess();
-        using var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, "--verbose", "--offline");
-        using var x = new XDesktop();
+        // A display of its own: no other test's window takes the focus or covers this one meanwhile.
+        using var display = PrivateDisplay.TryStart();
+        using var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, ["--verbose", "--offline"], display?.Name);
+        using var x = new XDesktop(display?.Name);
         game.WaitFor("LevelType");
         var window = game.WaitFor(() => x.WindowOf(game.Id), "game window");
 
@@ -45,8 +47,10 @@ public class AwayWindowTests
     {
         WindowProcess.RequireDisplay();
         using var folder = new WindowProcess();
-        using var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, "--verbose", "--offline");
-        using var x = new XDesktop();
+        // A display of its own: no other test's window takes the focus or covers this one meanwhile.
+        using var display = PrivateDisplay.TryStart();
+        using var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, ["--verbose", "--offline"], display?.Name);
+        using var x = new XDesktop(display?.Name);
         game.WaitFor("LevelType");
         var window = game.WaitFor(() => x.WindowOf(game.Id), "game window");
 

@@ -15,13 +15,8 @@ internal sealed class RunningWindow : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
 
-    public RunningWindow(string program, string dataDirectory, params string[] args)
-        : this(program, dataDirectory, null, args)
-    {
-    }
-
     /// <param name="display">The DISPLAY to run on; null keeps the test's own.</param>
-    public RunningWindow(string program, string dataDirectory, string? display, params string[] args)
+    public RunningWindow(string program, string dataDirectory, string[] args, string? display = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {

@@ -20,7 +20,7 @@ public class WindowFitTests
         // A window manager with a panel along the bottom publishes what is left.
         x.PublishWorkArea(0, 0, ScreenWidth, ScreenHeight - Panel);
 
-        using (var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, display.Name, "--verbose", "--offline"))
+        using (var game = new RunningWindow("Fingerwit.dll", folder.DataDirectory, ["--verbose", "--offline"], display.Name))
         {
             game.WaitFor("LevelType");
             var window = game.WaitFor(() => x.WindowOf(game.Id), "game window");
@@ -38,7 +38,7 @@ public class WindowFitTests
             Assert.Equal(0, game.Terminate());
         }
 
-        using var again = new RunningWindow("Fingerwit.dll", folder.DataDirectory, display.Name, "--verbose", "--offline");
+        using var again = new RunningWindow("Fingerwit.dll", folder.DataDirectory, ["--verbose", "--offline"], display.Name);
         again.WaitFor("as it was left");
         var reopened = again.WaitFor(() => x.WindowOf(again.Id), "game window");
         Assert.Equal((100, 20, 360, 640), x.Geometry(reopened));
