@@ -24,7 +24,7 @@ public sealed class DesktopPlayer : Behaviour
     private readonly FakeKeyboard _keyboard = new();
     private readonly nint _display = XOpenDisplay(0);
 
-    /// <summary>What to play: "replay", "ending", "opened" or "lens".</summary>
+    /// <summary>What to play: "replay", "ending", "opened", "lens" or "stars" (the rating popup with four stars clicked, ended while they show).</summary>
     public string Plan { get; set; } = "opened";
 
     private GameplayManager Gameplay => Runtime.Owned(GameplayManager.Ins)!;
@@ -40,6 +40,7 @@ public sealed class DesktopPlayer : Behaviour
         if (Plan == "replay") yield return Replay();
         else if (Plan == "ending") yield return Ending();
         else if (Plan == "lens") yield return Lens();
+        else if (Plan == "stars") yield return Stars();
         Runtime.Quit();
     }
 
@@ -97,6 +98,17 @@ public sealed class DesktopPlayer : Behaviour
         yield return Until(() => player.numPointPass > 0, "a lens hit", 120);
         _mouse.Release();
         Say($"the pointer on the item found it: hits {player.numPointPass}");
+    }
+
+    private IEnumerator Stars()
+    {
+        Screens.OpenUI(UIConfig.Rate, new List<object>(), 99);
+        var rate = (RatePopup)Screens.LoadedUI[UIConfig.Rate];
+        yield return Until(() => !rate.IsAnimRuning, "the rating popup grown");
+        yield return new WaitForSeconds(0.2f);
+        yield return Click(rate.StarOff[3]);
+        yield return new WaitForSeconds(RatePopup.STARS_SHOWN_SECONDS / 2f);
+        Say($"stars lit: {rate.StarOn.Count(star => star.GameObject.ActiveSelf)}");
     }
 
     private IEnumerator Solve(BaseLevelController level)

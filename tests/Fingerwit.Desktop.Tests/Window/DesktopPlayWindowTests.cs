@@ -70,4 +70,15 @@ public class DesktopPlayWindowTests
         Assert.Equal("Driver: opened level 20", said[0]);
         Assert.StartsWith("Driver: the pointer on the item found it: hits ", said[1]);
     }
+
+    [SkippableFact]
+    public void A_clicked_star_and_those_before_it_stay_lit_while_the_popup_waits()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var said = Run(window, "stars", 1);
+
+        Assert.Equal(["Driver: opened level 1", "Driver: stars lit: 4"], said);
+    }
 }
