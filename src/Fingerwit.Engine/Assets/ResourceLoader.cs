@@ -188,7 +188,7 @@ public sealed class ResourceLoader
         if (json is null && !File.Exists(file)) throw new AssetException(display, "file not found");
         try
         {
-            return JsonText.Parse(json ?? File.ReadAllBytes(file));
+            return JsonText.Parse(json ?? ContentFile.ReadAllBytes(file));
         }
         catch (FormatException e)
         {

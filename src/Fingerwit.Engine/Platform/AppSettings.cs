@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Assets;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -63,7 +64,7 @@ public sealed class AppSettings
         var path = Path.Combine(contentRoot, FileName);
         try
         {
-            var text = JsonText.Decode(File.ReadAllBytes(path));
+            var text = JsonText.Decode(ContentFile.ReadAllBytes(path));
             WarnUnknownKeys(text, path, log);
             var settings = EngineJson.FromJson<AppSettings>(text);
             if (!string.Equals(settings.StoreMarketScheme, UrlPolicy.MarketScheme, StringComparison.Ordinal))

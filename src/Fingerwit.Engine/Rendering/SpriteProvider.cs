@@ -23,7 +23,7 @@ public sealed class SpriteProvider
 
     /// <summary>Reads sprites from the loader's content folder and serves them to it; textures come from the loader too.</summary>
     public SpriteProvider(ResourceLoader loader)
-        : this(path => File.Exists(loader.GetFilePath(path, ".json")) ? JsonText.Decode(File.ReadAllBytes(loader.GetFilePath(path, ".json"))) : null, path => loader.Load<Texture>(path))
+        : this(path => File.Exists(loader.GetFilePath(path, ".json")) ? JsonText.Decode(ContentFile.ReadAllBytes(loader.GetFilePath(path, ".json"))) : null, path => loader.Load<Texture>(path))
     {
         loader.RegisterProvider<Sprite>(Load);
     }

@@ -30,7 +30,7 @@ public sealed class TextureProvider
         if (_loaded.TryGetValue(path, out var cached)) return cached;
         if (_extensions.Select(e => _loader.GetFilePath(path, e)).FirstOrDefault(File.Exists) is not { } file) return null;
         if (_decoder is null) throw new FormatException($"{file} cannot be decoded: this host has no image decoder");
-        var texture = _decoder.Decode(File.ReadAllBytes(file), file, _log)
+        var texture = _decoder.Decode(ContentFile.ReadAllBytes(file), file, _log)
             ?? throw new FormatException($"the image decoder refused {file}");
         _loaded[path] = texture;
         return texture;

@@ -159,7 +159,7 @@ public sealed class WebClient
     }
 
     // Quoted as JSON so a hostile address cannot forge log lines.
-    private void LogFailure(LogLevel level, string address, string error) => _log.Write(level, $"Web request {EngineJson.ToJson(address)} failed: {error}.");
+    private void LogFailure(LogLevel level, string address, string error) => _log.Write(level, $"Web request {EngineJson.ToJson(address)} failed: {error.TrimEnd('.')}.");
 
     private double Positive(double value, double fallback, string name)
     {

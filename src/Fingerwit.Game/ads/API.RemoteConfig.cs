@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Logging;
 using System.Collections;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Game.Ads.Remote;
@@ -90,16 +91,16 @@ public partial class API
     private void InitAPI()
     {
         var value = MyAPIExtention.CheckCorrect(_remoteConfig!.GetString(KeyAndroid));
-        Runtime.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "FirebaseRemote - key {0}\n{1}", KeyAndroid, value));
+        Runtime.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "FirebaseRemote - key {0}\n{1}", KeyAndroid, LogExcerpt.Of(value)));
         if (value.Length > 0)
         {
-            // Only a record is stored: a damaged remote value must not replace the last good one for later runs.
-            if (APIInfo.FromJson(value, out _) is { } record)
+            // Only a record is stored, and one with values out of range as corrected: a damaged remote value must not govern later runs.
+            if (ReadRecord(value, $"the remote value \"{KeyAndroid}\"", out var corrected) is { } record)
             {
-                Runtime.Store.SetString("APIInfo", value);
+                Runtime.Store.SetString("APIInfo", corrected ? record.ToJson() : value);
                 apiInfoCurrent = record;
             }
-            else apiInfoCurrent = ParseOrPlatformRecord(value, $"the remote value \"{KeyAndroid}\"");
+            else apiInfoCurrent = apiAndroidInfo;
         }
         else apiInfoCurrent ??= apiAndroidInfo;
         var reachable = Runtime.Device.IsNetworkReachable;

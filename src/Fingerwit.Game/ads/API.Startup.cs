@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Logging;
 using System.Collections;
 using Fingerwit.Engine.Routines;
 using Fingerwit.Engine.Serialization;
@@ -57,9 +58,23 @@ public partial class API
     /// </summary>
     private APIInfo ParseOrPlatformRecord(string json, string source)
     {
-        if (APIInfo.FromJson(json, out var error) is { } record) return record;
-        Runtime.Log.Error($"APIInfo: {source} is not a record ({error}); the platform record is used instead. Text: {EngineJson.ToJson(json)}");
+        if (ReadRecord(json, source, out _) is { } record) return record;
         return apiAndroidInfo;
+    }
+
+    // The record, with one line for values put back to the defaults; null, with one line quoting the text's start, for no record.
+    private APIInfo? ReadRecord(string json, string source, out bool anyCorrected)
+    {
+        anyCorrected = false;
+        if (APIInfo.FromJson(json, out var error, out var corrected) is { } record)
+        {
+            anyCorrected = corrected.Count > 0;
+            if (anyCorrected)
+                Runtime.Log.Warning($"APIInfo: {source} has values out of range, replaced by the defaults: {LogExcerpt.Of(string.Join("; ", corrected), 200)}.");
+            return record;
+        }
+        Runtime.Log.Error($"APIInfo: {source} is not a record ({LogExcerpt.Of(error ?? "", 200)}); the platform record is used instead. Text: {EngineJson.ToJson(LogExcerpt.Of(json))}");
+        return null;
     }
 
     private IEnumerator WaitInternet()

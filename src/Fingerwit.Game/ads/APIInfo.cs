@@ -44,16 +44,32 @@ public class APIInfo
 
     public string ToJson() => EngineJson.ToJson(this);
 
+    /// <summary>The longest record text read; a real one is a few kilobytes.</summary>
+    public const int MaxTextLength = 64 * 1024;
+
     /// <summary>
     /// Reads a record over the defaults. Text that is not a JSON object of the record's members (malformed,
-    /// a member of the wrong kind, JSON null) gives null and the reason, so the caller keeps a record in force.
+    /// a member of the wrong kind, JSON null, longer than <see cref="MaxTextLength"/>) gives null and the
+    /// reason, so the caller keeps a record in force. Values out of range go back to the defaults.
     /// </summary>
-    public static APIInfo? FromJson(string? text, out string? error)
+    public static APIInfo? FromJson(string? text, out string? error) => FromJson(text, out error, out _);
+
+    /// <param name="corrected">The out-of-range values put back to the defaults (or left out of their lists), to be said in one line.</param>
+    public static APIInfo? FromJson(string? text, out string? error, out List<string> corrected)
     {
         error = null;
+        corrected = [];
+        text ??= "";
+        if (text.Length > MaxTextLength)
+        {
+            error = $"{text.Length} characters, over the {MaxTextLength} a record may have";
+            return null;
+        }
         try
         {
-            return EngineJson.FromJson<APIInfo>(text ?? "");
+            var record = EngineJson.FromJson<APIInfo>(text);
+            corrected = APIInfoCheck.Correct(record);
+            return record;
         }
         catch (EngineJsonException e)
         {

@@ -48,5 +48,8 @@ public sealed class WebImageTests : IDisposable
         Assert.Equal(new byte[] { 200, 200, 7 }, opaque.Pixels[^3..]);
         Assert.Equal((false, 200, null), (broken.Success, broken.Status, broken.Image));
         Assert.Contains("not a PNG or JPEG file", broken.Error);
+        // The log line names the address and the reason, ending as a sentence does.
+        var line = Assert.Single(_host.Runtime.Log.Recent, l => l.StartsWith($"Web request \"{_server.Url("/broken.png")}\" failed: ", StringComparison.Ordinal));
+        Assert.EndsWith("not a PNG or JPEG file.", line);
     }
 }

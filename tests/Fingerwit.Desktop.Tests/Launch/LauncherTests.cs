@@ -46,6 +46,10 @@ public class LauncherTests
     [InlineData("UI/Loading.json", "delete", 0, "Screen \"Loading\" cannot be opened: Broken asset {0}: file not found; the gameplay screen opens without it")]
     [InlineData("UI/Gameplay.json", "cut", 1, "The game cannot start: Broken asset {0}: malformed JSON")]
     [InlineData("Scenes/Boot.json", "delete", 1, "The game cannot start: Broken asset {0}: file not found")]
+    // A FIFO or a device would block the read (and the game) for good, or never end: neither is opened.
+    [InlineData("Audio/SoundManager.json", "fifo", 0, "The game runs silently: Broken asset {0}: cannot read the file: it is not a regular file (a FIFO)")]
+    [InlineData("UI/Loading.json", "device", 0, "Screen \"Loading\" cannot be opened: Broken asset {0}: cannot read the file: it is not a regular file (a character device)")]
+    [InlineData("settings.json", "fifo", 0, "Settings: cannot read {0} (it is not a regular file (a FIFO)); using the built-in settings.")]
     public void A_damaged_content_file_is_one_error_line_and_the_game_plays_on_without_it_where_it_can(string file, string damage, int exitCode, string line)
     {
         using var process = new WindowProcess();
@@ -55,6 +59,14 @@ public class LauncherTests
         {
             case "garbage": File.WriteAllBytes(path, Enumerable.Range(0, 100).Select(i => (byte)(200 + i * 37)).ToArray()); break;
             case "cut": File.WriteAllText(path, "{"); break;
+            case "fifo":
+                File.Delete(path);
+                using (var mkfifo = Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+                break;
+            case "device":
+                File.Delete(path);
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
             default: File.Delete(path); break;
         }
 

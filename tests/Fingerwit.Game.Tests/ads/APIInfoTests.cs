@@ -85,6 +85,31 @@ public class APIInfoTests
         Assert.False(string.IsNullOrEmpty(error));
     }
 
+    // member and value in the text, what the record holds for it after reading, how the correction is named
+    [Theory]
+    [InlineData("\"bannerType\":99", "\"bannerType\":0", "bannerType 99")]
+    [InlineData("\"AdNetworkCallNumsFull\":[{\"type\":0,\"numShow\":-1},{\"type\":1,\"numShow\":2}]", "\"AdNetworkCallNumsFull\":[{\"type\":1,\"numShow\":2}]", "AdNetworkCallNumsFull[0] type 0, numShow -1")]
+    [InlineData("\"AdNetworkCallNumsVideo\":[{\"type\":5,\"numShow\":-4}]", "\"AdNetworkCallNumsVideo\":[]", "AdNetworkCallNumsVideo[0] type 5, numShow -4")]
+    [InlineData("\"timeInterstitial\":-30", "\"timeInterstitial\":20", "timeInterstitial -30")]
+    [InlineData("\"ChanceShowAdsFull\":7", "\"ChanceShowAdsFull\":0.5", "ChanceShowAdsFull 7")]
+    public void Values_out_of_range_go_back_to_the_defaults_and_are_named_while_sensible_members_keep_theirs(string member, string kept, string named)
+    {
+        var read = APIInfo.FromJson($"{{\"timeBetweenRefocusShow\":9,{member}}}", out var error, out var corrected)!;
+
+        Assert.Null(error);
+        Assert.Contains(kept, read.ToJson());
+        Assert.Equal(9, read.timeBetweenRefocusShow);
+        Assert.Equal([named], corrected);
+    }
+
+    [Fact]
+    public void A_text_longer_than_any_record_is_not_read()
+    {
+        var huge = "{\"ID_APP\":\"" + new string('a', APIInfo.MaxTextLength) + "\"}";
+        Assert.Null(APIInfo.FromJson(huge, out var error));
+        Assert.Equal($"{huge.Length} characters, over the {APIInfo.MaxTextLength} a record may have", error);
+    }
+
     [Theory]
     [InlineData(null, "")]
     [InlineData("\r\r", "")]

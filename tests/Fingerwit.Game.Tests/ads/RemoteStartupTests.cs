@@ -35,6 +35,34 @@ public sealed class RemoteStartupTests : IDisposable
         Assert.Equal(order, order.Select(line => log.IndexOf(line)).Order().Select(i => log[i]));
     }
 
+    [Fact]
+    public void A_remote_record_with_values_out_of_range_is_stored_corrected_with_one_line_and_a_huge_one_is_not_taken()
+    {
+        _server.ServeText("/config", Answer("{\"timeInterstitial\":33,\"bannerType\":99,\"AdNetworkCallNumsFull\":[{\"type\":0,\"numShow\":-1}]}"), contentType: "application/json");
+        var run = RemoteConfigRun();
+        Assert.True(run.RunUntil(() => run.Service.IsAdsInited));
+
+        var stored = APIInfo.FromJson(run.Store.GetString("APIInfo"), out _, out var left)!;
+        Assert.Empty(left);
+        Assert.Equal((33, BannerType.Banner, 0), (stored.timeInterstitial, stored.bannerType, stored.AdNetworkCallNumsFull.Count));
+        Assert.Equal(33, run.Service.apiInfoCurrent!.timeInterstitial);
+        Assert.Single(run.Runtime.Log.Recent, l => l == "APIInfo: the remote value \"APIInfo_android\" has values out of range, replaced by the defaults: bannerType 99; AdNetworkCallNumsFull[0] type 0, numShow -1.");
+    }
+
+    [Fact]
+    public void A_remote_record_of_megabytes_is_refused_and_quoted_only_by_its_start()
+    {
+        var store = SqliteKeyValueStore.InMemory();
+        store.SetString("APIInfo", new APIInfo { timeInterstitial = 44 }.ToJson());
+        _server.ServeText("/config", Answer("{\"ID_APP\":\"" + new string('x', 7 * 1024 * 1024) + "\"}"), contentType: "application/json");
+        var run = RemoteConfigRun(store);
+        Assert.True(run.RunUntil(() => run.Service.IsAdsInited, seconds: 30));
+
+        Assert.Equal(44, APIInfo.FromJson(run.Store.GetString("APIInfo"), out _)!.timeInterstitial);
+        Assert.All(run.Runtime.Log.Recent, l => Assert.True(l.Length < 1000, $"a line of {l.Length} characters"));
+        Assert.Single(run.Runtime.Log.Recent, l => l.StartsWith("APIInfo: the remote value \"APIInfo_android\" is not a record (", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(500, "")]
     [InlineData(200, "<html>maintenance</html>")]

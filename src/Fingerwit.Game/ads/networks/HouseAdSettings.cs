@@ -1,3 +1,4 @@
+using Fingerwit.Engine.Assets;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Serialization;
 
@@ -22,7 +23,7 @@ public sealed class HouseAdSettings
         var path = Path.Combine(contentRoot, FileName);
         try
         {
-            return EngineJson.FromJson<HouseAdSettings>(File.ReadAllText(path));
+            return EngineJson.FromJson<HouseAdSettings>(ContentFile.ReadAllText(path));
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
