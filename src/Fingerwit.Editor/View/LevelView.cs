@@ -73,6 +73,10 @@ public sealed class LevelView(Runtime runtime)
                 // The picture lies under the cover: drawn without it, as a full rub shows it.
                 mask.GameObject.SetActive(false);
                 break;
+            case EditLayer.Picture when level is ScanLevelController { HideBase: { } hiding }:
+                // So are a scan level's items, under the hiding layer its lens sees through.
+                hiding.SetActive(false);
+                break;
             case EditLayer.Solved:
                 level.OnLevelEnd();
                 break;
