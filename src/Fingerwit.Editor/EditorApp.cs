@@ -31,7 +31,9 @@ public sealed class EditorApp : Behaviour
     private EditorSession _session = null!;
     private LevelView _view = null!;
     private Overlay _overlay = null!;
+    private MarkPainter _marks = null!;
     private EditorPanel _panel = null!;
+    private Palette _palette = null!;
     private GameplayUI? _screen;
     // Over the gameplay screen while editing: its buttons take no tap and no key (R, L, Enter...) presses them.
     private GameObject? _shield;
@@ -44,7 +46,7 @@ public sealed class EditorApp : Behaviour
     private bool _grid = true;
     private bool _editingComment;
     private bool _searching;
-    private bool _closePrompt;
+    private readonly ClosePrompt _closing = new();
     private bool _playing;
     private string _message = "";
     private readonly List<Vector2> _band = new();
@@ -79,9 +81,6 @@ public sealed class EditorApp : Behaviour
     /// <summary>The middle of the comment box, where a click starts editing the comment (reference-canvas pixels).</summary>
     public static Vector2 CommentBox => (_commentMin + _commentMax) / 2;
 
-    /// <summary>The designer's plays in the play toggle.</summary>
-    public PlayRecorder Recorder => _recorder;
-
     protected override void Start() => StartRoutine(Open());
 
     private IEnumerator Open()
@@ -92,7 +91,9 @@ public sealed class EditorApp : Behaviour
         var marks = builder.Root("EditorMarks", 40);
         _shield = builder.Box(marks.Transform, "Shield", Vector2.Zero, Engine.Platform.ScreenInfo.ReferenceSize, Color.Clear).GameObject;
         _overlay = new Overlay(Runtime, marks.Transform);
+        _marks = new MarkPainter(_overlay);
         _view = new LevelView(Runtime);
+        _palette = new Palette(Runtime.Assets.ContentRoot);
         _panel = new EditorPanel(builder, this);
         Runtime.CanClose = AskBeforeClose;
         if (_session.History is { } history) history.Changed += Refresh;
@@ -122,10 +123,6 @@ public sealed class EditorApp : Behaviour
 
     public string SearchText => _palette.Query + (_searching ? "|" : "");
 
-    private Palette? _paletteCache;
-
-    private Palette _palette => _paletteCache ??= new Palette(Runtime.Assets.ContentRoot);
-
     public List<string> PalettePage() => _palette.Page(SWATCHES);
 
     public void TurnPalette(int pages) => _palette.Turn(pages, SWATCHES);
@@ -148,24 +145,9 @@ public sealed class EditorApp : Behaviour
         _tool = tool;
         _placing = null;
         _band.Clear();
-        _message = ToolHelp(tool);
+        _message = ToolHelp.For(tool);
         Refresh();
     }
-
-    private static string ToolHelp(EditorTool tool) => tool switch
-    {
-        EditorTool.Cover => "Click where the cover goes: a box on the hiding layer, with an erase area a finger wider.",
-        EditorTool.Area => "Click to add an erase area; pick it and press - or = to size it.",
-        EditorTool.Point => "Click on the cover to add a point, in the order the hand shows them; - or = sizes a picked point.",
-        EditorTool.Band => "Click along the missing stroke, then Enter: the band, the hint and the lengths follow it.",
-        EditorTool.Item => "Click to hide an item (the palette's pick, or a circle); then cover it on the hiding layer.",
-        EditorTool.Lens => "Click where the lens rests at the start; Shift+click where it parks after the win.",
-        EditorTool.Target => "Click where the lens must reach.",
-        EditorTool.Object => "Click to add an object that wins in the goal (the palette's pick, or a circle).",
-        EditorTool.Decoy => "Click to add a decoy the finger can drag but that never wins.",
-        EditorTool.Goal => "Click where the goal is.",
-        _ => "Click picks, drag moves; [ ] rotate, - = scale, PageUp/PageDown reorder, Delete deletes.",
-    };
 
     /// <summary>The next click on the canvas places <paramref name="what"/>: a sprite asset, or "shape:rectangle", "shape:circle", "shape:triangle".</summary>
     public void ChoosePicture(string what)
@@ -202,29 +184,13 @@ public sealed class EditorApp : Behaviour
 
     public void SaveWinAsSolution()
     {
-        if (_recorder.Won is not { } won || _session.Gestures is not { } table || _session.Level is not { } level)
-        {
-            _message = "No winning play yet: play the level (F5) and win it first.";
-        }
-        else
-        {
-            table.SetSolution(level.Number, Kind.ToString()!, Comment(), won);
-            _message = $"The winning play ({won.Count} points) is the level's solution; Ctrl+S saves it.";
-        }
+        _message = PlayedGestures.KeepWin(_recorder, _session, Comment());
         Refresh();
     }
 
     public void SaveFailAsWrong()
     {
-        if (_recorder.Failed is not { } failed || _session.Gestures is not { } table || _session.Level is not { } level)
-        {
-            _message = "No failed play yet: play the level (F5) and make a stroke that does not win.";
-        }
-        else
-        {
-            table.AddWrong(level.Number, Kind.ToString()!, Comment(), failed);
-            _message = $"The failed play ({failed.Count} points) is a wrong gesture of the level; Ctrl+S saves it.";
-        }
+        _message = PlayedGestures.KeepFail(_recorder, _session, Comment());
         Refresh();
     }
 
@@ -279,10 +245,8 @@ public sealed class EditorApp : Behaviour
         _playing = true;
         _panel.ShowPlaying(true);
         _shield?.SetActive(false);
-        if (Runtime.Owned(DynamicDataManager.Ins) is { } data) data.totalLevelNum = Math.Max(data.totalLevelNum, level.Number);
         _recorder.Start();
-        Runtime.Owned(CanvasManager.Ins)!.OpenUI(UIConfig.Gameplay, new List<object> { level.Number }, 99);
-        if (Runtime.Owned(GameplayManager.Ins) is not { curLevel: not null } gameplay || gameplay.curLevelIndex != level.Number)
+        if (!LevelOnScreen.Play(Runtime, level.Number))
         {
             _message = "The game does not play this level: " + string.Join("; ", _view.Problems.Where(p => p.BreaksPlay).Select(p => p.Rule));
             StopPlay();
@@ -299,33 +263,9 @@ public sealed class EditorApp : Behaviour
         Refresh();
     }
 
-    // The screen as it opens a level, without the level: the editor shows its own build of it.
     private void StopLiveLevel()
     {
-        if (Runtime.Owned(GameplayManager.Ins) is { } gameplay)
-        {
-            if (gameplay.curLevel != null)
-            {
-                gameplay.curLevel.GameObject.SetActive(false);
-                Runtime.Objects.Destroy(gameplay.curLevel.GameObject);
-                gameplay.curLevel = null;
-            }
-            gameplay.IsWin = false;
-            if (_session.Level is { } level) gameplay.curLevelIndex = level.Number;
-            if (Kind is { } kind) gameplay.curLevelType = kind;
-        }
-        Runtime.Owned(PlayerController.Ins)?.OnEndLevel();
-        if (_screen is null) return;
-        _screen.TutorialHand?.StopTutorial();
-        _screen.CheckIcon?.GameObject.SetActive(false);
-        _screen.NextButton?.GameObject.SetActive(false);
-        _screen.HintButton?.GameObject.SetActive(true);
-        foreach (var effect in _screen.EmojiEffect.Append(_screen.WinEffect))
-        {
-            effect?.Stop();
-            effect?.Clear();
-        }
-        _screen.UpdateLevelUI();
+        if (_session.Level is { } level) LevelOnScreen.Clear(Runtime, _screen, level.Number, Kind);
     }
 
     // ---- the frame ------------------------------------------------------------------------------
@@ -341,7 +281,7 @@ public sealed class EditorApp : Behaviour
             else if (TouchBegan(out var canvas, out _)) _panel.ClickAt(canvas);
             return;
         }
-        if (_closePrompt)
+        if (_closing.IsOpen)
         {
             ClosePromptKeys();
             return;
@@ -368,35 +308,21 @@ public sealed class EditorApp : Behaviour
             TextKeys(keys);
             return;
         }
-        if (keys.Control)
-        {
-            if (keys.WasPressed(Key.Z)) { if (keys.Shift) Redo(); else Undo(); }
-            if (keys.WasPressed(Key.Y)) Redo();
-            if (keys.WasPressed(Key.S)) Save();
-            return;
-        }
-        if (keys.WasPressed(Key.F5)) TogglePlay();
-        if (keys.WasPressed(Key.G)) ToggleGrid();
-        if (keys.WasPressed(Key.Tab)) ChooseLayer((EditLayer)(((int)_layer + 1) % 4));
-        if (keys.WasPressed(Key.Enter) && _tool == EditorTool.Band) FinishBand();
-        if (keys.WasPressed(Key.Escape)) ChooseTool(EditorTool.Select);
+        ShortcutKeys.Handle(keys, this);
+    }
+
+    /// <summary>Deletes the picked object (and the controller's references to it).</summary>
+    public void DeleteSelected()
+    {
         if (_selected is not { } path) return;
-        var fine = keys.Shift;
-        if (keys.WasPressed(Key.Delete) || keys.WasPressed(Key.Backspace))
-        {
-            _selected = null;
-            Do(root => LevelEdits.Delete(root, path));
-            return;
-        }
-        if (keys.WasPressed(Key.LeftBracket)) Do(root => LevelEdits.Rotate(root, path, fine ? 1 : 15));
-        if (keys.WasPressed(Key.RightBracket)) Do(root => LevelEdits.Rotate(root, path, fine ? -1 : -15));
-        if (keys.WasPressed(Key.Minus)) Do(root => LevelEdits.Scale(root, path, fine ? 0.99f : 0.9f));
-        if (keys.WasPressed(Key.Equal)) Do(root => LevelEdits.Scale(root, path, fine ? 1.01f : 1.1f));
-        if (keys.WasPressed(Key.PageUp)) Do(root => LevelEdits.Reorder(root, path, 1));
-        if (keys.WasPressed(Key.PageDown)) Do(root => LevelEdits.Reorder(root, path, -1));
-        var step = fine ? 0.01f : GRID;
-        foreach (var (key, by) in new[] { (Key.Left, new Vector2(-step, 0)), (Key.Right, new Vector2(step, 0)), (Key.Up, new Vector2(0, step)), (Key.Down, new Vector2(0, -step)) })
-            if (keys.WasPressed(key) && _view.Find(path) is { } live) Do(root => LevelEdits.Move(root, path, LocalAfterMove(live, by)));
+        _selected = null;
+        Do(root => LevelEdits.Delete(root, path));
+    }
+
+    /// <summary>Moves the picked object by <paramref name="by"/> world units.</summary>
+    public void NudgeSelected(Vector2 by)
+    {
+        if (_selected is { } path && _view.Find(path) is { } live) Do(root => LevelEdits.Move(root, path, LocalAfterMove(live, by)));
     }
 
     private void TextKeys(KeyInput keys)
@@ -536,31 +462,11 @@ public sealed class EditorApp : Behaviour
         if (_selected is not { } path || _view.Find(path) is not { } live) return;
         var origin = _dragOrigin + (p - _dragFrom);
         if (_grid) origin = Snap(origin);
-        origin += EdgeSnap(live, origin - Overlay.World(live.Transform, Vector2.Zero));
+        origin += EdgeSnap.Offset(_view, new LevelShape(_session.Level!.Root), _layer, path, origin - Overlay.World(live.Transform, Vector2.Zero), EDGE_SNAP);
         var local = _dragRect
             ? _dragLocal + (origin - _dragOrigin) * LevelEdits.PixelsPerUnit
             : Rounded(Vector3.Transform(new Vector3(origin, 0), _dragToLocal));
         _session.History?.Continue(root => LevelEdits.Move(root, path, local));
-    }
-
-    // How far the moved object's edges are from another object's edges on the same layer, when within reach.
-    private Vector2 EdgeSnap(GameObject moving, Vector2 by)
-    {
-        if (Bounds.Of(moving) is not { } box) return Vector2.Zero;
-        var moved = new Bounds(box.Min + by, box.Max + by);
-        var shape = new LevelShape(_session.Level!.Root);
-        float bestX = EDGE_SNAP, bestY = EDGE_SNAP, dx = 0, dy = 0;
-        foreach (var path in shape.Selectable(_layer).Concat(shape.Parts()))
-        {
-            if (path == _selected || _view.Find(path) is not { } other || Bounds.Of(other) is not { } o) continue;
-            foreach (var a in new[] { moved.Min.X, moved.Center.X, moved.Max.X })
-            foreach (var b in new[] { o.Min.X, o.Center.X, o.Max.X })
-                if (MathF.Abs(b - a) < bestX) (bestX, dx) = (MathF.Abs(b - a), b - a);
-            foreach (var a in new[] { moved.Min.Y, moved.Center.Y, moved.Max.Y })
-            foreach (var b in new[] { o.Min.Y, o.Center.Y, o.Max.Y })
-                if (MathF.Abs(b - a) < bestY) (bestY, dy) = (MathF.Abs(b - a), b - a);
-        }
-        return new Vector2(dx, dy);
     }
 
     private Vector2 LocalAfterMove(GameObject live, Vector2 by) => live.RectTransform is { } rect
@@ -577,46 +483,24 @@ public sealed class EditorApp : Behaviour
 
     private static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X / GRID) * GRID, MathF.Round(p.Y / GRID) * GRID);
 
-    private DocObject NewPicture(string what, Vector2 at, float? size = null)
-    {
-        if (what.StartsWith("shape:", StringComparison.Ordinal))
-            return LevelEdits.Shape(what[6..] is var kind && kind.Length > 0 ? char.ToUpperInvariant(kind[0]) + kind[1..] : "Shape", Shapes.Named(what[6..], size ?? 1.2f), at);
-        var sprite = Runtime.Sprites.Load(what);
-        var natural = sprite is null ? 100f : MathF.Max(sprite.Size.X, sprite.Size.Y);
-        return LevelEdits.Sprite(what[(what.LastIndexOf('/') + 1)..], what, size ?? Math.Clamp(natural / LevelEdits.PixelsPerUnit, 0.5f, 7f), at);
-    }
+    private DocObject NewPicture(string what, Vector2 at, float? size = null) => PaletteItem.Create(what, Runtime.Sprites.Load, at, size);
 
     // ---- closing --------------------------------------------------------------------------------
 
     private bool AskBeforeClose()
     {
-        if (!_session.IsDirty) return true;
-        _closePrompt = true;
-        _message = "Unsaved changes. S: save and close. D: close without saving. Esc: keep editing.";
+        if (!_closing.Ask(_session)) return true;
         Refresh();
         return false;
     }
 
     private void ClosePromptKeys()
     {
-        var keys = Runtime.Keys;
-        if (keys.WasPressed(Key.S))
-        {
-            Save();
-            _closePrompt = false;
-            if (!_session.IsDirty) Runtime.Quit();
-        }
-        else if (keys.Typed.Contains('d', StringComparison.OrdinalIgnoreCase))
-        {
-            Runtime.Log.Info("Editor: closed without saving");
-            Runtime.Quit();
-        }
-        else if (keys.WasPressed(Key.Escape))
-        {
-            _closePrompt = false;
-            _message = "";
-            Refresh();
-        }
+        if (_closing.Answer(Runtime, () =>
+            {
+                Save();
+                return !_session.IsDirty;
+            })) Refresh();
     }
 
     // ---- the view -------------------------------------------------------------------------------
@@ -642,55 +526,13 @@ public sealed class EditorApp : Behaviour
 
     private void DrawMarks()
     {
-        _overlay.Clear();
-        if (_view.Root is not { } root || _session.Level is not { } level) return;
-        if (_grid) _overlay.Grid(GRID);
-        var shape = new LevelShape(level.Root);
-        var items = shape.ReferenceList("FindItem").Concat(shape.ReferenceList("RightItem")).ToHashSet();
-        foreach (var collider in root.GetComponentsInChildren<Collider2D>(includeInactive: false))
-        {
-            var path = collider.GameObject.Transform.HierarchyPath[(root.Transform.HierarchyPath.Length + 1)..];
-            var color = items.Contains(path) ? Overlay.ItemColor : collider.GameObject.Layer is LayerTable.PassBox or LayerTable.Goal ? Overlay.AreaColor : Overlay.PointColor;
-            _overlay.Collider(collider, color);
-        }
-        // The tutorial hand's path: the points in order, the hint's stroke, the lens to the first item.
-        var tutorial = shape.ReferenceList("Point").Select(_view.Find).OfType<GameObject>().Select(o => Overlay.World(o.Transform, Vector2.Zero)).ToList();
-        if (_view.Controller is DrawLevelController { Hint: { } hint } && hint.GetComponent<LineRenderer>() is { } line)
-            tutorial = line.Points.ToArray().Select(q => Overlay.World(hint.Transform, new Vector2(q.X, q.Y))).ToList();
-        if (_view.Controller is ScanLevelController { ScanTool: { } lens } scan)
-        {
-            var rest = Overlay.World(lens.Transform, Vector2.Zero);
-            _overlay.Ring(rest, 0.5f, Overlay.PointColor);
-            tutorial = scan.FindItem.Count > 0 ? [rest, Overlay.World(scan.FindItem[0].Transform, Vector2.Zero)] : [];
-        }
-        if (_view.Controller is MoveLevelController { Goal: { } goalCollider } move && move.RightItem.Count > 0)
-            tutorial = [Overlay.World(move.RightItem[0].Transform, Vector2.Zero), Overlay.World(goalCollider.Transform, goalCollider.Offset)];
-        _overlay.Line(tutorial, Overlay.PointColor.WithAlpha(0.5f), 0.02f);
-        if (_band.Count > 0)
-        {
-            _overlay.Line(_band, Overlay.AreaColor);
-            foreach (var q in _band) _overlay.Dot(q, 0.06f, Overlay.AreaColor);
-        }
-        foreach (var problem in _view.Problems)
-            if (_view.Find(LevelView.PathOf(problem)) is { } o && Bounds.Of(o) is { } b) _overlay.Box(b, Overlay.ProblemColor, 0.08f);
-        if (_selected is { } selected && _view.Find(selected) is { } live && Bounds.Of(live) is { } box) _overlay.Box(box, Overlay.SelectionColor);
+        if (_session.Level is { } level) _marks.Paint(_view, new LevelShape(level.Root), _grid ? GRID : null, _band, _selected);
     }
 
     private string Status()
     {
-        var lines = new List<string>();
-        if (_session.Level is { } level)
-        {
-            var where = _selected is null ? $"{_layer} layer" : $"{_layer}: {_selected}";
-            lines.Add($"Level {level.Number}{(level.IsNew ? " (new)" : "")}{(_session.IsDirty ? " *" : "")} | {where} | grid {(_grid ? "on" : "off")}");
-        }
-        var problems = _view.Problems;
-        var mine = _selected is null ? problems : problems.Where(p => LevelView.PathOf(p) == _selected).DefaultIfEmpty(problems.FirstOrDefault()).Where(p => p != default).ToList();
-        if (_message.Length > 0) lines.Add(_message);
-        else if (_view.Error is { } error) lines.Add("Does not load: " + error);
-        else if (mine.Count > 0) lines.Add($"{problems.Count} problem(s): {mine[0].Object}: {mine[0].Rule}");
-        else if (_session.Level is not null) lines.Add("No problems: the validator accepts the level.");
-        _message = _closePrompt ? _message : "";
-        return string.Join("\n", lines);
+        var text = StatusLine.Text(_session, _view, _layer, _selected, _grid, _closing.IsOpen ? ClosePrompt.Question : _message);
+        _message = "";
+        return text;
     }
 }
