@@ -24,7 +24,10 @@ public sealed class DesktopPlayer : Behaviour
     private readonly FakeKeyboard _keyboard = new();
     private readonly nint _display = XOpenDisplay(0);
 
-    /// <summary>What to play: "replay", "ending", "opened", "lens" or "stars" (the rating popup with four stars clicked, ended while they show).</summary>
+    /// <summary>
+    /// What to play: "replay", "ending", "opened", "lens", "stars" (the rating popup with four stars clicked, ended
+    /// while they show) or "hint" (the hint button clicked with no video to show, ended while the notice says so).
+    /// </summary>
     public string Plan { get; set; } = "opened";
 
     private GameplayManager Gameplay => Runtime.Owned(GameplayManager.Ins)!;
@@ -41,6 +44,7 @@ public sealed class DesktopPlayer : Behaviour
         else if (Plan == "ending") yield return Ending();
         else if (Plan == "lens") yield return Lens();
         else if (Plan == "stars") yield return Stars();
+        else if (Plan == "hint") yield return Hint();
         Runtime.Quit();
     }
 
@@ -109,6 +113,16 @@ public sealed class DesktopPlayer : Behaviour
         yield return Click(rate.StarOff[3]);
         yield return new WaitForSeconds(RatePopup.STARS_SHOWN_SECONDS / 2f);
         Say($"stars lit: {rate.StarOn.Count(star => star.GameObject.ActiveSelf)}");
+    }
+
+    private IEnumerator Hint()
+    {
+        var notice = Runtime.Owned(Fingerwit.Game.Ads.API.Ins)!.linkNotice!;
+        yield return Until(() => !GameplayUI.IsAnimRuning, "the hint button awake");
+        yield return Click(Screen.HintButton!);
+        yield return Until(() => notice.Showing != null, "a notice");
+        yield return new WaitForSeconds(0.3f);
+        Say($"the hint button says \"{notice.Showing}\"; the button still shows: {Screen.HintButton!.GameObject.ActiveSelf}");
     }
 
     private IEnumerator Solve(BaseLevelController level)

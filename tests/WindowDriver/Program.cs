@@ -19,9 +19,9 @@ using WindowDriver;
 // find level with its lens held over its first hidden item or over open water (lens-game: on the whole game's
 // screen, the glass coming onto the item from its right); drag-half and drag-wrong: the puppy's
 // dinner with the bone held halfway to the bowl, or the fish dropped on the bowl and gliding back.
-// play-replay, play-ending, play-lens, play-stars and play-opened: the whole game played through the X server's mouse and keyboard
+// play-replay, play-ending, play-lens, play-stars, play-hint and play-opened: the whole game played through the X server's mouse and keyboard
 // from the stored progress (the map and a replay, the last level and the ending, the lens under the pointer, or only
-// the level it opens; play-stars: the rating popup, four stars clicked, ended while they show), saying what it saw in "Driver:" lines.
+// the level it opens; play-stars: the rating popup, four stars clicked, ended while they show; play-hint: a paid hint with no video), saying what it saw in "Driver:" lines.
 // --window-capture FILE (anywhere after the mode) also writes the window's own pixels as the last frame is shown.
 string? capture = null;
 var captureAt = Array.IndexOf(args, "--window-capture");
@@ -30,9 +30,9 @@ if (captureAt > 0 && captureAt + 1 < args.Length)
     capture = args[captureAt + 1];
     args = [.. args[..captureAt], .. args[(captureAt + 2)..]];
 }
-if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "lens-game" or "drag-half" or "drag-wrong" or "play-replay" or "play-ending" or "play-lens" or "play-opened" or "play-stars" or "editor-erase") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
+if (args.Length == 0 || args[0] is not ("demo" or "eraser" or "demo-tap" or "level-erase" or "images" or "quick-clicks" or "shake" or "sharp-text" or "bare-text" or "glyphs" or "escape" or "escape-settings" or "lens-item" or "lens-away" or "lens-game" or "drag-half" or "drag-wrong" or "play-replay" or "play-ending" or "play-lens" or "play-opened" or "play-stars" or "play-hint" or "editor-erase") || Launcher.Parse(GameOptions.AddTo(new RootCommand()), args[1..], out _) is not { } parsed)
 {
-    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|lens-game|drag-half|drag-wrong|play-replay|play-ending|play-lens|play-opened|play-stars|editor-erase [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
+    Console.Error.WriteLine("usage: WindowDriver demo|eraser|demo-tap|level-erase|images|quick-clicks|shake|sharp-text|bare-text|glyphs|escape|escape-settings|lens-item|lens-away|lens-game|drag-half|drag-wrong|play-replay|play-ending|play-lens|play-opened|play-stars|play-hint|editor-erase [--frames N] [--screenshot FILE] [--window-capture FILE] [--data-dir DIR]");
     return 2;
 }
 // The launcher's own reading of the game's options.

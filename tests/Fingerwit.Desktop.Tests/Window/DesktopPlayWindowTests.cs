@@ -81,4 +81,15 @@ public class DesktopPlayWindowTests
 
         Assert.Equal(["Driver: opened level 1", "Driver: stars lit: 4"], said);
     }
+
+    [SkippableFact]
+    public void A_paid_hint_with_no_video_says_so_over_the_comment_and_keeps_its_button()
+    {
+        WindowProcess.RequireDisplay();
+        using var window = new WindowProcess();
+
+        var said = Run(window, "hint", 3);
+
+        Assert.Equal(["Driver: opened level 3", "Driver: the hint button says \"No video right now, try again soon\"; the button still shows: True"], said);
+    }
 }
