@@ -34,7 +34,8 @@ public class ScreenWindowTests
         {
             "erase level", ["--promo-demo", "--level", "1", "--frames", "330"],
             [
-                new("coral backdrop of erase levels beside the bottom row", 0, 1085, 380, 1175, Hex("#FF9A76"), 8000),
+                // The promotion tile takes about a quarter of this strip; the rest shows the backdrop.
+                new("coral backdrop of erase levels beside the bottom row", 0, 1085, 380, 1175, Hex("#FF9A76"), 5000),
                 new("navy edge of the house banner at the bottom", 0, 1180, 720, 1183, Navy, 1500),
                 new("white level title", 250, 40, 470, 100, White, 2500),
                 new("the level's sky", 30, 700, 130, 850, Sky, 10000),
@@ -45,7 +46,7 @@ public class ScreenWindowTests
         {
             "draw level", ["--promo-demo", "--level", "7", "--frames", "330"],
             [
-                new("teal backdrop of draw levels beside the bottom row", 0, 1085, 380, 1175, Hex("#3FBFB1"), 8000),
+                new("teal backdrop of draw levels beside the bottom row", 0, 1085, 380, 1175, Hex("#3FBFB1"), 5000),
                 new("the comment line's white panel", 30, 128, 100, 184, White, 2500),
                 new("white badge of the level kind", 620, 30, 680, 50, White, 800),
                 new("white hint button above the banner, left of its bulb", 608, 1100, 616, 1160, White, 300),
