@@ -153,7 +153,7 @@ public sealed class EditorApp : Behaviour
     public void ChoosePicture(string what)
     {
         _placing = what;
-        _tool = _tool is EditorTool.Item or EditorTool.Object or EditorTool.Decoy ? _tool : EditorTool.Place;
+        _tool = _tool is EditorTool.Item or EditorTool.Object or EditorTool.Decoy or EditorTool.Cover ? _tool : EditorTool.Place;
         _message = $"Click on the level to place {what}.";
         Refresh();
     }
@@ -402,7 +402,8 @@ public sealed class EditorApp : Behaviour
                 var size = new Vector2(2.4f, 2.4f);
                 Do(root =>
                 {
-                    var picture = LevelEdits.Shape("Cover", Shapes.Rectangle(size, "#9AA9BC"), Local(cover, at));
+                    // The palette's pick covers when there is one, else a plain box.
+                    var picture = _placing is { } pick ? NewPicture(pick, Local(cover, at), size.X) : LevelEdits.Shape("Cover", Shapes.Rectangle(size, "#9AA9BC"), Local(cover, at));
                     _selected = LevelEdits.AddPicture(root, cover, picture);
                     LevelEdits.AddAreaAround(root, at - size / 2, at + size / 2);
                 });

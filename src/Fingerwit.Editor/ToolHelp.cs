@@ -5,7 +5,7 @@ public static class ToolHelp
 {
     public static string For(EditorTool tool) => tool switch
     {
-        EditorTool.Cover => "Click where the cover goes: a box on the hiding layer, with an erase area a finger wider.",
+        EditorTool.Cover => "Click where the cover goes on the hiding layer (the palette's pick, or a plain box), with an erase area a finger wider.",
         EditorTool.Area => "Click to add an erase area; pick it and press - or = to size it.",
         EditorTool.Point => "Click on the cover to add a point, in the order the hand shows them; - or = sizes a picked point.",
         EditorTool.Band => "Click along the missing stroke, then Enter: the band, the hint and the lengths follow it.",

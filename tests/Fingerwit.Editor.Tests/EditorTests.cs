@@ -27,7 +27,9 @@ public class EditorTests
             Assert.Equal("World/Backdrop", editor.App.Selected);
 
             editor.Click("ToolCover");
+            editor.Click("Shapecircle");
             editor.TapWorld(new Vector2(0, 0.5f));
+            Assert.Equal("MaskObject/Cover/Base/Circle", editor.App.Selected);
             editor.Click("ToolPoint");
             foreach (var p in _points) editor.TapWorld(p);
             editor.Tap(EditorApp.CommentBox);
