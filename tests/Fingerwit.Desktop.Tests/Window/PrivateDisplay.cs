@@ -28,8 +28,12 @@ internal sealed class PrivateDisplay : IDisposable
         // The server picks a free display itself and writes its number once it accepts connections. -noreset:
         // the game opens the display twice (the check before the window, then the window), and a server that
         // resets when its last client leaves refuses connections meanwhile.
-        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in new[] { "-displayfd", "1", "-noreset", "-nolisten", "tcp", "-screen", "0", screen }) start.ArgumentList.Add(arg);
+        // Started by a small shell that ends the server once this test process is gone, so a test run killed
+        // midway leaves no server behind; Dispose ends the shell and the server together.
+        var start = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        const string Watch = "\"$2\" -displayfd 1 -noreset -nolisten tcp -screen 0 \"$3\" & server=$!; "
+            + "while kill -0 \"$1\" 2>/dev/null && kill -0 $server 2>/dev/null; do sleep 1; done; kill $server 2>/dev/null";
+        foreach (var arg in new[] { "-c", Watch, "sh", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), xvfb, screen }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
@@ -45,7 +49,7 @@ internal sealed class PrivateDisplay : IDisposable
     {
         try
         {
-            if (!server.HasExited) server.Kill();
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
             server.WaitForExit();
         }
         catch (InvalidOperationException)
