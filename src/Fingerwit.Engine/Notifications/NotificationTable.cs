@@ -36,17 +36,15 @@ internal sealed class NotificationTable
     }
 
     /// <summary>Puts a pending notification under <paramref name="id"/>, replacing the one pending there.</summary>
-    public void InsertPending(int id, string title, string text, DateTimeOffset fireAt, NotificationOptions options) => Run(() =>
+    public void InsertPending(int id, string title, string text, DateTimeOffset fireAt, NotificationOptions options) => Run(() => _database.InSavepoint("post_notification", () =>
     {
-        using var transaction = _database.Connection.BeginTransaction();
         using (var delete = Command("DELETE FROM local_notifications WHERE id = $id AND state = 0;", ("$id", id)))
             delete.ExecuteNonQuery();
         using (var insert = Command(
                    "INSERT INTO local_notifications (id, title, body, fire_at, options, state) VALUES ($id, $title, $body, $fire, $options, 0);",
                    ("$id", id), ("$title", title), ("$body", text), ("$fire", fireAt.ToUnixTimeMilliseconds()), ("$options", EngineJson.ToJson(options))))
             insert.ExecuteNonQuery();
-        transaction.Commit();
-    }, $"post notification {id}");
+    }), $"post notification {id}");
 
     public void DeletePending(int id) =>
         Run(() => Execute("DELETE FROM local_notifications WHERE id = $id AND state = 0;", ("$id", id)), $"cancel notification {id}");

@@ -28,4 +28,37 @@ public sealed class GameDatabase(SqliteConnection connection, string source, Sav
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> under a savepoint: its own transaction, or part of the store's when one
+    /// is open (see <see cref="IKeyValueStore.InOneTransaction"/>), so a write of several statements stays whole
+    /// either way. A change that throws is undone and the exception goes on.
+    /// </summary>
+    public void InSavepoint(string name, Action changes)
+    {
+        Execute($"SAVEPOINT {name};");
+        try
+        {
+            changes();
+            Execute($"RELEASE {name};");
+        }
+        catch
+        {
+            TryUndo(name);
+            throw;
+        }
+    }
+
+    /// <summary>Undoes and ends the savepoint, if it is still open (SQLite may have rolled it back itself after a refused write).</summary>
+    internal void TryUndo(string name)
+    {
+        try
+        {
+            Execute($"ROLLBACK TO {name}; RELEASE {name};");
+        }
+        catch (SqliteException)
+        {
+            // Nothing left open to undo.
+        }
+    }
 }

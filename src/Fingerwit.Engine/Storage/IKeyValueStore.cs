@@ -14,4 +14,11 @@ public interface IKeyValueStore
 
     /// <summary>Makes every write so far durable: it survives the process being killed right after.</summary>
     void Flush();
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one write: a process killed before it returns leaves none of them,
+    /// afterwards all are there, and a <see cref="Flush"/> asked for inside happens once at the end. Reads
+    /// inside see the changes made so far.
+    /// </summary>
+    void InOneTransaction(Action changes);
 }

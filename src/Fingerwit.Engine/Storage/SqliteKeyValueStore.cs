@@ -6,7 +6,7 @@ namespace Fingerwit.Engine.Storage;
 
 /// <summary>
 /// The key-value store on one SQLite file (WAL journal, full sync). Every write goes straight to the database
-/// in its own transaction; <see cref="Flush"/> checkpoints the journal. A write the disk refuses (full, IO
+/// in its own transaction, or with others in one (<see cref="InOneTransaction"/>); <see cref="Flush"/> checkpoints the journal. A write the disk refuses (full, IO
 /// error) is logged and kept in memory, so it still reads back for this run and is retried at every flush.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
@@ -27,6 +27,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly Dictionary<string, StoredValue?> _changedWhileWaiting = new();
     private SqliteConnection? _heldCopy;
     private bool _heldSaid;
+
+    // While InOneTransaction runs: what it wrote (kept in memory should the transaction be refused), and
+    // whether a write was refused or a flush asked for meanwhile.
+    private const string BatchSavepoint = "store_batch";
+    private Dictionary<string, StoredValue?>? _batch;
+    private SqliteException? _batchRefused;
+    private bool _flushAfterBatch;
 
     private SqliteKeyValueStore(SqliteConnection connection, string source, Log? log, bool readOnlySaid = false)
     {
@@ -186,6 +193,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Flush()
     {
+        if (_batch is not null)
+        {
+            _flushAfterBatch = true;
+            return;
+        }
         TryReachFile();
         SqliteException? refused = null;
         foreach (var (key, value) in _unsaved.ToList())
@@ -204,6 +216,60 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             Faults.Report(e, "Store: flush failed");
         }
+    }
+
+    public void InOneTransaction(Action changes)
+    {
+        if (_batch is not null)
+        {
+            changes();
+            return;
+        }
+        try
+        {
+            Database.Execute($"SAVEPOINT {BatchSavepoint};");
+        }
+        catch (SqliteException)
+        {
+            // The database will not even start one (busy, failing): the changes go one write at a time as before.
+            changes();
+            return;
+        }
+        var written = _batch = new Dictionary<string, StoredValue?>();
+        _batchRefused = null;
+        _flushAfterBatch = false;
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            _batch = null;
+            Database.TryUndo(BatchSavepoint);
+            throw;
+        }
+        _batch = null;
+        var refused = _batchRefused;
+        if (refused is null)
+        {
+            try
+            {
+                Database.Execute($"RELEASE {BatchSavepoint};");
+            }
+            catch (SqliteException e)
+            {
+                refused = e;
+            }
+        }
+        if (refused is not null)
+        {
+            // A refused write may have cost SQLite the whole transaction: none of it is taken as saved, all of it is kept for the run.
+            Database.TryUndo(BatchSavepoint);
+            foreach (var (key, value) in written) _unsaved[key] = value;
+            Faults.Report(refused, $"Store: {written.Count} value(s) written together could not be saved; kept in memory for this run, retried at the next flush");
+            SayHeld();
+        }
+        if (_flushAfterBatch) Flush();
     }
 
     public void Dispose()
@@ -264,6 +330,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_unknownKinds.Remove(key, out var unread))
             _log?.Warning($"Store: \"{key}\" held \"{LogExcerpt.Of(unread.Text)}\" ({KindName(unread.Kind)}), which was never read; it is replaced now.");
         if (_waitingFor is not null) _changedWhileWaiting[key] = value;
+        if (_batch is not null) _batch[key] = value;
         if (TrySave(key, value, out var error))
         {
             _unsaved.Remove(key);
@@ -273,6 +340,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return;
         }
         _unsaved[key] = value;
+        if (_batch is not null) _batchRefused ??= error;
         Faults.Report(error!, $"Store: could not save \"{key}\"; kept in memory for this run, retried at the next flush");
         SayHeld();
     }
@@ -289,7 +357,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // took the database earlier keep the copy in memory for the rest of the run.
     private void TryReachFile()
     {
-        if (_waitingFor is not { } path) return;
+        // Not in the middle of a transaction on the copy in memory: it would be left open there.
+        if (_waitingFor is not { } path || _batch is not null) return;
         var file = SqliteStoreFile.TryOpen(path, out _, out _);
         if (file is null) return;
         try

@@ -10,8 +10,17 @@ public static class AlarmManager
     public const int FIRE_HOUR = 19;
     public const string KEY_PREFIX = "DailyAlarm";
 
-    /// <summary>The whole daily reset, done once at every start.</summary>
+    /// <summary>
+    /// The whole daily reset, done once at every start, in one transaction: some sixty writes each synced on
+    /// its own held up the first frame, and a start killed midway keeps the last start's month whole.
+    /// </summary>
     public static void RegisterAlarm()
+    {
+        if (Alarm.Runtime is { } runtime) runtime.Store.InOneTransaction(Reset);
+        else Reset();
+    }
+
+    private static void Reset()
     {
         AllUnRegister();
         RegisterDailyAlarm();

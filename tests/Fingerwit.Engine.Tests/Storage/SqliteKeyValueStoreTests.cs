@@ -294,6 +294,87 @@ public class SqliteKeyValueStoreTests
         Assert.Equal(9, reopened.GetInt("CurLevel"));
     }
 
+    [Fact]
+    public void Changes_in_one_transaction_reach_the_file_together_with_the_notifications_posted_among_them_and_a_throw_leaves_none()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        using var store = SqliteKeyValueStore.Open(path, _log);
+        store.SetInt("CurLevel", 3);
+        store.SetString("Gone", "x");
+        store.Flush();
+        var notifications = new LocalNotifications(store.Database, TimeProvider.System, _log, null, _ => { });
+        // Another connection on the file sees only what is committed: what a process killed at that moment leaves.
+        using var other = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        other.Open();
+
+        store.InOneTransaction(() =>
+        {
+            store.SetInt("CurLevel", 4);
+            store.DeleteKey("Gone");
+            notifications.Post(0, TimeSpan.FromHours(1), "t", "m", new NotificationOptions());
+            store.Flush();
+            Assert.Equal(4, store.GetInt("CurLevel"));
+            Assert.False(store.HasKey("Gone"));
+            Assert.Equal(("3", 1L, 0L), Committed(other));
+        });
+        Assert.Equal(("4", 0L, 1L), Committed(other));
+
+        Assert.Throws<InvalidOperationException>(() => store.InOneTransaction(() =>
+        {
+            store.SetInt("CurLevel", 5);
+            notifications.Post(1, TimeSpan.FromHours(1), "t", "m", new NotificationOptions());
+            throw new InvalidOperationException("midway");
+        }));
+        Assert.Equal(4, store.GetInt("CurLevel"));
+        Assert.Equal(("4", 0L, 1L), Committed(other));
+        Assert.Equal(0, store.UnsavedCount);
+        Assert.Empty(_log.Recent);
+    }
+
+    [Fact]
+    public void A_transaction_the_disk_refuses_keeps_all_its_values_for_the_run_and_saves_them_at_a_later_flush()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("store.db");
+        var big = new string('z', 256 * 1024);
+        using (var store = SqliteKeyValueStore.Open(path, _log))
+        {
+            store.SetInt("CurLevel", 3);
+            store.Flush();
+            SetPageLimit(store, 1);
+            store.InOneTransaction(() =>
+            {
+                store.SetInt("CurLevel", 4);
+                store.SetString("APIInfo", big);
+                store.SetInt("After", 1);
+            });
+
+            Assert.Contains(_log.Recent, line => line.Contains("3 value(s) written together could not be saved"));
+            Assert.Equal(3, store.UnsavedCount);
+            Assert.Equal(4, store.GetInt("CurLevel"));
+            Assert.Equal(big, store.GetString("APIInfo"));
+            SetPageLimit(store, 1_000_000);
+            store.Flush();
+            Assert.Equal(0, store.UnsavedCount);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(path, _log);
+        Assert.Equal(4, reopened.GetInt("CurLevel"));
+        Assert.Equal(big, reopened.GetString("APIInfo"));
+        Assert.Equal(1, reopened.GetInt("After"));
+    }
+
+    // CurLevel's text, whether "Gone" is there, and the count of notifications, as committed in the file.
+    private static (string, long, long) Committed(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT (SELECT value FROM kv WHERE key = 'CurLevel'), (SELECT COUNT(*) FROM kv WHERE key = 'Gone'), (SELECT COUNT(*) FROM local_notifications);";
+        using var reader = command.ExecuteReader();
+        reader.Read();
+        return (reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2));
+    }
+
     // A disk full (or failing) when the game starts is not a read-only one: the saved game shows, the wins made
     // meanwhile and after space returns are all saved, and the player is told while saving is held.
     // how full, what the one warning says (a little room opens the file, and the first save is refused; none refuses the open)
