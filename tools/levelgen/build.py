@@ -16,6 +16,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 from art import Pic, ring, arrow_path  # noqa: E402
 import levels  # noqa: E402
 import drag_levels  # noqa: E402
+import twist_levels  # noqa: E402
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 CONTENT = os.path.join(ROOT, "content")
@@ -443,7 +444,7 @@ def points(v):
 
 
 def main():
-    recipes = levels.LEVELS + drag_levels.LEVELS
+    recipes = levels.LEVELS + drag_levels.LEVELS + twist_levels.LEVELS
     old = os.path.join(CONTENT, "Sprites", "Levels")
     for name in os.listdir(old):
         if name.startswith("Level"):

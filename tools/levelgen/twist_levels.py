@@ -1,0 +1,290 @@
+"""Levels 35 on, in play order, after the drag levels: the kinds take turns, and many hide a twist (the obvious
+gesture is wrong; the picture or the text says what is right). Each function returns one level's recipe (see
+build.py for the keys); palettes as in levels.py.
+"""
+import math
+from art import Pic, INK, OUT, blob, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
+from drag_levels import item, warm
+from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
+                    LEAF, VIOLET)
+
+
+def paw_prints(p, pts, color="#6B4F3A"):
+    for i, (x, y) in enumerate(pts):
+        a = math.atan2(pts[min(i + 1, len(pts) - 1)][1] - pts[max(i - 1, 0)][1], pts[min(i + 1, len(pts) - 1)][0] - pts[max(i - 1, 0)][0])
+        side = 0.09 if i % 2 else -0.09
+        c = (x - math.sin(a) * side, y + math.cos(a) * side)
+        p.flat("ellipse", center=c, radii=(0.07, 0.055), fill=color)
+        for k in (-1, 0, 1):
+            t = a + k * 0.6
+            p.flat("circle", center=(c[0] + math.cos(t) * 0.1, c[1] + math.sin(t) * 0.1), radius=0.028, fill=color)
+
+
+def bone_pic(p, c=(0, 0), k=1.0, angle=0):
+    x, y = c
+    shapes = Pic(p.size)
+    shapes.rect((x, y), 0.7 * k, 0.16 * k, "#FFF6E4", 0.06 * k)
+    for sx in (-1, 1):
+        for sy in (-1, 1):
+            shapes.circle((x + sx * 0.36 * k, y + sy * 0.09 * k), 0.11 * k, "#FFF6E4", two_tone=False)
+    shapes.flat("rectangle", center=(x, y), size=(0.7 * k, 0.12 * k), fill="#FFF6E4")
+    for s in shapes.shapes:
+        if angle and "points" in s:
+            s["points"] = rotate(s["points"], angle, c)
+    p.add(shapes)
+
+
+# ============================================ 35: ERASE, the bone is not under the big pile ======
+
+def l35():
+    bd = day(-0.9)
+    # Autumn: a pile of leaves beside the tree, a dog who looks at a small mound, his paw prints leading there.
+    tree(bd, -1.9, -0.9, 2.6, "#E9A23B")
+    bd.ellipse((-1.45, -2.25), 0.55, 0.42, "#D9A066")
+    bd.flat("ellipse", center=(-1.45, -2.4), radii=(0.28, 0.2), fill=light("#D9A066"))
+    critter(bd, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
+    paw_prints(bd, [(-0.8, -2.7), (-0.35, -2.85), (0.1, -2.8), (0.55, -2.7)])
+    bone_pic(bd, (1.45, -2.3), 1.0, 8)
+    flower(bd, (0.45, 0.1), 0.6, PINK)
+    cover = Pic()
+    leaves = [((0.55, 0.55), 0.85), ((1.35, 0.35), 0.7), ((-0.2, 0.3), 0.65), ((0.7, 1.2), 0.6), ((1.7, 0.95), 0.45)]
+    blob(cover, leaves, "#E9843B")
+    for c, a, col in [((0.2, 0.6), 30, "#F2B134"), ((1.0, 0.9), -20, RED), ((1.5, 0.4), 60, "#F2B134"), ((0.5, 0.1), -50, "#C0562B"),
+                      ((-0.3, 0.2), 10, RED), ((0.8, 1.45), 80, "#F2B134")]:
+        cover.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
+    mound = [((1.05, -2.3), 0.42), ((1.5, -2.2), 0.5), ((2.0, -2.32), 0.4)]
+    for c, r in mound:
+        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade("#8A5A3B"))
+    blob(cover, mound, "#8A5A3B")
+    for c in [(1.2, -2.1), (1.7, -2.0), (1.95, -2.4)]:
+        cover.flat("circle", center=c, radius=0.05, fill="#6B4226")
+
+    def happy(p):
+        critter(p, (0, 0), 0.75, "#D9A066", "dog", "laugh")
+    leaves_rub = [(-0.6, 1.0), (1.9, 1.0), (1.9, 0.5), (-0.6, 0.5), (-0.6, 0.0), (1.9, 0.0)]
+    return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-0.85, -2.75, 2.45, 1.85),
+                points=[(1.05, -2.3), (1.7, -2.25), (2.25, -2.35)],
+                solution=[(0.7, -2.3), (1.7, -2.25), (2.3, -2.35)],
+                wrong=[leaves_rub, [(1.05, -2.3), (1.15, -2.3)], [(0.55, 0.55), (0.3, -1.5), (-0.6, -2.4)]],
+                win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
+                         [mv(0, -0.4, 0.5, 0.1, "OutBack", frm=True), rot(-10, 0.5, 0.6, loops=-1, yoyo=True)]),
+                     win("Rex", (-1.5, -1.55), 1.6, happy, [mv(0, 0.12, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-0.6, -0.6), 0.4)])
+
+
+# ============================================ 36: DRAW, the missing stroke is an arm, not a mouth ===
+
+def l36():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill="#C9B79C")
+    bd.flat("rectangle", center=(0, -1.93), size=(7, 0.08), fill=light("#C9B79C"))
+    metal = "#9FB4C7"
+    # A robot with one bendy arm; the other shoulder bare, and a face screen with no mouth yet.
+    bd.rect((-0.45, -1.55), 0.3, 0.6, shade(metal), 0.08)
+    bd.rect((0.45, -1.55), 0.3, 0.6, shade(metal), 0.08)
+    bd.rect((0, -0.35), 1.5, 1.6, metal, 0.18)
+    bd.rect((0, -0.3), 0.8, 0.6, "#E4EEF5", 0.08, two_tone=False)
+    for x, col in [(-0.2, RED), (0.05, SUN), (0.3, LEAF)]:
+        bd.flat("circle", center=(x, -0.3), radius=0.08, fill=col)
+    bd.rect((0, 0.55), 0.3, 0.2, shade(metal), 0.04, two_tone=False)
+    bd.rect((0, 1.25), 1.3, 1.1, metal, 0.2)
+    bd.rect((0, 1.25), 1.0, 0.8, "#2E3A59", 0.14, two_tone=False)
+    for sx in (-1, 1):
+        bd.flat("circle", center=(sx * 0.25, 1.38), radius=0.11, fill="#7FE0F0")
+    bd.line([(0, 1.8), (0, 2.2)], INK, OUT * 1.6)
+    bd.circle((0, 2.28), 0.11, RED, two_tone=False)
+    for sx in (-1, 1):
+        bd.flat("circle", center=(sx * 0.75, 0.25), radius=0.12, fill=shade(metal))
+    bd.line([(-0.8, 0.2), (-1.3, -0.3), (-1.55, -0.85)], shade(metal), 0.14)
+    bd.circle((-1.58, -0.95), 0.16, "#F2B93B", two_tone=False)
+    for c in [(-2.2, 2.5), (2.1, 2.8), (2.3, 0.9), (-2.3, 0.2)]:
+        bd.poly(star(c, 0.12), "#BFD9E8", outline=False, two_tone=False)
+    stroke = [(0.8, 0.2), (1.35, 0.7), (1.75, 1.3)]
+    arm_at = stroke[0]
+
+    def arm(p):
+        pts = [(x - arm_at[0], y - arm_at[1]) for x, y in stroke]
+        p.line(pts, shade(metal), 0.14)
+        p.circle((pts[-1][0] + 0.04, pts[-1][1] + 0.1), 0.16, "#F2B93B", two_tone=False)
+
+    # The screen lights a smile once the robot can wave.
+    def mouth(p):
+        p.line(ellipse_points((0, 0.1), 0.21, 0.11, 0, 10, 200, 340), "#7FE0F0", OUT * 1.8)
+    return dict(kind="Draw", subject="robot waving", comment="The robot wants to wave hello. Draw what it is missing!",
+                backdrop=bd, stroke=stroke, half=0.36, off=(-2.5, 0.0),
+                wrong=[[(-0.25, 1.05), (0.0, 0.98), (0.25, 1.05)],
+                       [(-0.8, 0.2), (-1.3, -0.3), (-1.55, -0.85)],
+                       [stroke[0], (0.85, 0.25)]],
+                win=[drawn(win("Arm", arm_at, 3.0, arm, [rot(14, 0.35, 0.1, loops=-1, yoyo=True)])),
+                     win("Mouth", (0, 1.02), 0.6, mouth, POP_LATE),
+                     sparkle("Spark", (-1.9, 2.3), 0.5, 0.22, "#7FE0F0")])
+
+
+POP_LATE = [sc(0, dur=0.4, delay=0.3, frm=True)]
+
+
+# ============================================ 37: SCAN, acorns where the tracks end =============
+
+def acorn_item():
+    p = Pic(0.8)
+    p.ellipse((0, -0.06), 0.17, 0.2, "#C98B5E", two_tone=False)
+    p.poly(ellipse_points((0, 0.06), 0.2, 0.12, 0, 12, 0, 180), BROWN, two_tone=False)
+    p.line([(0, 0.17), (0.04, 0.27)], BROWN, OUT * 1.4)
+    return p
+
+
+def l37():
+    bd = dusk(-0.8, "#F4F1FF")
+    for x, h in [(-2.1, 2.8), (2.2, 2.4)]:
+        bd.rect((x, -0.8 + h * 0.3), 0.32, h * 0.6, "#8C6A5A", 0.06)
+    blob(bd, [((-2.1, 1.7), 0.75), ((-1.6, 1.4), 0.5), ((-2.5, 1.3), 0.45)], "#6C8E7B")
+    blob(bd, [((2.2, 1.4), 0.65), ((1.7, 1.1), 0.45)], "#6C8E7B")
+    # The squirrel on a branch, her tail curled; her tracks in the snow run to three of the drifts.
+    sq = "#C97A4A"
+    bd.line([(-2.0, 0.55), (-0.9, 0.7)], "#8C6A5A", 0.12)
+    bd.ellipse((-1.15, 0.98), 0.22, 0.28, sq)
+    bd.line(ellipse_points((-1.45, 1.2), 0.22, 0.35, 0, 14, -80, 200), sq, 0.2)
+    critter(bd, (-1.05, 1.4), 0.36, sq, "mouse", "smile")
+    drifts = [(-1.5, -1.5), (0.4, -1.2), (1.7, -1.9), (-0.5, -2.5), (1.0, -2.9), (-2.0, -2.9)]
+    for a, b in [((-1.2, -0.85), (-1.5, -1.35)), ((-0.2, -0.95), (0.3, -1.05)), ((0.8, -1.5), (1.5, -1.7)), ((-1.0, -1.8), (-0.6, -2.3))]:
+        n = 4
+        for i in range(n):
+            t = (i + 0.5) / n
+            x, y = a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t
+            for dx in (-0.06, 0.06):
+                bd.flat("circle", center=(x + dx * 1.3, y + (0.04 if i % 2 else -0.04)), radius=0.055, fill="#8E7CC3")
+    cover = Pic()
+    for (x, y) in drifts:
+        blob(cover, [((x - 0.28, y), 0.3), ((x + 0.25, y - 0.02), 0.32), ((x, y + 0.15), 0.34), ((x, y - 0.08), 0.35)], "#FFFFFF")
+        cover.flat("ellipse", center=(x - 0.1, y + 0.3), radii=(0.18, 0.05), fill="#E4DEFA")
+    items = [((-1.5, -1.5), -10), ((1.7, -1.9), 12), ((-0.5, -2.5), 0)]
+
+    def happy(p):
+        critter(p, (0, 0), 0.36, sq, "mouse", "laugh")
+    return dict(kind="Scan", subject="acorns under the snow", comment="The squirrel hid her acorns in the snow. Follow her tracks!",
+                backdrop=bd, cover=cover, find=True, item=acorn_item(), item_r=0.3, items=items,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -3.0), (0.4, -1.8), (1.0, -3.3), (-2.0, -3.3)]],
+                win=[win("Drifts", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Squirrel", (-1.05, 1.4), 0.8, happy, [mv(0, 0.15, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-0.3, 2.2), 0.6)])
+
+
+# ============================================ 38: DRAG, the egg that matches the nest's ===========
+
+def blue_egg(p, at=(0, 0), k=1.0):
+    x, y = at
+    p.ellipse((x, y), 0.2 * k, 0.26 * k, "#9ED8E6")
+    for dx, dy in [(-0.06, 0.1), (0.07, 0.02), (-0.03, -0.1), (0.08, -0.12)]:
+        p.flat("circle", center=(x + dx * k, y + dy * k), radius=0.025 * k, fill="#4F8FA8")
+
+
+def pebble(p):
+    p.ellipse((0, 0), 0.24, 0.3, "#F4F1EA")
+    p.flat("ellipse", center=(-0.07, 0.1), radii=(0.05, 0.08), fill="#FFFFFF")
+
+
+def ball(p):
+    p.circle((0, 0), 0.26, RED)
+    p.line(ellipse_points((0, 0), 0.26, 0.1, 0, 10, 180, 360), "#FFFFFF", OUT * 1.4)
+
+
+def l38():
+    bd = warm(-2.0, "#8FD06F")
+    # A tree branch with a nest of two spotted blue eggs and a room for a third; the mother bird waits.
+    bd.rect((-2.5, 0.5), 0.6, 6.0, BROWN, 0.1)
+    bd.line([(-2.2, 0.6), (0.8, 0.75)], BROWN, 0.2)
+    blob(bd, [((-2.4, 2.8), 0.8), ((-1.6, 3.1), 0.6)], LEAF)
+    nest = (-0.45, 0.95)
+    bd.ellipse((nest[0], nest[1] - 0.05), 0.75, 0.3, "#B58B3C")
+    for dx in (-0.42, -0.05):
+        blue_egg(bd, (nest[0] + dx, nest[1] + 0.12), 0.8)
+    for i in range(5):
+        bd.line([(nest[0] - 0.7 + i * 0.3, nest[1] - 0.2), (nest[0] - 0.5 + i * 0.3, nest[1] + 0.1)], "#8A6A2C", OUT)
+    bird = "#F28FA8"
+    bd.ellipse((0.75, 1.25), 0.45, 0.38, bird)
+    bd.circle((1.05, 1.6), 0.25, bird)
+    bd.poly([(1.28, 1.62), (1.5, 1.55), (1.28, 1.48)], ORANGE, two_tone=False)
+    eyes(bd, (1.12, 1.68), 0.0, 0.05)
+    for x in (0.65, 0.85):
+        bd.line([(x, 0.9), (x, 0.78)], ORANGE, OUT)
+    for x in (-1.9, 0.3, 1.9):
+        grass(bd, x, -2.3, 1.0)
+    flower(bd, (2.2, -1.9), 0.6, PINK)
+    goal = (nest[0] + 0.32, nest[1] + 0.1)
+
+    def happy(q):
+        q.ellipse((0, 0), 0.45, 0.38, bird)
+        q.circle((0.3, 0.35), 0.25, bird)
+        q.poly([(0.53, 0.37), (0.75, 0.3), (0.53, 0.23)], ORANGE, two_tone=False)
+        eyes(q, (0.37, 0.43), 0.0, 0.05, closed=True)
+    return dict(kind="Move", subject="the bird's third egg", comment="An egg fell from the nest. Put it back!",
+                backdrop=bd, goal=goal, goal_r=0.32, right="Egg",
+                items=[item("Pebble", (-1.5, -2.55), pebble, 0.8), item("Egg", (0.1, -2.75), lambda q: blue_egg(q), 0.8),
+                       item("Ball", (1.5, -2.55), ball, 0.8)],
+                win=[win("Egg", goal, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
+                     win("Bird", (0.75, 1.25), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
+                     heart_pop("Heart", (0.3, 2.3), 0.6)])
+
+
+# ============================================ 39: ERASE, the cup with the tail ====================
+
+def l39():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE1EA")
+    bd.flat("rectangle", center=(0, -2.3), size=(7, 2.4), fill="#B5523B")
+    bd.flat("rectangle", center=(0, -1.12), size=(7, 0.12), fill="#D9735B")
+    # The magician's table under a string of stars: three cups; a tail peeks out from under the right one.
+    bd.line([(-3.0, 2.4), (-1.5, 2.0), (0, 1.85), (1.5, 2.0), (3.0, 2.4)], INK, OUT)
+    for c in [(-1.5, 1.8), (0, 1.65), (1.5, 1.8)]:
+        bd.poly(star(c, 0.2), SUN, two_tone=False)
+    cups = [(-1.7, -0.55), (0.0, -0.55), (1.7, -0.55)]
+    mx, my = cups[2]
+    bd.line([(mx + 0.5, my - 0.52), (mx + 0.8, my - 0.5), (mx + 1.0, my - 0.3), (mx + 0.98, my - 0.05), (mx + 0.85, my + 0.05)], "#F28FA8", OUT * 2.4)
+    critter(bd, (mx, my - 0.25), 0.5, "#C9C4D6", "mouse", "o")
+    cover = Pic()
+    for x, y in cups:
+        cover.poly([(x - 0.55, y - 0.6), (x - 0.38, y + 0.6), (x + 0.38, y + 0.6), (x + 0.55, y - 0.6)], "#4FB3BF")
+        cover.rect((x, y + 0.62), 0.8, 0.1, shade("#4FB3BF"), 0.04, two_tone=False)
+        cover.flat("rectangle", center=(x, y - 0.1), size=(0.9, 0.08), fill=SUN)
+
+    def happy(q):
+        critter(q, (0, 0), 0.5, "#C9C4D6", "mouse", "laugh")
+    wrong_cup = [(-0.35, -0.2), (0.35, -0.2), (0.35, -0.8), (-0.35, -0.8)]
+    return dict(kind="Erase", subject="mouse under a cup", comment="Someone hides under a cup. Rub that cup off in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-2.3, -1.2, 2.3, 0.15),
+                points=[(1.5, 0.0), (1.9, -1.0)],
+                solution=[(1.45, 0.1), (1.95, -1.1)],
+                wrong=[wrong_cup, [(-2.0, -0.2), (-1.4, -0.8)], [(1.5, 0.0), (1.55, -0.05)]],
+                win=[win("Mouse", (mx, my - 0.25), 1.4, happy, [mv(0, 0.6, 0.4, 0.1, "OutBack", frm=True)]),
+                     win("Cup", (mx + 0.2, 1.0), 1.4, lambda q: q.poly([(-0.55, -0.6), (-0.38, 0.6), (0.38, 0.6), (0.55, -0.6)], "#4FB3BF"),
+                         [mv(-0.2, -1.55, 0.5, 0.0, "OutQuad", frm=True), rot(-20, 0.5, 0.0, "OutQuad")]),
+                     heart_pop("Heart", (1.0, 0.6), 0.6)])
+
+
+# ============================================ 40: DRAW, a rainbow (a breather) ======================
+
+def l40():
+    bd = paper()
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill=LEAF)
+    for c, s2 in [((-1.85, -0.2), 0.6), ((1.85, -0.2), 0.6)]:
+        blob(bd, [((c[0] + dx * s2, c[1] + dy * s2), r * s2) for (dx, dy), r in [((-0.5, 0), 0.45), ((0, 0.25), 0.6), ((0.5, 0), 0.45), ((0, -0.2), 0.45)]], "#FFFFFF")
+    for x in (-1.5, 0.0, 1.4):
+        flower(bd, (x, -2.2), 0.7, [PINK, SUN, RED][int(x + 2) % 3])
+    for c in [(-2.0, -0.9), (-1.7, -1.3), (-2.1, -1.6), (2.0, -0.9), (1.7, -1.35), (2.05, -1.65)]:
+        bd.line([c, (c[0] - 0.05, c[1] - 0.2)], "#5FA8D3", OUT * 1.4)
+    stroke = [(-1.85, 0.2), (-1.5, 1.3), (-0.6, 2.0), (0.6, 2.0), (1.5, 1.3), (1.85, 0.2)]
+
+    def rainbow(p):
+        for i, col in enumerate([RED, ORANGE, SUN, "#7BD389", "#5FA8D3", VIOLET]):
+            off = (2.5 - i) * 0.07
+            pts = [(x * (1 + off / 2.0), (y - 0.2) * (1 + off / 1.8) + 0.2) for x, y in stroke]
+            p.line(pts, col, 0.08)
+    return dict(kind="Draw", subject="rainbow between two clouds", comment="After the rain: draw a rainbow from cloud to cloud!",
+                backdrop=bd, stroke=stroke, half=0.42, off=(0, -1.4),
+                win=[drawn(win("Rainbow", (0, 0), 7.0, rainbow, [fade(0, 0.6, 0.0, frm=True)])),
+                     win("Sun", (0, 0.6), 1.2, lambda p: p.circle((0, 0), 0.4, SUN) and smile(p, (0, -0.05), 0.3),
+                         [mv(0, -1.2, 0.8, 0.3, "OutQuad", frm=True)])])
+
+
+LEVELS = [l35, l36, l37, l38, l39, l40]
