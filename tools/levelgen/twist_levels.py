@@ -135,7 +135,8 @@ def acorn_item():
 
 
 def l37():
-    bd = dusk(-0.8, "#F4F1FF")
+    # Snow in the dusk light, bluish so the cream item boxes stand out from it.
+    bd = dusk(-0.8, "#CCD5EE")
     for x, h in [(-2.1, 2.8), (2.2, 2.4)]:
         bd.rect((x, -0.8 + h * 0.3), 0.32, h * 0.6, "#8C6A5A", 0.06)
     blob(bd, [((-2.1, 1.7), 0.75), ((-1.6, 1.4), 0.5), ((-2.5, 1.3), 0.45)], "#6C8E7B")
@@ -156,7 +157,7 @@ def l37():
                 bd.flat("circle", center=(x + dx * 1.3, y + (0.04 if i % 2 else -0.04)), radius=0.055, fill="#8E7CC3")
     cover = Pic()
     for (x, y) in drifts:
-        blob(cover, [((x - 0.28, y), 0.3), ((x + 0.25, y - 0.02), 0.32), ((x, y + 0.15), 0.34), ((x, y - 0.08), 0.35)], "#FFFFFF")
+        blob(cover, [((x - 0.28, y), 0.3), ((x + 0.25, y - 0.02), 0.32), ((x, y + 0.15), 0.34), ((x, y - 0.08), 0.35)], "#E2EAF8")
         cover.flat("ellipse", center=(x - 0.1, y + 0.3), radii=(0.18, 0.05), fill="#E4DEFA")
     items = [((-1.5, -1.5), -10), ((1.7, -1.9), 12), ((-0.5, -2.5), 0)]
 
@@ -287,4 +288,199 @@ def l40():
                          [mv(0, -1.2, 0.8, 0.3, "OutQuad", frm=True)])])
 
 
-LEVELS = [l35, l36, l37, l38, l39, l40]
+# ============================================ 41: SCAN, the ghost lights the unplugged lamp ======
+
+def ghost(p, c=(0, 0), k=1.0, mood="o"):
+    x, y = c
+    body = ellipse_points((x, y + 0.1 * k), 0.4 * k, 0.45 * k, 0, 16, 0, 180)
+    body += [(x + 0.4 * k, y - 0.35 * k), (x + 0.2 * k, y - 0.22 * k), (x, y - 0.35 * k), (x - 0.2 * k, y - 0.22 * k), (x - 0.4 * k, y - 0.35 * k)]
+    p.poly(body, "#F4F1FF")
+    eyes(p, (x, y + 0.15 * k), 0.3 * k, 0.07 * k)
+    if mood == "laugh":
+        smile(p, (x, y - 0.02 * k), 0.2 * k)
+    else:
+        p.flat("ellipse", center=(x, y - 0.05 * k), radii=(0.05 * k, 0.07 * k), fill=INK)
+
+
+def l41():
+    bd = dusk(-1.6, "#8E7CC3")
+    # A bedroom at night: a wardrobe ajar (where a ghost would hide), a bed, and a lamp that glows
+    # though its plug lies on the floor beside the socket.
+    bd.rect((-1.6, 0.3), 1.6, 3.6, "#A0673D", 0.1)
+    bd.line([(-1.6, -1.45), (-1.6, 2.05)], INK, OUT)
+    bd.poly([(-1.6, -1.45), (-0.9, -1.2), (-0.9, 1.8), (-1.6, 2.05)], "#6B4226", two_tone=False)
+    bd.flat("circle", center=(-1.75, 0.3), radius=0.06, fill=SUN)
+    bd.rect((1.0, -1.15), 2.4, 0.7, "#6C5BB7", 0.12)
+    bd.rect((1.0, -0.7), 2.4, 0.3, "#FFFFFF", 0.1)
+    bd.rect((-0.05, -0.55), 0.5, 0.45, "#FFFFFF", 0.1)
+    lamp = (1.7, 1.35)
+    bd.flat("circle", center=(lamp[0], lamp[1] + 0.1), radius=0.95, fill="#EFE6B0")
+    bd.rect((lamp[0], 0.25), 0.1, 1.4, INK, 0.04, two_tone=False)
+    bd.rect((lamp[0], -0.42), 0.7, 0.14, INK, 0.05, two_tone=False)
+    bd.line([(lamp[0] + 0.3, -0.45), (2.1, -1.4), (2.3, -1.7)], INK, OUT)
+    bd.rect((2.35, -1.72), 0.18, 0.12, "#F2B93B", 0.03, two_tone=False)
+    bd.rect((2.45, -1.0), 0.3, 0.4, "#FFFFFF", 0.05)
+    for dy in (0.07, -0.07):
+        bd.flat("circle", center=(2.45, -1.0 + dy), radius=0.035, fill=INK)
+    for c in [(-2.3, 2.7), (-0.5, 2.9), (0.4, 2.4)]:
+        bd.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
+    hidden = Pic()
+    ghost(hidden, (lamp[0], lamp[1] + 0.05), 0.75)
+    cover = Pic()
+    cover.poly([(lamp[0] - 0.75, lamp[1] - 0.5), (lamp[0] - 0.45, lamp[1] + 0.55), (lamp[0] + 0.45, lamp[1] + 0.55), (lamp[0] + 0.75, lamp[1] - 0.5)], "#FFD23F")
+    cover.flat("rectangle", center=(lamp[0], lamp[1] - 0.25), size=(1.3, 0.08), fill=ORANGE)
+    return dict(kind="Scan", subject="ghost in the lampshade", comment="A little ghost glows in the dark. Where does it hide?",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(lamp[0], lamp[1] + 0.1), win_pos=(-0.2, -2.4), item_r=0.3,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -2.0), (-1.3, -0.6), (-1.3, 0.6), (-1.3, 1.5)], [(0.2, -2.3), (1.0, -1.5), (0.8, 0.2)]],
+                win=[win("Shade", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Ghost", (lamp[0] - 0.9, lamp[1] + 0.6), 1.2, lambda p: ghost(p, (0, 0), 0.75, "laugh"),
+                         [mv(0.9, -0.55, 0.6, 0.1, "OutBack", frm=True), mv(0, 0.2, 0.8, 0.8, "InOutSine", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (-0.2, 2.5), 0.7)])
+
+
+# ============================================ 42: DRAG, the baby's own toy ========================
+
+def teddy(p, at=(0, 0), k=1.0):
+    x, y = at
+    p.ellipse((x, y - 0.22 * k), 0.26 * k, 0.24 * k, "#C98B5E")
+    critter(p, (x, y + 0.12 * k), 0.38 * k, "#C98B5E", "bear", "smile")
+
+
+def rattle(p):
+    p.rect((0, -0.2), 0.1, 0.45, "#FF8FAB", 0.04, two_tone=False)
+    p.circle((0, 0.15), 0.24, "#7FC2E4")
+    p.flat("circle", center=(-0.07, 0.22), radius=0.05, fill="#FFFFFF")
+
+
+def toy_ball(p):
+    p.circle((0, 0), 0.28, SUN)
+    p.line(ellipse_points((0, 0), 0.28, 0.1, 0, 10, 180, 360), RED, OUT * 1.6)
+
+
+def l42():
+    bd = warm(-1.9, "#E8C9A8")
+    # A cot with a sleepless baby; the blanket is printed with little bears, a clue to which toy is its own.
+    bd.rect((0, 0.35), 3.6, 0.14, "#FFFFFF", 0.05)
+    bd.rect((0, -1.25), 3.6, 0.14, "#FFFFFF", 0.05)
+    for i in range(9):
+        bd.rect((-1.6 + i * 0.4, -0.45), 0.1, 1.6, "#FFFFFF", 0.04, two_tone=False)
+    bd.rect((-1.75, -0.45), 0.18, 2.2, "#FFFFFF", 0.06)
+    bd.rect((1.75, -0.45), 0.18, 2.2, "#FFFFFF", 0.06)
+    critter(bd, (-0.9, 0.55), 0.55, "#F6D1B1", "mouse", "o")
+    bd.rect((0.3, 0.25), 2.6, 0.9, "#9ED8E6", 0.2)
+    for c in [(-0.5, 0.35), (0.3, 0.45), (1.1, 0.3)]:
+        critter(bd, c, 0.14, "#C98B5E", "bear", "smile")
+    pillow = (-0.9, 0.05)
+    goal = (0.55, 0.85)
+    for c in [(-2.2, 2.5), (2.2, 2.7), (0.0, 2.9)]:
+        bd.poly(star(c, 0.12), SUN, outline=False, two_tone=False)
+
+    def happy(q):
+        critter(q, (0, 0), 0.55, "#F6D1B1", "mouse", "sleep")
+    return dict(kind="Move", subject="the baby's own toy", comment="The baby can't sleep. Give it its own toy!",
+                backdrop=bd, goal=goal, goal_r=0.4, right="Teddy",
+                items=[item("Rattle", (-1.6, -2.6), rattle, 0.8), item("Ball", (0.0, -2.7), toy_ball, 0.8),
+                       item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9)],
+                win=[win("Teddy", goal, 0.9, lambda q: teddy(q), [sc(0, dur=0.4, frm=True)]),
+                     win("Baby", (-0.9, 0.55), 1.4, happy, []),
+                     win("Zzz", (-0.3, 1.4), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
+
+
+def zzz_mark(p):
+    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.25, 0.3, 0.8), (0.45, 0.55, 0.6)]):
+        w = 0.13 * k
+        p.line([(dx - w, dy + w), (dx + w, dy + w), (dx - w, dy - w), (dx + w, dy - w)], INK, OUT * 1.2)
+
+
+# ============================================ 43: ERASE, the map says which mound ================
+
+def palm(p, x, ground, h=1.8):
+    p.poly([(x - 0.1, ground), (x + 0.12, ground + h), (x + 0.28, ground + h), (x + 0.12, ground)], BROWN)
+    top = (x + 0.2, ground + h)
+    for a in (20, 70, 110, 160, 200, -20):
+        r = math.radians(a)
+        tip = (top[0] + 0.8 * math.cos(r), top[1] + 0.5 * math.sin(r) - 0.15)
+        p.poly([top, (top[0] + 0.45 * math.cos(r) - 0.1 * math.sin(r), top[1] + 0.3 * math.sin(r) + 0.12), tip], LEAF, two_tone=False)
+
+
+def l43():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
+    bd.flat("rectangle", center=(0, -1.6), size=(7, 4.0), fill="#F3D58B")
+    bd.flat("rectangle", center=(0, 1.25), size=(7, 1.3), fill="#5FB7E8")
+    # The map: a palm tree with the X just right of it. On the beach, three mounds; a palm by the right one.
+    mp = (-1.3, 2.35)
+    bd.poly([(mp[0] - 0.9, mp[1] - 0.6), (mp[0] + 0.9, mp[1] - 0.55), (mp[0] + 0.85, mp[1] + 0.6), (mp[0] - 0.85, mp[1] + 0.55)], "#FFF1C8")
+    mini = Pic()
+    palm(mini, 0, 0, 1.8)
+    for sh in mini.shapes:
+        sh["points"] = [(mp[0] - 0.35 + x * 0.25, mp[1] - 0.4 + y * 0.25) for x, y in sh["points"]]
+        sh.pop("outline", None)
+        sh.pop("outlineWidth", None)
+    bd.add(mini)
+    for d in (1, -1):
+        bd.line([(mp[0] + 0.3, mp[1] - 0.2 + 0.14 * d), (mp[0] + 0.58, mp[1] - 0.2 - 0.14 * d)], RED, OUT * 1.6)
+    bd.line([(mp[0] - 0.6, mp[1] - 0.35), (mp[0] + 0.7, mp[1] - 0.35)], "#C9A26B", OUT)
+    palm(bd, 0.9, -1.45, 2.0)
+    mounds = [(-1.6, -1.6), (-0.1, -2.6), (1.65, -1.8)]
+    bd.rect((1.65, -1.75), 1.0, 0.55, BROWN, 0.08)
+    bd.rect((1.65, -1.55), 1.0, 0.2, "#8A5A3B", 0.06)
+    cover = Pic()
+    sand = "#E7C271"
+    for x, y in mounds:
+        parts = [((x - 0.45, y - 0.05), 0.38), ((x + 0.45, y - 0.05), 0.38), ((x, y + 0.15), 0.45)]
+        for c, r in parts:
+            cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(sand))
+        blob(cover, parts, sand)
+
+    def coins(p):
+        for c in [(0, 0), (0.3, 0.2), (-0.3, 0.18)]:
+            p.circle(c, 0.16, SUN, two_tone=False)
+    big = [(-2.0, -1.3), (-1.2, -1.3), (-1.2, -1.8), (-2.0, -1.8), (-0.5, -2.4), (0.3, -2.4), (0.3, -2.9), (-0.5, -2.9)]
+    return dict(kind="Erase", subject="treasure by the palm", comment="Follow the map! Dig up the treasure in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.45, -3.1, 2.5, -1.15),
+                points=[(1.25, -1.85), (2.1, -1.8)],
+                solution=[(1.1, -1.85), (2.2, -1.8)],
+                wrong=[big, [(-2.0, -1.6), (-1.2, -1.6)], [(1.25, -1.85), (1.3, -1.9)]],
+                win=[win("Coins", (1.65, -1.0), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (0.6, -0.6), 0.4), sparkle("Shine2", (2.3, -0.5), 0.6, 0.2)])
+
+
+# ============================================ 44: DRAW, the clock's long hand ======================
+
+def l44():
+    bd = paper()
+    c = (0, 0.6)
+    bd.rect((c[0], c[1] - 1.9), 0.5, 1.1, BROWN, 0.1)
+    bd.circle(c, 1.6, "#A0673D")
+    bd.circle(c, 1.35, "#FFF8EC", two_tone=False)
+    for i in range(12):
+        a = math.radians(90 - i * 30)
+        r0 = 1.1 if i % 3 else 1.0
+        bd.line([(c[0] + r0 * math.cos(a), c[1] + r0 * math.sin(a)), (c[0] + 1.22 * math.cos(a), c[1] + 1.22 * math.sin(a))], INK, OUT * (1.8 if i % 3 == 0 else 1.0))
+    # The short hand points at three; the long hand is the one missing.
+    bd.line([c, (c[0] + 0.65, c[1])], INK, 0.12)
+    bd.flat("circle", center=c, radius=0.1, fill=INK)
+    bd.rect((c[0], c[1] + 1.95), 0.9, 0.6, "#A0673D", 0.1)
+    bd.flat("circle", center=(c[0], c[1] + 1.95), radius=0.18, fill="#2E3A59")
+    for x in (-1.8, 1.8):
+        flower(bd, (x, -2.3), 0.7, PINK if x < 0 else SUN)
+    stroke = [(c[0], c[1] + 0.05), (c[0], c[1] + 0.6), (c[0], c[1] + 1.2)]
+
+    def hand(p):
+        p.line([(x - c[0], y - c[1] - 0.05) for x, y in stroke], INK, 0.08)
+
+    def cuckoo(p):
+        p.circle((0, 0), 0.22, SUN)
+        p.poly([(0.18, 0.02), (0.36, -0.03), (0.18, -0.08)], ORANGE, two_tone=False)
+        eyes(p, (0.06, 0.06), 0.0, 0.04)
+    return dict(kind="Draw", subject="the clock's long hand", comment="It is three o'clock. Draw the clock's missing hand!",
+                backdrop=bd, stroke=stroke, half=0.3, off=(0.9, -0.5),
+                wrong=[[(c[0] + 0.1, c[1] - 0.1), (c[0] + 0.5, c[1] - 0.4), (c[0] + 0.85, c[1] - 0.7)],
+                       [(c[0] + 0.1, c[1]), (c[0] + 1.0, c[1])],
+                       [stroke[0], (c[0], c[1] + 0.2)]],
+                win=[drawn(win("Hand", (c[0], c[1] + 0.05), 2.6, hand, [rot(-360, 1.2, 0.1, "InOutSine", frm=True)])),
+                     win("Cuckoo", (c[0], c[1] + 1.95), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.3, 0, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
+
+
+LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44]
