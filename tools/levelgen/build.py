@@ -203,6 +203,8 @@ def build_erase(w):
     for g in wrong:
         assert not erase_judge(g, boxes, points), (w.n, "a wrong gesture wins", g)
     assert not erase_judge([(0, 0)], boxes, points), (w.n, "a tap wins")
+    # The last point counts: stopping one point short of the solution's end must miss it.
+    assert not erase_judge(solution[:-1], boxes, points), (w.n, "the solution wins without its last point")
     return level, {"solution": solution, "wipe": wipe, "wrong": wrong}
 
 

@@ -4,7 +4,7 @@ build.py for the keys); palettes as in levels.py.
 """
 import math
 from art import Pic, INK, OUT, blob, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
-from drag_levels import item, warm
+from drag_levels import _moved, item, warm
 from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
@@ -52,11 +52,11 @@ def l35():
     for c, a, col in [((0.2, 0.6), 30, "#F2B134"), ((1.0, 0.9), -20, RED), ((1.5, 0.4), 60, "#F2B134"), ((0.5, 0.1), -50, "#C0562B"),
                       ((-0.3, 0.2), 10, RED), ((0.8, 1.45), 80, "#F2B134")]:
         cover.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
-    mound = [((1.05, -2.3), 0.42), ((1.5, -2.2), 0.5), ((2.0, -2.32), 0.4)]
+    mound = [((0.8, -2.3), 0.42), ((1.45, -2.2), 0.52), ((2.1, -2.32), 0.42)]
     for c, r in mound:
         cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade("#8A5A3B"))
     blob(cover, mound, "#8A5A3B")
-    for c in [(1.2, -2.1), (1.7, -2.0), (1.95, -2.4)]:
+    for c in [(0.95, -2.1), (1.6, -1.95), (2.05, -2.45)]:
         cover.flat("circle", center=c, radius=0.05, fill="#6B4226")
 
     def happy(p):
@@ -64,9 +64,8 @@ def l35():
     leaves_rub = [(-0.6, 1.0), (1.9, 1.0), (1.9, 0.5), (-0.6, 0.5), (-0.6, 0.0), (1.9, 0.0)]
     return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
                 backdrop=bd, cover=cover, cover_box=(-0.85, -2.75, 2.45, 1.85),
-                points=[(1.05, -2.3), (1.7, -2.25), (2.25, -2.35)],
-                solution=[(0.7, -2.3), (1.7, -2.25), (2.3, -2.35)],
-                wrong=[leaves_rub, [(1.05, -2.3), (1.15, -2.3)], [(0.55, 0.55), (0.3, -1.5), (-0.6, -2.4)]],
+                points=[(0.75, -2.3), (1.5, -2.2), (2.3, -2.3)],
+                wrong=[leaves_rub, [(0.75, -2.3), (0.85, -2.3)], [(0.55, 0.55), (0.3, -1.5), (-0.6, -2.4)]],
                 win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
                          [mv(0, -0.4, 0.5, 0.1, "OutBack", frm=True), rot(-10, 0.5, 0.6, loops=-1, yoyo=True)]),
                      win("Rex", (-1.5, -1.55), 1.6, happy, [mv(0, 0.12, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
@@ -483,4 +482,338 @@ def l44():
                      win("Cuckoo", (c[0], c[1] + 1.95), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.3, 0, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
 
 
-LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44]
+# ============================================ 45: SCAN, a chick even under the fox's tail ========
+
+def chick_item():
+    p = Pic(0.8)
+    p.circle((0, -0.02), 0.2, SUN)
+    p.flat("circle", center=(0.06, 0.05), radius=0.03, fill=INK)
+    p.poly([(0.17, 0.0), (0.28, -0.04), (0.17, -0.08)], ORANGE, two_tone=False)
+    return p
+
+
+def l45():
+    bd = dusk(-0.3, "#8BC47A")
+    # The fox naps by the fence; the chicks hid from it under bushes, a bucket, and one under its own tail.
+    bd.rect((0, 0.35), 7.0, 0.12, "#FFFFFF", 0.04, two_tone=False)
+    for x in (-2.6, -1.6, -0.6, 0.4, 1.4, 2.4):
+        bd.rect((x, 0.2), 0.16, 0.9, "#FFFFFF", 0.05, two_tone=False)
+    fx, fy = -0.4, -1.1
+    fox = "#EF8A3B"
+    bd.ellipse((fx, fy), 0.85, 0.45, fox)
+    critter(bd, (fx - 0.95, fy + 0.15), 0.55, fox, "cat", "sleep")
+    bd.circle((2.2, 2.7), 0.3, "#FFF6C8", two_tone=False)
+    cover = Pic()
+    tail = ellipse_points((fx + 1.25, fy - 0.05), 0.55, 0.32, -15, 18)
+    cover.poly(tail, fox)
+    cover.poly(ellipse_points((fx + 1.6, fy - 0.12), 0.2, 0.17, -15, 12), "#FFF6EA", two_tone=False)
+    for c in [(-1.8, -2.5), (1.5, -2.6)]:
+        blob(cover, [((c[0] - 0.35, c[1]), 0.38), ((c[0] + 0.35, c[1]), 0.38), ((c[0], c[1] + 0.25), 0.42)], "#4E9F4A")
+    cover.poly([(-0.35, -2.95), (-0.45, -2.1), (0.45, -2.1), (0.35, -2.95)], "#7FC2E4")
+    cover.rect((0, -2.1), 1.0, 0.1, shade("#7FC2E4"), 0.04, two_tone=False)
+    items = [((fx + 1.25, fy - 0.05), 0), ((-1.8, -2.5), -8), ((1.5, -2.55), 10), ((0.0, -2.55), 0)]
+
+    def awake(p):
+        critter(p, (0, 0), 0.55, fox, "cat", "o")
+    return dict(kind="Scan", subject="chicks hiding from the fox", comment="Four chicks hide from the sleeping fox. Find them all!",
+                backdrop=bd, cover=cover, find=True, item=chick_item(), item_r=0.3, items=items,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (0.0, -3.15)]],
+                win=[win("Hiding", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Fox", (fx - 0.95, fy + 0.15), 1.4, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
+                     sparkle("Star", (-1.9, 2.3), 0.5)])
+
+
+# ============================================ 46: DRAG, the bee, not the wasp =====================
+
+def bee(p, angry=False):
+    if angry:
+        p.ellipse((-0.18, 0), 0.2, 0.12, SUN)
+        p.ellipse((0.16, 0), 0.12, 0.1, SUN)
+        for x in (-0.24, -0.1):
+            p.flat("rectangle", center=(x, 0), size=(0.05, 0.2), fill=INK)
+        p.line([(0.2, 0.06), (0.28, 0.02)], INK, OUT)
+        p.flat("circle", center=(0.2, 0.02), radius=0.025, fill=INK)
+        p.poly([(-0.38, 0), (-0.48, 0.03), (-0.38, -0.04)], INK, two_tone=False)
+        for dx in (-0.15, 0.0):
+            p.ellipse((dx, 0.2), 0.09, 0.13, "#E4F1FA", two_tone=False)
+    else:
+        for dx in (-0.1, 0.1):
+            p.ellipse((dx, 0.24), 0.12, 0.15, "#E4F1FA", two_tone=False)
+        p.circle((0, 0), 0.25, SUN)
+        for x in (-0.08, 0.08):
+            p.flat("rectangle", center=(x, -0.02), size=(0.06, 0.4), fill=INK)
+        eyes(p, (0.14, 0.06), 0.0, 0.035)
+        smile(p, (0.15, -0.05), 0.08)
+
+
+def fly(p):
+    p.ellipse((0, 0), 0.18, 0.12, "#5A6A7A")
+    for dx in (-0.06, 0.08):
+        p.ellipse((dx, 0.15), 0.08, 0.12, "#E4F1FA", two_tone=False)
+    p.flat("circle", center=(0.16, 0.03), radius=0.05, fill=RED)
+
+
+def l46():
+    bd = warm(-1.6, "#8FD06F")
+    tree(bd, 1.4, -1.6, 3.0)
+    # The hive hangs from the tree, with two round, smiling bees at its door.
+    hive = (1.0, 0.55)
+    bd.line([(1.4, 1.4), (hive[0], hive[1] + 0.6)], BROWN, OUT * 1.6)
+    for i, (w, y) in enumerate([(0.6, 0.45), (0.9, 0.2), (1.0, -0.05), (0.85, -0.3), (0.55, -0.5)]):
+        bd.ellipse((hive[0], hive[1] + y), w / 2 + 0.05, 0.16, "#F2B93B")
+    bd.flat("circle", center=(hive[0], hive[1] - 0.1), radius=0.14, fill=INK)
+    for c in [(1.75, 0.9), (1.8, 0.15)]:
+        bd.add(_moved(Pic(1.0), bee, c, 0.6))
+    for x, col in [(-2.0, PINK), (-0.9, SUN), (0.2, RED)]:
+        flower(bd, (x, -1.3), 0.9, col)
+    goal = (hive[0], hive[1] - 0.1)
+    return dict(kind="Move", subject="the lost bee", comment="A bee got lost. Bring it home to its hive!",
+                backdrop=bd, goal=goal, goal_r=0.3, right="Bee",
+                items=[item("Wasp", (-1.7, -0.25), lambda q: bee(q, True), 0.9), item("Fly", (-0.4, -0.1), fly, 0.8),
+                       item("Bee", (-0.9, -2.6), bee, 0.8)],
+                win=[win("Bee", (goal[0] + 0.25, goal[1] - 0.05), 0.8, bee, [sc(0, dur=0.4, frm=True), mv(0.06, 0.06, 0.2, 0.4, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (0.3, 1.6), 0.5)])
+
+
+# ============================================ 47: ERASE, the snowy car (a breather) ==============
+
+def l47():
+    bd = day(-1.2)
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 2.8), fill="#F4F8FC")
+    car = RED
+    bd.rect((0, -0.95), 3.4, 0.9, car, 0.3)
+    bd.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car)
+    bd.poly([(-0.85, -0.5), (-0.55, 0.15), (0.05, 0.15), (0.05, -0.5)], "#BDE6F7", two_tone=False)
+    bd.poly([(0.2, -0.5), (0.2, 0.15), (0.7, 0.15), (0.95, -0.5)], "#BDE6F7", two_tone=False)
+    for x in (-1.0, 1.0):
+        bd.circle((x, -1.45), 0.38, INK, two_tone=False)
+        bd.flat("circle", center=(x, -1.45), radius=0.15, fill="#C9C4D6")
+    bd.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
+    critter(bd, (-0.35, -0.2), 0.35, "#F1C27D", "bear", "smile")
+    cover = Pic()
+    snow = "#FFFFFF"
+    parts = [((-1.3, -0.8), 0.6), ((-0.4, -0.3), 0.65), ((0.5, -0.3), 0.65), ((1.35, -0.8), 0.6), ((0, -1.2), 0.6), ((-0.95, -1.45), 0.55),
+             ((0.95, -1.45), 0.55), ((0.05, 0.25), 0.4), ((-0.45, -1.4), 0.5), ((0.5, -1.4), 0.5), ((-1.55, -1.3), 0.45), ((1.6, -1.3), 0.45)]
+    for c, r in parts:
+        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(snow))
+    blob(cover, parts, snow)
+
+    def honk(p):
+        for i in range(3):
+            a = math.radians(-20 + i * 20)
+            p.line([(0.15 * math.cos(a), 0.15 * math.sin(a)), (0.4 * math.cos(a), 0.4 * math.sin(a))], INK, OUT * 1.4)
+    return dict(kind="Erase", subject="car under the snow", comment="Snowed in! Brush the car clean in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-1.95, -2.0, 1.95, 0.65),
+                points=[(-1.3, -0.8), (-0.4, -0.25), (0.5, -0.25), (1.35, -0.8)],
+                win=[win("Honk", (2.0, -0.6), 1.0, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (-1.9, 0.6), 0.4)])
+
+
+# ============================================ 48: DRAW, the winning line through the crosses =====
+
+def l48():
+    bd = paper()
+    # Noughts and crosses: the crosses won along the diagonal; two noughts stand in a row as a lure.
+    for k in (-0.6, 0.6):
+        bd.line([(k, -1.4), (k, 2.2)], INK, OUT * 1.8)
+        bd.line([(-1.8, 0.4 + k), (1.8, 0.4 + k)], INK, OUT * 1.8)
+    cells = {(i, j): (-1.2 + 1.2 * i, 1.6 - 1.2 * j) for i in range(3) for j in range(3)}
+
+    def cross(p, c):
+        for d in (1, -1):
+            p.line([(c[0] - 0.3, c[1] - 0.3 * d), (c[0] + 0.3, c[1] + 0.3 * d)], RED, 0.1)
+
+    def nought(p, c):
+        p.line(ellipse_points(c, 0.3, 0.3, 0, 20) + [ellipse_points(c, 0.3, 0.3, 0, 20)[0]], "#4F86C6", 0.1)
+    for ij in [(0, 0), (1, 1), (2, 2), (2, 0)]:
+        cross(bd, cells[ij])
+    for ij in [(0, 1), (0, 2), (1, 0)]:
+        nought(bd, cells[ij])
+    stroke = [cells[(0, 0)], cells[(1, 1)], cells[(2, 2)]]
+    stroke = [(stroke[0][0] - 0.35, stroke[0][1] + 0.35), cells[(1, 1)], (stroke[2][0] + 0.35, stroke[2][1] - 0.35)]
+    line_at = cells[(1, 1)]
+    critter(bd, (-1.3, -2.5), 0.55, "#F1C27D", "bear", "o")
+    critter(bd, (1.3, -2.5), 0.55, "#9ED8E6", "cat", "smile")
+
+    def winline(p):
+        p.line([(x - line_at[0], y - line_at[1]) for x, y in stroke], "#FF8FAB", 0.12)
+
+    def cheer(p):
+        critter(p, (0, 0), 0.55, "#9ED8E6", "cat", "laugh")
+    return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
+                backdrop=bd, stroke=stroke, half=0.4,
+                wrong=[[(-1.2, 0.6), (-1.2, -1.05)], [(-1.6, 1.6), (1.6, 1.6)], [(-1.55, 1.95), (-1.5, 1.9)]],
+                win=[drawn(win("Line", line_at, 4.0, winline, [sc(0, dur=0.4, frm=True)])),
+                     win("Cat", (1.3, -2.5), 1.4, cheer, [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Star", (-1.9, 2.6), 0.4)])
+
+
+# ============================================ 49: SCAN, the spare key is in the birdhouse ========
+
+def l49():
+    bd = dusk(-1.2, "#8BC47A")
+    # A front door with a mat and a flowerpot, the obvious hiding places, and a birdhouse on a pole.
+    bd.rect((-0.9, 0.6), 2.2, 3.6, "#E9D5B7", 0.05)
+    bd.rect((-0.9, 0.2), 1.1, 2.2, "#6C5BB7", 0.1)
+    bd.flat("circle", center=(-0.55, 0.2), radius=0.07, fill=SUN)
+    bd.rect((-0.9, 1.55), 0.5, 0.35, "#FFF6C8", 0.05)
+    bd.rect((2.0, 0.0), 0.14, 2.4, BROWN, 0.04)
+    house = (2.0, 1.6)
+    bd.rect(house, 0.85, 0.8, "#4FB3BF", 0.06)
+    bd.flat("circle", center=(house[0], house[1] + 0.05), radius=0.16, fill=INK)
+    bd.poly([(house[0] - 0.6, house[1] + 0.35), (house[0], house[1] + 0.85), (house[0] + 0.6, house[1] + 0.35)], RED)
+    for x in (-2.3, 0.7, 2.5):
+        grass(bd, x, -1.5, 1.0)
+    cover = Pic()
+    cover.poly([(-1.75, -1.75), (-1.55, -1.3), (-0.25, -1.3), (-0.05, -1.75)], "#C0562B")
+    cover.flat("rectangle", center=(-0.9, -1.52), size=(1.2, 0.05), fill="#E9843B")
+    cover.poly([(0.55, -1.75), (0.45, -0.95), (1.25, -0.95), (1.15, -1.75)], "#C98B5E")
+    cover.rect((0.85, -0.95), 0.95, 0.16, shade("#C98B5E"), 0.04, two_tone=False)
+    for c in [(0.65, -0.7), (0.85, -0.55), (1.05, -0.72)]:
+        cover.circle(c, 0.14, PINK, two_tone=False)
+    cover.rect((house[0], house[1] - 0.1), 0.75, 0.5, "#4FB3BF", 0.04, two_tone=False)
+    cover.flat("circle", center=(house[0], house[1] + 0.05), radius=0.16, fill=INK)
+    hidden = Pic()
+    hidden.circle((house[0] - 0.12, house[1] - 0.1), 0.08, SUN, two_tone=False)
+    hidden.rect((house[0] + 0.07, house[1] - 0.1), 0.3, 0.06, SUN, 0.02, two_tone=False)
+    hidden.rect((house[0] + 0.18, house[1] - 0.15), 0.05, 0.08, SUN, 0.01, two_tone=False)
+
+    def key(p):
+        p.circle((-0.18, 0), 0.14, SUN)
+        p.flat("circle", center=(-0.18, 0), radius=0.05, fill=DUSK_INNER)
+        p.rect((0.12, 0), 0.42, 0.08, SUN, 0.03, two_tone=False)
+        p.rect((0.28, -0.08), 0.06, 0.12, SUN, 0.02, two_tone=False)
+    return dict(kind="Scan", subject="key in the birdhouse", comment="Grandma hid the spare key for you. Find it!",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(house[0], house[1] - 0.1), win_pos=(0.6, -2.6), item_r=0.25,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -2.4), (-0.3, -2.35), (0.85, -1.95), (0.85, -1.4)], [(-0.9, -0.8), (-0.9, 0.6)]],
+                win=[win("Birdhouse", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Key", (house[0] - 1.2, house[1] - 0.4), 1.0, key, [mv(1.2, 0.3, 0.6, 0.1, "OutBack", frm=True), rot(15, 0.4, 0.8, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (0.3, 2.6), 0.6)])
+
+
+DUSK_INNER = "#E4DEFA"
+
+
+# ============================================ 50: DRAG, the book that fits the gap ===============
+
+def book(p, w, h, color):
+    p.rect((0, 0), w, h, color, 0.04)
+    p.flat("rectangle", center=(0, h * 0.3), size=(w * 0.7, 0.05), fill="#FFFFFF")
+
+
+def l50():
+    bd = warm(-2.2, "#C98B5E")
+    # A shelf of books with one narrow gap; books lie on the floor: a fat one in the shelf's colours, a tall one, a thin one.
+    for y in (1.05, -0.55):
+        bd.rect((0, y), 4.4, 0.16, BROWN, 0.04)
+    bd.rect((-2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
+    bd.rect((2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
+    x = -2.05
+    gap = None
+    for i, (w, h, col) in enumerate([(0.35, 1.1, RED), (0.3, 1.0, "#4FB3BF"), (0.4, 1.15, SUN), (None, 0, None), (0.35, 1.05, LEAF),
+                                     (0.3, 1.1, RED), (0.45, 1.0, "#9C6ADE"), (0.35, 1.15, "#4FB3BF"), (0.3, 1.05, ORANGE)]):
+        if w is None:
+            gap = (x + 0.11, 1.13 + 0.55)
+            x += 0.22
+            continue
+        bd.rect((x + w / 2, 1.13 + h / 2), w, h, col, 0.04)
+        x += w + 0.02
+    for i, (w, h, col) in enumerate([(0.5, 0.8, SUN), (0.35, 0.9, RED), (0.4, 0.85, "#4FB3BF")]):
+        bd.rect((-1.5 + i * 0.5, -0.47 + h / 2), w * 0.8, h, col, 0.04)
+    bd.poly([(0.6, -0.47), (1.0, 0.35), (1.1, 0.3), (0.72, -0.47)], "#C9C4D6")
+    critter(bd, (1.6, -0.1), 0.45, "#C9C4D6", "cat", "smile")
+    goal = gap
+    return dict(kind="Move", subject="the book that fits", comment="One book is missing from the shelf. Put it back!",
+                backdrop=bd, goal=goal, goal_r=0.22, right="Thin", item_r=0.45,
+                items=[item("Fat", (-1.6, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
+                       item("Tall", (0.0, -2.6), lambda q: book(q, 0.22, 1.45, "#4FB3BF"), 1.6),
+                       item("Thin", (1.6, -2.75), lambda q: book(q, 0.18, 0.85, "#9C6ADE"), 1.0)],
+                win=[win("Thin", goal, 1.2, lambda q: book(q, 0.18, 1.1, "#9C6ADE"), [sc(0, dur=0.3, frm=True)]),
+                     sparkle("Star", (-1.9, 2.5), 0.4), heart_pop("Heart", (1.6, 0.7), 0.6)])
+
+
+# ============================================ 51: ERASE, the window, not the big mirror ==========
+
+def l51():
+    bd = Pic()
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#DDF3FB")
+    for i in range(-4, 5):
+        bd.flat("rectangle", center=(i * 0.7, -2.3), size=(0.02, 2.4), fill="#BFD9E8")
+    bd.flat("rectangle", center=(0, -1.12), size=(7, 0.06), fill="#BFD9E8")
+    # A big mirror over the basin, and a small window at the side where someone knocks.
+    bd.rect((-0.6, 0.8), 2.4, 2.6, "#C0A062", 0.2)
+    bd.rect((-0.6, 0.8), 2.1, 2.3, "#E9F6FB", 0.15, two_tone=False)
+    bd.poly([(-1.2, 1.5), (-0.85, 1.85), (-0.9, 1.25)], "#FFFFFF", outline=False, two_tone=False)
+    bd.rect((-0.6, -1.0), 2.0, 0.6, "#FFFFFF", 0.25)
+    bd.rect((-0.6, -0.55), 0.12, 0.35, "#C9C4D6", 0.04, two_tone=False)
+    win_c = (1.75, 1.7)
+    bd.rect(win_c, 1.3, 1.3, "#FFFFFF", 0.08)
+    bd.rect(win_c, 1.1, 1.1, "#BDE6F7", 0.04, two_tone=False)
+    bird = "#5FB7E8"
+    bd.ellipse((win_c[0] + 0.05, win_c[1] - 0.2), 0.35, 0.3, bird)
+    bd.circle((win_c[0] - 0.1, win_c[1] + 0.12), 0.22, bird)
+    eyes(bd, (win_c[0] - 0.15, win_c[1] + 0.18), 0.14, 0.04)
+    bd.poly([(win_c[0] - 0.3, win_c[1] + 0.1), (win_c[0] - 0.48, win_c[1] + 0.05), (win_c[0] - 0.3, win_c[1]), ], ORANGE, two_tone=False)
+    for dx, dy in [(-0.85, 0.35), (-0.95, 0.05)]:
+        bd.line([(win_c[0] + dx, win_c[1] + dy), (win_c[0] + dx - 0.15, win_c[1] + dy + 0.05)], INK, OUT * 1.2)
+    cover = Pic()
+    steam = "#EEF3F6"
+    cover.rect((-0.6, 0.8), 2.12, 2.32, steam, 0.15, outline=False, two_tone=False)
+    cover.rect(win_c, 1.12, 1.12, steam, 0.04, outline=False, two_tone=False)
+    for c in [(-1.1, 1.5), (-0.2, 0.4), (0.1, 1.7), (1.5, 1.4), (2.0, 1.9)]:
+        cover.flat("circle", center=c, radius=0.05, fill="#D6E2E8")
+
+    def wave(p):
+        p.ellipse((0, 0), 0.18, 0.1, bird, rot=30)
+    big = [(-1.45, 1.75), (0.25, 1.75), (0.25, 1.25), (-1.45, 1.25), (-1.45, 0.75), (0.25, 0.75), (0.25, 0.25), (-1.45, 0.25)]
+    return dict(kind="Erase", subject="knock at the window", comment="Knock knock! Wipe the steam off to see who it is.",
+                backdrop=bd, cover=cover, cover_box=(-1.7, -0.4, 2.35, 2.3),
+                points=[(1.45, 1.95), (2.15, 1.3)],
+                solution=[(1.35, 2.05), (2.2, 1.22)],
+                wrong=[big, [(-1.2, 0.5), (0.0, 1.2)], [(1.45, 1.95), (1.5, 1.9)]],
+                win=[win("Wing", (win_c[0] + 0.35, win_c[1] - 0.1), 0.6, wave, [rot(30, 0.25, 0.1, loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (1.1, 0.7), 0.5)])
+
+
+# ============================================ 52: DRAW, the cage's missing bar ===================
+
+def l52():
+    bd = paper()
+    # A birdcage with one bar missing, and the bird eyeing the gap.
+    gold = "#E9A23B"
+    bd.line([(0, 3.0), (0, 2.55)], INK, OUT * 1.6)
+    bd.line(ellipse_points((0, 3.1), 0.15, 0.15, 0, 12), INK, OUT * 1.4)
+    bd.poly(ellipse_points((0, 1.55), 1.7, 1.0, 0, 20, 0, 180), "#FFF8EC", two_tone=False)
+    bd.rect((0, -1.7), 3.7, 0.3, gold, 0.08)
+    bd.rect((0, -2.2), 2.0, 0.7, "#A0673D", 0.1)
+    xs = [-1.5, -1.0, -0.5, 0.5, 1.0, 1.5]
+    for x in xs:
+        top = 1.55 + 1.0 * math.sqrt(max(0.0, 1 - (x / 1.7) ** 2))
+        bd.line([(x, -1.55), (x, 1.55), (x * 0.92, top - 0.02)], gold, OUT * 1.6)
+    bd.line(ellipse_points((0, 1.55), 1.7, 1.0, 0, 20, 0, 180), gold, OUT * 2)
+    bd.line([(-1.7, 1.55), (-1.7, -1.55)], gold, OUT * 2)
+    bd.line([(1.7, 1.55), (1.7, -1.55)], gold, OUT * 2)
+    bd.line([(-1.5, 0.2), (1.5, 0.2)], "#A0673D", OUT * 2.4)
+    bird = "#FFD23F"
+    bd.ellipse((-0.75, 0.6), 0.36, 0.3, bird)
+    bd.circle((-0.5, 0.9), 0.22, bird)
+    eyes(bd, (-0.42, 0.95), 0.0, 0.05, look=(0.02, 0))
+    bd.poly([(-0.3, 0.9), (-0.12, 0.85), (-0.3, 0.8)], ORANGE, two_tone=False)
+    stroke = [(0.0, -1.5), (0.0, 0.3), (0.0, 2.45)]
+
+    def bar(p):
+        p.line([(x, y - 0.3) for x, y in stroke], gold, OUT * 1.6)
+
+    def song(p):
+        p.flat("circle", center=(0, 0), radius=0.12, fill=INK)
+        p.line([(0.1, 0.0), (0.1, 0.4), (0.3, 0.3)], INK, OUT * 1.2)
+    return dict(kind="Draw", subject="the cage's missing bar", comment="The bird could fly away! Draw the missing bar.",
+                backdrop=bd, stroke=stroke, half=0.22,
+                wrong=[[(2.1, -1.5), (2.1, 2.0)], [(-1.4, -1.0), (1.4, -1.0)], [stroke[0], (0.0, -1.2)]],
+                win=[drawn(win("Bar", (0.0, 0.3), 5.4, bar, [])),
+                     win("Note", (-1.0, 2.3), 0.8, song, [sc(0, dur=0.3, delay=0.2, frm=True), mv(0.3, 0.5, 1.2, 0.5, "InOutSine", loops=-1, yoyo=True)]),
+                     win("Beak", (-0.21, 0.85), 0.4, lambda p: p.poly([(-0.09, 0.05), (0.09, 0.0), (-0.09, -0.05)], ORANGE, two_tone=False),
+                         [rot(20, 0.2, 0.2, loops=-1, yoyo=True)])])
+
+
+LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52]
