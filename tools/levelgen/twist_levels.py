@@ -3,7 +3,7 @@ gesture is wrong; the picture or the text says what is right). Each function ret
 build.py for the keys); palettes as in levels.py.
 """
 import math
-from art import Pic, INK, OUT, blob, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
+from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import _moved, item, warm
 from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
@@ -816,4 +816,291 @@ def l52():
                          [rot(20, 0.2, 0.2, loops=-1, yoyo=True)])])
 
 
-LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52]
+# ============================================ 53: SCAN, coins under the shells (a breather) =====
+
+def coin_item():
+    p = Pic(0.8)
+    p.circle((0, 0), 0.2, SUN)
+    p.flat("circle", center=(0, 0), radius=0.12, fill="#F2B93B")
+    p.line([(0, -0.07), (0, 0.07)], ORANGE, OUT)
+    return p
+
+
+def l53():
+    bd = dusk(-0.5, "#E8C98F")
+    bd.flat("rectangle", center=(0, 0.4), size=(7, 1.5), fill="#5FA8D3")
+    bd.flat("rectangle", center=(0, -0.35), size=(7, 0.1), fill="#A6D8EF")
+    # The parrot on its perch keeps watch over the shells it hid its coins under.
+    bd.rect((-1.6, 1.6), 0.12, 1.8, BROWN, 0.04)
+    bd.line([(-2.1, 2.4), (-1.1, 2.4)], BROWN, OUT * 2.4)
+    parrot = "#EF5B5B"
+    bd.ellipse((-1.55, 2.85), 0.28, 0.38, parrot)
+    bd.poly([(-1.6, 2.55), (-1.75, 2.0), (-1.45, 2.55)], "#4FB3BF", two_tone=False)
+    bd.circle((-1.45, 3.2), 0.2, parrot)
+    bd.poly([(-1.28, 3.22), (-1.12, 3.08), (-1.3, 3.05)], SUN, two_tone=False)
+    eyes(bd, (-1.4, 3.27), 0.0, 0.04)
+    cover = Pic()
+    shells = [(-1.8, -1.4), (0.2, -1.1), (1.7, -1.6), (-0.7, -2.5), (1.0, -2.8), (-2.1, -2.9)]
+    for x, y in shells:
+        pts = ellipse_points((x, y - 0.2), 0.48, 0.55, 0, 14, 0, 180)
+        cover.poly(pts, "#FFC2D1")
+        for dx in (-0.25, 0, 0.25):
+            cover.line([(x, y - 0.18), (x + dx * 1.4, y + 0.3)], "#E0607F", OUT)
+    items = [((-1.8, -1.35), 0), ((1.7, -1.55), 0), ((1.0, -2.75), 0)]
+
+    def squawk(p):
+        p.poly([(0, 0.08), (0.22, 0.0), (0, -0.06)], SUN, two_tone=False)
+    return dict(kind="Scan", subject="coins under the shells", comment="The parrot hid three gold coins under the shells. Find them!",
+                backdrop=bd, cover=cover, find=True, item=coin_item(), item_r=0.28, items=items,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.2, -1.9), (0.2, -1.7), (1.7, -2.2)]],
+                win=[win("Shells", (0, 0), 7.0, lambda p: p.add(cover), []),
+                     win("Beak", (-1.25, 3.12), 0.5, squawk, [rot(25, 0.2, 0.2, loops=-1, yoyo=True)]),
+                     sparkle("Shine", (0.8, 2.4), 0.4)])
+
+
+# ============================================ 54: DRAG, the moon, not the banana =================
+
+def crescent(p, k=1.0, color="#FFF6C8"):
+    outer = ellipse_points((0, 0), 0.36 * k, 0.36 * k, 0, 18, 60, 300)
+    inner = list(reversed(ellipse_points((-0.16 * k, 0), 0.26 * k, 0.3 * k, 0, 14, 75, 285)))
+    p.poly([(x + 0.05 * k, y) for x, y in outer + inner], color)
+
+
+def cookie(p):
+    p.circle((0, 0), 0.3, "#D9A066")
+    for c in [(-0.1, 0.08), (0.12, 0.05), (0.0, -0.12)]:
+        p.flat("circle", center=c, radius=0.04, fill="#6B4226")
+
+
+def l54():
+    p = Pic()
+    night = "#2C2745"
+    p.flat("rectangle", center=(0, 0), size=(7, 7), fill=night)
+    p.flat("rectangle", center=(0, -1.4), size=(7, 1.6), fill="#3E4F8A")
+    p.flat("rectangle", center=(0, -3.0), size=(7, 1.8), fill="#3B5F4A")
+    for c in [(-2.0, 2.6), (-0.6, 2.9), (0.6, 2.2), (2.2, 2.8), (-1.7, 1.2), (2.1, 0.7), (-0.2, 1.0)]:
+        p.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
+    # The moon's place in the sky is empty, but the lake still shows its reflection: a thin crescent.
+    refl = Pic(1.0)
+    crescent(refl, 0.8, "#B9C6E8")
+    for sh in refl.shapes:
+        sh.pop("outline", None)
+        sh.pop("outlineWidth", None)
+        sh["points"] = [(1.2 + x, -1.4 - y * 0.6) for x, y in sh["points"]]
+    p.add(refl)
+    for c in [(0.9, -1.2), (1.5, -1.55)]:
+        p.flat("rectangle", center=c, size=(0.4, 0.03), fill="#5A6FB0")
+    critter(p, (-1.6, -0.2), 0.55, "#9C6ADE", "cat", "o")
+    goal = (1.2, 1.7)
+    return dict(kind="Move", subject="the moon back in the sky", comment="The moon fell out of the sky! Put it back.",
+                backdrop=p, goal=goal, goal_r=0.4, right="Moon",
+                items=[item("Banana", (-1.6, -2.7), banana_pic, 0.9), item("Cookie", (0.0, -2.75), cookie, 0.8),
+                       item("Moon", (1.6, -2.7), lambda q: crescent(q), 0.9)],
+                win=[win("Moon", goal, 1.0, lambda q: crescent(q), [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
+                     win("Cat", (-1.6, -0.2), 1.4, lambda q: critter(q, (0, 0), 0.55, "#9C6ADE", "cat", "laugh"), []),
+                     sparkle("Twinkle", (-0.6, 2.0), 0.5, 0.22, "#FFF6C8")])
+
+
+def banana_pic(p):
+    outer = ellipse_points((0, 0.25), 0.45, 0.45, 0, 14, 200, 340)
+    inner = list(reversed(ellipse_points((0, 0.38), 0.38, 0.36, 0, 14, 205, 335)))
+    p.poly(outer + inner, SUN)
+    p.flat("circle", center=outer[0], radius=0.045, fill=BROWN)
+
+
+# ============================================ 55: ERASE, the present with the fish tag ==========
+
+def l55():
+    bd = day(-1.6)
+    # Two presents under wraps: a big one with a bone tag, a small one with a fish tag; the cat waits.
+    critter(bd, (-1.8, -1.0), 0.6, ORANGE, "cat", "o")
+    bd.ellipse((-1.8, -1.9), 0.5, 0.4, ORANGE)
+    bd.flat("ellipse", center=(0.3, -2.2), radii=(1.0, 0.15), fill="#6FB25A")
+    bd.flat("ellipse", center=(1.85, -2.3), radii=(0.6, 0.12), fill="#6FB25A")
+    bd.circle((1.85, -1.85), 0.35, "#FF8FAB")
+    for a in (20, 80, 140):
+        r = math.radians(a)
+        bd.line([(1.85 - 0.3 * math.cos(r), -1.85 - 0.3 * math.sin(r)), (1.85 + 0.3 * math.cos(r), -1.85 + 0.3 * math.sin(r))], "#E0607F", OUT)
+    bd.rect((0.3, -1.25), 1.6, 1.5, "#FFFFFF", 0.1)
+    bd.flat("circle", center=(0.3, -1.25), radius=0.3, fill="#DDDDDD")
+    cover = Pic()
+    cover.rect((0.3, -1.2), 1.9, 1.8, "#9C6ADE", 0.08)
+    cover.flat("rectangle", center=(0.3, -1.2), size=(0.2, 1.7), fill=SUN)
+    cover.flat("rectangle", center=(0.3, -1.2), size=(1.8, 0.2), fill=SUN)
+    cover.rect((1.85, -1.9), 0.95, 0.85, "#4FB3BF", 0.06)
+    cover.flat("rectangle", center=(1.85, -1.9), size=(0.14, 0.8), fill=RED)
+    # The tags hang from the bows.
+    cover.line([(0.3, -0.3), (0.75, 0.1)], INK, OUT)
+    cover.rect((0.95, 0.15), 0.5, 0.3, "#FFFFFF", 0.04)
+    bone_pic(cover, (0.95, 0.15), 0.5)
+    cover.line([(1.85, -1.45), (2.15, -1.1)], INK, OUT)
+    cover.rect((2.3, -1.0), 0.5, 0.3, "#FFFFFF", 0.04)
+    cover.poly([(2.12, -1.0), (2.3, -0.9), (2.42, -1.0), (2.3, -1.1)], "#5FA8D3", two_tone=False)
+    cover.poly([(2.42, -1.0), (2.52, -0.92), (2.52, -1.08)], "#5FA8D3", two_tone=False)
+
+    def happy(q):
+        critter(q, (0, 0), 0.6, ORANGE, "cat", "laugh")
+    big = [(-0.5, -0.45), (1.1, -0.45), (1.1, -1.2), (-0.5, -1.2), (-0.5, -1.9), (1.1, -1.9)]
+    return dict(kind="Erase", subject="the cat's present", comment="One present is for the cat. Unwrap it in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-0.7, -2.35, 2.6, 0.35),
+                points=[(1.5, -1.6), (2.2, -2.2)],
+                solution=[(1.4, -1.5), (2.3, -2.3)],
+                wrong=[big, [(-0.2, -1.6), (0.8, -0.8)], [(1.5, -1.6), (1.55, -1.65)]],
+                win=[win("Cat", (-1.8, -1.0), 1.4, happy, [mv(0.15, 0.2, 0.3, 0.2, "OutQuad", loops=4, yoyo=True)]),
+                     heart_pop("Heart", (-1.0, 0.3), 0.5)])
+
+
+# ============================================ 56: DRAW, the E of OPEN ============================
+
+def l56():
+    bd = paper()
+    # A shop with its sign; the N has lost its slant, so the sign reads OPEII.
+    bd.rect((0, -1.5), 4.6, 2.6, "#FFD9B8", 0.1)
+    for i in range(5):
+        x = -1.8 + i * 0.9
+        bd.poly([(x - 0.45, -0.2), (x - 0.3, 0.2), (x + 0.6, 0.2), (x + 0.45, -0.2)], RED if i % 2 else "#FFFFFF", two_tone=False)
+    bd.rect((-1.0, -1.8), 1.0, 1.9, "#A0673D", 0.06)
+    bd.flat("circle", center=(-0.65, -1.8), radius=0.06, fill=SUN)
+    bd.rect((1.0, -1.4), 1.4, 1.0, "#BDE6F7", 0.06)
+    critter(bd, (1.0, -1.55), 0.4, "#F1C27D", "bear", "o")
+    bd.rect((0, 1.45), 5.0, 2.0, "#4FB3BF", 0.14)
+    ink, wd = "#FFFFFF", 0.13
+    y0, y1 = 0.85, 2.05
+    o = ellipse_points((-1.75, 1.45), 0.4, 0.6, 0, 24)
+    bd.line(o + [o[0]], ink, wd)
+    bd.line([(-1.05, y0), (-1.05, y1), (-0.75, y1)] + ellipse_points((-0.75, 1.75), 0.3, 0.3, 0, 12, 90, -90)[1:] + [(-1.05, 1.45)], ink, wd)
+    ex = 0.05
+    bd.line([(ex + 0.6, y1), (ex, y1), (ex, y0), (ex + 0.6, y0)], ink, wd)
+    bd.line([(ex, 1.45), (ex + 0.5, 1.45)], ink, wd)
+    nx0, nx1 = 1.15, 1.85
+    bd.line([(nx0, y0), (nx0, y1)], ink, wd)
+    bd.line([(nx1, y0), (nx1, y1)], ink, wd)
+    stroke = [(nx0, y1), ((nx0 + nx1) / 2, (y0 + y1) / 2), (nx1, y0)]
+    bar_at = stroke[1]
+
+    def bar(p):
+        p.line([(x - bar_at[0], y - bar_at[1]) for x, y in stroke], ink, wd)
+    return dict(kind="Draw", subject="the sign's missing slant", comment="The sign should say OPEN. Fix it!",
+                backdrop=bd, stroke=stroke, half=0.2,
+                wrong=[[(nx0, 1.45), (nx1, 1.45)], [(nx0, y0), (nx1, y1)], [(ex + 0.1, 1.15), (ex + 0.7, 1.15)]],
+                win=[drawn(win("Slant", bar_at, 2.0, bar, [])),
+                     win("Bear", (1.0, -1.55), 1.0, lambda p: critter(p, (0, 0), 0.4, "#F1C27D", "bear", "laugh"), [mv(0, 0.15, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (-1.9, 2.85), 0.3)])
+
+
+# ============================================ 57: SCAN, the thief behind the curtain =============
+
+def l57():
+    bd = dusk(-1.5, "#B08BD0")
+    # A kitchen at dusk: the cookie jar is empty; a trail of crumbs leads away to the curtain.
+    bd.rect((-1.6, -0.9), 1.6, 1.1, "#A0673D", 0.08)
+    bd.rect((-1.6, -0.3), 1.8, 0.14, "#8A5A3B", 0.05)
+    bd.rect((-1.6, 0.35), 0.8, 0.9, "#BDE6F7", 0.2)
+    bd.rect((-1.6, 0.85), 0.9, 0.16, RED, 0.06)
+    for c in [(-1.0, -0.28), (-0.5, -0.6), (-0.1, -1.2), (0.4, -1.6), (0.9, -1.7), (1.3, -1.55)]:
+        bd.flat("circle", center=c, radius=0.05, fill="#D9A066")
+    bd.rect((1.6, 1.0), 1.6, 1.6, "#DDF3FB", 0.05)
+    bd.line([(0.6, 2.1), (2.8, 2.1)], INK, OUT * 1.8)
+    hidden = Pic()
+    critter(hidden, (1.5, -0.9), 0.4, "#C9C4D6", "mouse", "smile")
+    hidden.flat("circle", center=(1.8, -1.15), radius=0.13, fill="#D9A066")
+    cover = Pic()
+    cover.poly([(0.8, 2.1), (2.4, 2.1), (2.5, -1.55), (0.7, -1.55)], "#FF8FAB")
+    for x in (1.1, 1.6, 2.1):
+        cover.line([(x, 2.0), (x + 0.02, -1.45)], "#E0607F", OUT)
+    return dict(kind="Scan", subject="cookie thief behind the curtain", comment="Someone took the cookies! Find the thief.",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.5, -0.9), win_pos=(-1.6, -2.6), item_r=0.3,
+                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.2), (-1.6, -0.3), (-1.6, 0.6)], [(1.5, 1.2), (1.5, 0.6)]],
+                win=[win("Curtain", (0.3, 0), 7.0, lambda p: p.add(_moved(Pic(7.0), lambda q: q.add(cover), (-0.3, 0), 1.0)), [mv(0.4, 0, 0.5, 0.1, "OutQuad", frm=True)]),
+                     win("Thief", (1.2, -0.9), 1.0, lambda p: critter(p, (0, 0), 0.4, "#C9C4D6", "mouse", "laugh") or p.flat("circle", center=(0.3, -0.25), radius=0.13, fill="#D9A066"),
+                         [mv(0.3, 0, 0.5, 0.2, "OutBack", frm=True)]),
+                     heart_pop("Heart", (-0.3, 2.4), 0.6)])
+
+
+# ============================================ 58: DRAG, the picture that fits the clean patch ====
+
+def frame(p, w, h, inner):
+    p.rect((0, 0), w, h, "#C0A062", 0.05)
+    p.rect((0, 0), w - 0.16, h - 0.16, inner, 0.03, two_tone=False)
+
+
+def l58():
+    bd = warm(-2.2, "#C98B5E")
+    wall = "#F2C9A4"
+    bd.flat("rectangle", center=(0, 0.6), size=(7, 5.4), fill=wall)
+    # Two pictures hang; where a third hung, a tall pale patch on the wall and its nail.
+    bd.add(_moved(Pic(2.0), lambda q: frame(q, 1.1, 0.8, "#9DDCF5"), (-1.6, 1.6), 1.0))
+    bd.add(_moved(Pic(2.0), lambda q: frame(q, 0.9, 0.9, "#FFD23F"), (1.6, 1.7), 1.0))
+    patch = (0.0, 1.3)
+    bd.flat("rectangle", center=patch, size=(0.75, 1.25), fill=light(wall))
+    bd.flat("circle", center=(patch[0], patch[1] + 0.72), radius=0.05, fill=INK)
+    bd.rect((0, -1.6), 2.2, 1.1, "#9C6ADE", 0.2)
+    critter(bd, (0.9, -0.85), 0.45, "#C9C4D6", "cat", "smile")
+    wide = lambda q: frame(q, 1.25, 0.75, "#8FD06F")
+    tall = lambda q: frame(q, 0.7, 1.2, "#FF8FAB")
+    rnd = lambda q: (q.circle((0, 0), 0.45, "#C0A062"), q.circle((0, 0), 0.36, "#DDF3FB", two_tone=False))
+    return dict(kind="Move", subject="the picture that fits", comment="A picture fell off the wall. Hang it back!",
+                backdrop=bd, goal=patch, goal_r=0.3, right="Tall", item_r=0.5,
+                items=[item("Wide", (-1.6, -2.75), wide, 1.4), item("Round", (0.0, -2.75), rnd, 1.0), item("Tall", (1.6, -2.75), tall, 1.4)],
+                win=[win("Tall", patch, 1.4, tall, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
+                     heart_pop("Heart", (-0.9, -0.4), 0.6)])
+
+
+# ============================================ 59: ERASE, peel the banana (a breather) ============
+
+def l59():
+    bd = day(-2.0)
+    # A banana, peeled it smiles.
+    fruit = "#FFF1C8"
+    bd.poly(ellipse_points((0, 0), 0.55, 1.6, 0, 24), fruit)
+    eyes(bd, (0, 0.5), 0.4, 0.08)
+    smile(bd, (0, 0.1), 0.4)
+    blush(bd, (0, 0.25), 0.8, 0.1)
+    cover = Pic()
+    cover.poly(ellipse_points((0, 0), 0.75, 1.8, 0, 24), SUN)
+    cover.rect((0, 1.9), 0.22, 0.35, "#8A6A2C", 0.05)
+    cover.line([(-0.3, -1.2), (-0.35, 1.2)], "#E9B82F", OUT * 1.4)
+    cover.line([(0.3, -1.2), (0.35, 1.2)], "#E9B82F", OUT * 1.4)
+    cover.flat("circle", center=(0, -1.75), radius=0.08, fill="#6B4226")
+
+    def peel(p):
+        for sx in (-1, 1):
+            p.poly([(sx * 0.15, -1.5), (sx * 0.9, -2.2), (sx * 1.1, -1.9), (sx * 0.6, -1.2)], SUN)
+    return dict(kind="Erase", subject="banana to peel", comment="Peel the banana in one stroke!",
+                backdrop=bd, cover=cover, cover_box=(-0.8, -1.85, 0.8, 2.1),
+                points=[(0.0, 1.3), (0.0, 0.3), (0.0, -0.7), (0.0, -1.5)],
+                win=[win("Peel", (0, 0), 2.6, peel, [sc(0, dur=0.4, frm=True)]),
+                     win("Wink", (0.2, 0.5), 0.4, lambda p: p.line(ellipse_points((0, 0), 0.1, 0.07, 0, 8, 200, 340), INK, OUT * 1.6), [sc(1.0, 0.1, 0.15, 0.6, "Linear", loops=2, yoyo=True)]),
+                     sparkle("Star", (-1.8, 2.3), 0.4)])
+
+
+# ============================================ 60: DRAW, the fifth candle ==========================
+
+def l60():
+    bd = paper()
+    # A birthday: the badge says 5, the cake has four candles and a gap in the middle.
+    bd.rect((0, -1.3), 3.2, 1.4, PINK, 0.15)
+    bd.rect((0, -0.45), 3.2, 0.4, "#FFF1DC", 0.15)
+    bd.rect((0, -2.15), 3.8, 0.2, "#C9C4D6", 0.08)
+    xs = [-1.2, -0.6, 0.6, 1.2]
+    for x in xs:
+        bd.rect((x, 0.35), 0.16, 1.2, "#7FC2E4", 0.04)
+        bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
+    bd.circle((1.8, 2.2), 0.5, SUN)
+    bd.line([(1.7, 2.5), (1.6, 2.2), (1.85, 2.25), (1.95, 2.0), (1.65, 1.9)], INK, OUT * 1.8)
+    critter(bd, (-1.8, 1.8), 0.55, "#F1C27D", "rabbit", "o")
+    stroke = [(0.0, -0.2), (0.0, 0.4), (0.0, 0.95)]
+    cake_top = stroke[0]
+
+    def candle(p):
+        p.line([(x, y - cake_top[1]) for x, y in stroke], "#7FC2E4", 0.16)
+        p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
+    return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
+                backdrop=bd, stroke=stroke, half=0.2,
+                wrong=[[(1.7, 0.9), (1.7, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (0.0, -0.1)]],
+                win=[drawn(win("Candle", cake_top, 3.2, candle, [])),
+                     win("Bunny", (-1.8, 1.8), 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.6, 2.2), 0.6, 0.22, PINK)])
+
+
+LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52, l53, l54, l55, l56, l57, l58, l59, l60]

@@ -20,7 +20,9 @@ namespace Fingerwit.Tools.ContactSheets;
 /// </summary>
 public static class ContactSheet
 {
-    internal const int COLUMNS = 5;
+    internal const int MIN_COLUMNS = 5;
+    // The sheet stays within what the game's own image decoder reads (a side of at most 4096 pixels).
+    internal const int MAX_SIDE = 4096;
     internal const float THUMB_SCALE = 0.32f;
     internal const int PAD = 14;
     internal const int LABEL = 30;
@@ -85,6 +87,15 @@ public static class ContactSheet
         return image;
     }
 
+    /// <summary>Five pairs a row, more once that many rows would make the sheet taller than <see cref="MAX_SIDE"/>.</summary>
+    internal static int Columns(int levels)
+    {
+        var cellHeight = (int)(Crop.Height * THUMB_SCALE) + LABEL + 2 * PAD;
+        var columns = MIN_COLUMNS;
+        while ((levels + columns - 1) / columns * cellHeight > MAX_SIDE) columns++;
+        return columns;
+    }
+
     private static bool Compose(Log log, List<(ContactSheetShot Shot, Image Picture)> shots, string path)
     {
         var w = (int)(Crop.Width * THUMB_SCALE);
@@ -92,19 +103,20 @@ public static class ContactSheet
         var cellWidth = 2 * w + 3 * PAD;
         var cellHeight = h + LABEL + 2 * PAD;
         var levels = shots.Max(s => s.Shot.Cell) + 1;
-        var rows = (levels + COLUMNS - 1) / COLUMNS;
-        var sheet = Raylib.GenImageColor(COLUMNS * cellWidth, rows * cellHeight, new Color(16, 16, 20, 255));
+        var columns = Columns(levels);
+        var rows = (levels + columns - 1) / columns;
+        var sheet = Raylib.GenImageColor(columns * cellWidth, rows * cellHeight, new Color(16, 16, 20, 255));
         try
         {
             for (var i = 0; i < shots.Count; i++)
             {
                 var (shot, picture) = shots[i];
                 var cell = shot.Cell;
-                var x = cell % COLUMNS * cellWidth + PAD + (shot.Solved ? w + PAD : 0);
-                var y = cell / COLUMNS * cellHeight + PAD + LABEL;
+                var x = cell % columns * cellWidth + PAD + (shot.Solved ? w + PAD : 0);
+                var y = cell / columns * cellHeight + PAD + LABEL;
                 Raylib.ImageDraw(ref sheet, picture, new Rectangle(0, 0, w, h), new Rectangle(x, y, w, h), Color.White);
                 if (!shot.Solved)
-                    Raylib.ImageDrawText(ref sheet, shot.Label, cell % COLUMNS * cellWidth + PAD, y - LABEL + 4, 22, new Color(255, 255, 255, 255));
+                    Raylib.ImageDrawText(ref sheet, shot.Label, cell % columns * cellWidth + PAD, y - LABEL + 4, 22, new Color(255, 255, 255, 255));
                 else
                     Raylib.ImageDrawText(ref sheet, "solved", x, y - LABEL + 8, 16, new Color(200, 200, 210, 255));
                 Raylib.UnloadImage(picture);

@@ -21,14 +21,16 @@ public class ContactSheetWindowTests
         var h = (int)(ContactSheet.Crop.Height * ContactSheet.THUMB_SCALE);
         var cellWidth = 2 * w + 3 * ContactSheet.PAD;
         var cellHeight = h + ContactSheet.LABEL + 2 * ContactSheet.PAD;
-        // Every level, in rows of five.
         var levels = LevelFiles().Count();
-        var rows = (levels + ContactSheet.COLUMNS - 1) / ContactSheet.COLUMNS;
-        Assert.Equal((ContactSheet.COLUMNS * cellWidth, rows * cellHeight), (sheet.Width, sheet.Height));
+        var columns = ContactSheet.Columns(levels);
+        var rows = (levels + columns - 1) / columns;
+        // Every level, in rows of five or more, and never taller than the game's decoder reads.
+        Assert.Equal((columns * cellWidth, rows * cellHeight), (sheet.Width, sheet.Height));
+        Assert.True(sheet.Height <= ContactSheet.MAX_SIDE && sheet.Width <= ContactSheet.MAX_SIDE, $"{sheet.Width} x {sheet.Height}");
         for (var level = 0; level < levels; level++)
         {
-            var x = level % ContactSheet.COLUMNS * cellWidth + ContactSheet.PAD;
-            var y = level / ContactSheet.COLUMNS * cellHeight + ContactSheet.PAD + ContactSheet.LABEL;
+            var x = level % columns * cellWidth + ContactSheet.PAD;
+            var y = level / columns * cellHeight + ContactSheet.PAD + ContactSheet.LABEL;
             // Each picture is drawn (next to none of the sheet's background inside it), and its label is written.
             Assert.True(sheet.CountUnlike(x, y, x + w, y + h, Background) > w * h * 0.9, $"level {level + 1}: no playing picture");
             Assert.True(sheet.CountUnlike(x + w + ContactSheet.PAD, y, x + 2 * w + ContactSheet.PAD, y + h, Background) > w * h * 0.9, $"level {level + 1}: no solved picture");
@@ -37,8 +39,8 @@ public class ContactSheetWindowTests
         }
         foreach (var level in FindLevels())
         {
-            var x = (level - 1) % ContactSheet.COLUMNS * cellWidth + 2 * ContactSheet.PAD + w;
-            var y = (level - 1) / ContactSheet.COLUMNS * cellHeight + ContactSheet.PAD + ContactSheet.LABEL;
+            var x = (level - 1) % columns * cellWidth + 2 * ContactSheet.PAD + w;
+            var y = (level - 1) / columns * cellHeight + ContactSheet.PAD + ContactSheet.LABEL;
             AssertItemsInsideTheirBoxes(sheet, level, x, y + h * 3 / 4, w, h / 4);
         }
     }
