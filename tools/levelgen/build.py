@@ -446,7 +446,8 @@ def points(v):
 
 
 def main():
-    recipes = levels.LEVELS + drag_levels.LEVELS + twist_levels.LEVELS
+    # After the first three drag levels a new level of another kind, so no kind runs more than three in a row.
+    recipes = levels.LEVELS + drag_levels.LEVELS[:3] + twist_levels.LEVELS[:1] + drag_levels.LEVELS[3:] + twist_levels.LEVELS[1:]
     old = os.path.join(CONTENT, "Sprites", "Levels")
     for name in os.listdir(old):
         if name.startswith("Level"):

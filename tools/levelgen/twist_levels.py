@@ -1,5 +1,5 @@
-"""Levels 35 on, in play order, after the drag levels: the kinds take turns, and many hide a twist (the obvious
-gesture is wrong; the picture or the text says what is right). Each function returns one level's recipe (see
+"""Level 34 and levels 36 on, in play order, around the last drag level (build.py places them): the kinds take
+turns, and many hide a twist (the obvious gesture is wrong; the picture or the text says what is right). Each function returns one level's recipe (see
 build.py for the keys); palettes as in levels.py.
 """
 import math
@@ -34,15 +34,17 @@ def bone_pic(p, c=(0, 0), k=1.0, angle=0):
     p.add(shapes)
 
 
-# ============================================ 35: ERASE, the bone is not under the big pile ======
+# ============================================ 34: ERASE, the bone is not under the big pile ======
 
-def l35():
+def l34():
     bd = day(-0.9)
     # Autumn: a pile of leaves beside the tree, a dog who looks at a small mound, his paw prints leading there.
     tree(bd, -1.9, -0.9, 2.6, "#E9A23B")
     bd.ellipse((-1.45, -2.25), 0.55, 0.42, "#D9A066")
     bd.flat("ellipse", center=(-1.45, -2.4), radii=(0.28, 0.2), fill=light("#D9A066"))
-    critter(bd, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
+    # The waiting face goes with the cover (HideBase); the laughing one of the solved picture takes its place.
+    still = Pic()
+    critter(still, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
     paw_prints(bd, [(-0.8, -2.7), (-0.35, -2.85), (0.1, -2.8), (0.55, -2.7)])
     bone_pic(bd, (1.45, -2.3), 1.0, 8)
     flower(bd, (0.45, 0.1), 0.6, PINK)
@@ -63,7 +65,7 @@ def l35():
         critter(p, (0, 0), 0.75, "#D9A066", "dog", "laugh")
     leaves_rub = [(-0.6, 1.0), (1.9, 1.0), (1.9, 0.5), (-0.6, 0.5), (-0.6, 0.0), (1.9, 0.0)]
     return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
-                backdrop=bd, cover=cover, cover_box=(-0.85, -2.75, 2.45, 1.85),
+                backdrop=bd, cover=cover, still=still, cover_box=(-0.85, -2.75, 2.45, 1.85),
                 points=[(0.75, -2.3), (1.5, -2.2), (2.3, -2.3)],
                 wrong=[leaves_rub, [(0.75, -2.3), (0.85, -2.3)], [(0.55, 0.55), (0.3, -1.5), (-0.6, -2.4)]],
                 win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
@@ -145,7 +147,8 @@ def l37():
     bd.line([(-2.0, 0.55), (-0.9, 0.7)], "#8C6A5A", 0.12)
     bd.ellipse((-1.15, 0.98), 0.22, 0.28, sq)
     bd.line(ellipse_points((-1.45, 1.2), 0.22, 0.35, 0, 14, -80, 200), sq, 0.2)
-    critter(bd, (-1.05, 1.4), 0.36, sq, "mouse", "smile")
+    hidden = Pic()
+    critter(hidden, (-1.05, 1.4), 0.36, sq, "mouse", "smile")
     drifts = [(-1.5, -1.5), (0.4, -1.2), (1.7, -1.9), (-0.5, -2.5), (1.0, -2.9), (-2.0, -2.9)]
     for a, b in [((-1.2, -0.85), (-1.5, -1.35)), ((-0.2, -0.95), (0.3, -1.05)), ((0.8, -1.5), (1.5, -1.7)), ((-1.0, -1.8), (-0.6, -2.3))]:
         n = 4
@@ -163,7 +166,7 @@ def l37():
     def happy(p):
         critter(p, (0, 0), 0.36, sq, "mouse", "laugh")
     return dict(kind="Scan", subject="acorns under the snow", comment="The squirrel hid her acorns in the snow. Follow her tracks!",
-                backdrop=bd, cover=cover, find=True, item=acorn_item(), item_r=0.3, items=items,
+                backdrop=bd, hidden=hidden, cover=cover, find=True, item=acorn_item(), item_r=0.3, items=items,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -3.0), (0.4, -1.8), (1.0, -3.3), (-2.0, -3.3)]],
                 win=[win("Drifts", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Squirrel", (-1.05, 1.4), 0.8, happy, [mv(0, 0.15, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
@@ -241,7 +244,8 @@ def l39():
     cups = [(-1.7, -0.55), (0.0, -0.55), (1.7, -0.55)]
     mx, my = cups[2]
     bd.line([(mx + 0.5, my - 0.52), (mx + 0.8, my - 0.5), (mx + 1.0, my - 0.3), (mx + 0.98, my - 0.05), (mx + 0.85, my + 0.05)], "#F28FA8", OUT * 2.4)
-    critter(bd, (mx, my - 0.25), 0.5, "#C9C4D6", "mouse", "o")
+    still = Pic()
+    critter(still, (mx, my - 0.25), 0.5, "#C9C4D6", "mouse", "o")
     cover = Pic()
     for x, y in cups:
         cover.poly([(x - 0.55, y - 0.6), (x - 0.38, y + 0.6), (x + 0.38, y + 0.6), (x + 0.55, y - 0.6)], "#4FB3BF")
@@ -252,7 +256,7 @@ def l39():
         critter(q, (0, 0), 0.5, "#C9C4D6", "mouse", "laugh")
     wrong_cup = [(-0.35, -0.2), (0.35, -0.2), (0.35, -0.8), (-0.35, -0.8)]
     return dict(kind="Erase", subject="mouse under a cup", comment="Someone hides under a cup. Rub that cup off in one stroke!",
-                backdrop=bd, cover=cover, cover_box=(-2.3, -1.2, 2.3, 0.15),
+                backdrop=bd, cover=cover, still=still, cover_box=(-2.3, -1.2, 2.3, 0.15),
                 points=[(1.5, 0.0), (1.9, -1.0)],
                 solution=[(1.45, 0.1), (1.95, -1.1)],
                 wrong=[wrong_cup, [(-2.0, -0.2), (-1.4, -0.8)], [(1.5, 0.0), (1.55, -0.05)]],
@@ -633,7 +637,8 @@ def l48():
     stroke = [(stroke[0][0] - 0.35, stroke[0][1] + 0.35), cells[(1, 1)], (stroke[2][0] + 0.35, stroke[2][1] - 0.35)]
     line_at = cells[(1, 1)]
     critter(bd, (-1.3, -2.5), 0.55, "#F1C27D", "bear", "o")
-    critter(bd, (1.3, -2.5), 0.55, "#9ED8E6", "cat", "smile")
+    base = Pic()
+    critter(base, (1.3, -2.5), 0.55, "#9ED8E6", "cat", "smile")
 
     def winline(p):
         p.line([(x - line_at[0], y - line_at[1]) for x, y in stroke], "#FF8FAB", 0.12)
@@ -641,7 +646,7 @@ def l48():
     def cheer(p):
         critter(p, (0, 0), 0.55, "#9ED8E6", "cat", "laugh")
     return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
-                backdrop=bd, stroke=stroke, half=0.4,
+                backdrop=bd, base=base, stroke=stroke, half=0.4,
                 wrong=[[(-1.2, 0.6), (-1.2, -1.05)], [(-1.6, 1.6), (1.6, 1.6)], [(-1.55, 1.95), (-1.5, 1.9)]],
                 win=[drawn(win("Line", line_at, 4.0, winline, [sc(0, dur=0.4, frm=True)])),
                      win("Cat", (1.3, -2.5), 1.4, cheer, [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
@@ -913,7 +918,8 @@ def banana_pic(p):
 def l55():
     bd = day(-1.6)
     # Two presents under wraps: a big one with a bone tag, a small one with a fish tag; the cat waits.
-    critter(bd, (-1.8, -1.0), 0.6, ORANGE, "cat", "o")
+    still = Pic()
+    critter(still, (-1.8, -1.0), 0.6, ORANGE, "cat", "o")
     bd.ellipse((-1.8, -1.9), 0.5, 0.4, ORANGE)
     bd.flat("ellipse", center=(0.3, -2.2), radii=(1.0, 0.15), fill="#6FB25A")
     bd.flat("ellipse", center=(1.85, -2.3), radii=(0.6, 0.12), fill="#6FB25A")
@@ -942,7 +948,7 @@ def l55():
         critter(q, (0, 0), 0.6, ORANGE, "cat", "laugh")
     big = [(-0.5, -0.45), (1.1, -0.45), (1.1, -1.2), (-0.5, -1.2), (-0.5, -1.9), (1.1, -1.9)]
     return dict(kind="Erase", subject="the cat's present", comment="One present is for the cat. Unwrap it in one stroke!",
-                backdrop=bd, cover=cover, cover_box=(-0.7, -2.35, 2.6, 0.35),
+                backdrop=bd, cover=cover, still=still, cover_box=(-0.7, -2.35, 2.6, 0.35),
                 points=[(1.5, -1.6), (2.2, -2.2)],
                 solution=[(1.4, -1.5), (2.3, -2.3)],
                 wrong=[big, [(-0.2, -1.6), (0.8, -0.8)], [(1.5, -1.6), (1.55, -1.65)]],
@@ -962,7 +968,8 @@ def l56():
     bd.rect((-1.0, -1.8), 1.0, 1.9, "#A0673D", 0.06)
     bd.flat("circle", center=(-0.65, -1.8), radius=0.06, fill=SUN)
     bd.rect((1.0, -1.4), 1.4, 1.0, "#BDE6F7", 0.06)
-    critter(bd, (1.0, -1.55), 0.4, "#F1C27D", "bear", "o")
+    base = Pic()
+    critter(base, (1.0, -1.55), 0.4, "#F1C27D", "bear", "o")
     bd.rect((0, 1.45), 5.0, 2.0, "#4FB3BF", 0.14)
     ink, wd = "#FFFFFF", 0.13
     y0, y1 = 0.85, 2.05
@@ -981,7 +988,7 @@ def l56():
     def bar(p):
         p.line([(x - bar_at[0], y - bar_at[1]) for x, y in stroke], ink, wd)
     return dict(kind="Draw", subject="the sign's missing slant", comment="The sign should say OPEN. Fix it!",
-                backdrop=bd, stroke=stroke, half=0.2,
+                backdrop=bd, base=base, stroke=stroke, half=0.2,
                 wrong=[[(nx0, 1.45), (nx1, 1.45)], [(nx0, y0), (nx1, y1)], [(ex + 0.1, 1.15), (ex + 0.7, 1.15)]],
                 win=[drawn(win("Slant", bar_at, 2.0, bar, [])),
                      win("Bear", (1.0, -1.55), 1.0, lambda p: critter(p, (0, 0), 0.4, "#F1C27D", "bear", "laugh"), [mv(0, 0.15, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
@@ -1087,20 +1094,21 @@ def l60():
         bd.rect((x, 0.35), 0.16, 1.2, "#7FC2E4", 0.04)
         bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
     bd.circle((1.8, 2.2), 0.5, SUN)
-    bd.line([(1.7, 2.5), (1.6, 2.2), (1.85, 2.25), (1.95, 2.0), (1.65, 1.9)], INK, OUT * 1.8)
-    critter(bd, (-1.8, 1.8), 0.55, "#F1C27D", "rabbit", "o")
+    bd.line([(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)], INK, OUT * 1.8)
+    base = Pic()
+    critter(base, (-1.8, 1.8), 0.55, "#F1C27D", "rabbit", "o")
     stroke = [(0.0, -0.2), (0.0, 0.4), (0.0, 0.95)]
     cake_top = stroke[0]
 
     def candle(p):
-        p.line([(x, y - cake_top[1]) for x, y in stroke], "#7FC2E4", 0.16)
+        p.rect((0, 0.575), 0.16, 1.15, "#7FC2E4", 0.04)
         p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
     return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
-                backdrop=bd, stroke=stroke, half=0.2,
+                backdrop=bd, base=base, stroke=stroke, half=0.2,
                 wrong=[[(1.7, 0.9), (1.7, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (0.0, -0.1)]],
                 win=[drawn(win("Candle", cake_top, 3.2, candle, [])),
                      win("Bunny", (-1.8, 1.8), 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.6, 2.2), 0.6, 0.22, PINK)])
 
 
-LEVELS = [l35, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52, l53, l54, l55, l56, l57, l58, l59, l60]
+LEVELS = [l34, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52, l53, l54, l55, l56, l57, l58, l59, l60]
