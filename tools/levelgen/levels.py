@@ -602,11 +602,10 @@ def l14():
     cover = Pic()
     sand = "#E7C271"
     mound = [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)]
-    # The circles' hairline seams line up from layer to layer; a bed of polygons beneath, cut another
-    # way, keeps the chest's lock from glinting through them.
-    for c, r in mound:
-        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(sand))
     blob(cover, mound, sand)
+    # The light tops of three mounds leave two specks of their shade between them, over the chest's lock,
+    # which read as the lock glinting through: a patch of sand closes them.
+    cover.flat("circle", center=(-0.15, -0.48), radius=0.32, fill=sand)
     cover.line([(-0.3, -0.3), (0.3, 0.3)], RED, 0.14)
     cover.line([(-0.3, 0.3), (0.3, -0.3)], RED, 0.14)
 

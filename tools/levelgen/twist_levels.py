@@ -55,8 +55,6 @@ def l34():
                       ((-0.3, 0.2), 10, RED), ((0.8, 1.45), 80, "#F2B134")]:
         cover.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
     mound = [((0.8, -2.3), 0.42), ((1.45, -2.2), 0.52), ((2.1, -2.32), 0.42)]
-    for c, r in mound:
-        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade("#8A5A3B"))
     blob(cover, mound, "#8A5A3B")
     for c in [(0.95, -2.1), (1.6, -1.95), (2.05, -2.45)]:
         cover.flat("circle", center=c, radius=0.05, fill="#6B4226")
@@ -432,8 +430,6 @@ def l43():
     sand = "#E7C271"
     for x, y in mounds:
         parts = [((x - 0.45, y - 0.05), 0.38), ((x + 0.45, y - 0.05), 0.38), ((x, y + 0.15), 0.45)]
-        for c, r in parts:
-            cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(sand))
         blob(cover, parts, sand)
 
     def coins(p):
@@ -598,8 +594,6 @@ def l47():
     snow = "#FFFFFF"
     parts = [((-1.3, -0.8), 0.6), ((-0.4, -0.3), 0.65), ((0.5, -0.3), 0.65), ((1.35, -0.8), 0.6), ((0, -1.2), 0.6), ((-0.95, -1.45), 0.55),
              ((0.95, -1.45), 0.55), ((0.05, 0.25), 0.4), ((-0.45, -1.4), 0.5), ((0.5, -1.4), 0.5), ((-1.55, -1.3), 0.45), ((1.6, -1.3), 0.45)]
-    for c, r in parts:
-        cover.flat("polygon", points=ellipse_points(c, r, r, 0, 19), fill=shade(snow))
     blob(cover, parts, snow)
 
     def honk(p):
