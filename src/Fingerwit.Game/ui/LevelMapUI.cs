@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fingerwit.Engine.Assets;
 using Fingerwit.Engine.Rendering;
 using Fingerwit.Engine.Scene;
 using Fingerwit.Engine.UI;
@@ -132,25 +131,11 @@ public class LevelMapUI : BaseUIMenu, IBackKeyTarget, IMainButtonTarget
         var won = IsWon(level);
         var picture = Part<Image>(tile, "Picture");
         // The picture is read the first time its tile shows it won, so a long map loads only what is seen.
-        if (won && picture is { Sprite: null }) picture.Sprite = LevelPicture(level);
+        if (won && picture is { Sprite: null }) picture.Sprite = LevelPicture.Of(Runtime, level);
         picture?.GameObject.SetActive(won && picture.Sprite != null);
         Part<Image>(tile, "Lock")?.GameObject.SetActive(IsLocked(level));
         Part<Text>(tile, "Number")?.GameObject.SetActive(true);
         Part<Image>(tile, "Current")?.GameObject.SetActive(level == Runtime.Owned(GameplayManager.Ins)?.curLevelIndex);
-    }
-
-    private Sprite? LevelPicture(int level)
-    {
-        var path = $"Sprites/Levels/Level{level}/Backdrop";
-        try
-        {
-            return Runtime.Sprites.Load(path);
-        }
-        catch (Exception e) when (e is FormatException or AssetException or System.Text.Json.JsonException)
-        {
-            Runtime.Log.Warning($"Level map: {path} cannot be shown ({e.Message}); the tile shows its number only.");
-            return null;
-        }
     }
 
     private int Reached() => Runtime.Owned(DynamicDataManager.Ins) is { } progress ? progress.IsAllDone ? progress.totalLevelNum : progress.CurLevel : 1;

@@ -113,6 +113,9 @@ public class ProgressScreensTests
         var ending = game.Screens.LoadedUI[UIConfig.Ending];
         Assert.True(ending.GameObject.ActiveSelf);
         Assert.Equal($"All {total} pictures solved", ((EndingUI)ending).CountText!.Value);
+        // What was found: pictures of levels from the first to the last.
+        Assert.NotEmpty(((EndingUI)ending).Found);
+        Assert.All(((EndingUI)ending).Found, picture => Assert.NotNull(picture.Sprite));
         Assert.Equal(total, game.Gameplay.curLevelIndex);
         // Once every level is done, no reminder speaks of a next level.
         Assert.DoesNotContain("next level", store.GetString("Alarm"));
