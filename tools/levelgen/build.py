@@ -462,6 +462,12 @@ def main():
         level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan, "Move": build_move}[recipe["kind"]](w)
         write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
         gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"], **{k: points(v) for k, v in g.items()}}
+    # Each kind's tutorial level is its first; after the first ten no kind runs more than three in a row.
+    kinds = [gestures[str(n)]["kind"] for n in range(1, len(recipes) + 1)]
+    for kind, tutorial in (("Erase", 1), ("Draw", 6), ("Scan", 16), ("Move", 31)):
+        assert kinds.index(kind) + 1 == tutorial, (kind, "first comes at", kinds.index(kind) + 1, "not at its tutorial", tutorial)
+    for n in range(14, len(kinds) + 1):
+        assert len(set(kinds[n - 4:n])) > 1, (n, "four levels of one kind in a row")
     with open(os.path.join(CONTENT, "Levels", "Gestures.json"), "w") as f:
         f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
         f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")
