@@ -143,7 +143,7 @@ def l32():
 
     def happy(q):
         critter(q, (0, 0), 0.9, "#D9A066", "dog", "laugh")
-    return dict(kind="Move", subject="puppy's dinner", comment="The puppy is hungry. Give him the right dinner!",
+    return dict(kind="Move", subject="puppy's dinner", comment="The puppy is hungry. Put the right dinner in his bowl!",
                 backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Bone",
                 items=[item("Fish", (-1.7, -2.55), fish), item("Cheese", (0.0, -2.6), cheese), item("Bone", (1.65, -2.55), bone)],
                 win=[win("Dinner", (bowl[0], bowl[1] + 0.1), 1.2, bone, [sc(0, dur=0.4, frm=True)]),

@@ -696,17 +696,16 @@ def l17():
         flower(bd, c, 0.9, petal)
     tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
     tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
-    # The ladybug crouches behind the petals of a red flower: red on red, only its black head, two
-    # antennae and a spot peek out past the petals' edge. It flies off at the win.
-    # The crouching ladybug lies under the flower's petals (the hiding layer): the lens sees it whole.
+    # The ladybug crouches small under the petals of a red flower (the hiding layer): nothing of it shows
+    # outside the lens, and the lens sees it whole on the flower's heart.
     hidden = Pic()
-    bx, by = 1.66, -1.76
+    bx, by = 1.45, -1.65
     for sy in (-1, 1):
-        hidden.line([(bx + 0.14, by + 0.03 * sy), (bx + 0.22, by + 0.09 * sy)], INK, OUT * 0.7)
-    hidden.circle((bx, by), 0.14, RED, two_tone=False)
-    hidden.flat("circle", center=(bx + 0.05, by - 0.07), radius=0.03, fill=INK)
-    hidden.flat("circle", center=(bx + 0.06, by + 0.06), radius=0.025, fill=INK)
-    hidden.flat("circle", center=(bx + 0.13, by), radius=0.06, fill=INK)
+        hidden.line([(bx + 0.1, by + 0.02 * sy), (bx + 0.14, by + 0.05 * sy)], INK, OUT * 0.5)
+    hidden.circle((bx, by), 0.09, RED, two_tone=False)
+    hidden.flat("circle", center=(bx + 0.03, by - 0.045), radius=0.02, fill=INK)
+    hidden.flat("circle", center=(bx - 0.03, by + 0.04), radius=0.018, fill=INK)
+    hidden.flat("circle", center=(bx + 0.085, by), radius=0.04, fill=INK)
     petals = Pic()
     flower(petals, (1.45, -1.65), 0.9, RED, stem=False)
 
@@ -723,10 +722,10 @@ def l17():
         for sy in (-1, 1):
             p.flat("ellipse", center=(-0.04, sy * 0.14), radii=(0.1, 0.05), fill="#FFFFFFAA")
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
-                backdrop=bd, hidden=hidden, cover=petals, find=False, target=(1.6, -1.72), win_pos=(0.3, -2.4), item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=petals, find=False, target=(1.45, -1.65), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
                 win=[win("Petals", (0, 0), 7.0, lambda p: p.add(petals), []),
-                     win("Bug", (1.66, -1.76), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                     win("Bug", (1.45, -1.65), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
 
 
@@ -896,7 +895,7 @@ def l22():
         p.poly([(0.2, 0), (0.9, 0.3), (0.75, -0.05), (0.55, 0.05), (0.45, -0.2), (0.2, -0.15)], "#6C5BB7", two_tone=False)
         critter(p, (0, 0), 0.38, "#8E7CC3", "cat", "laugh")
     return dict(kind="Scan", subject="eyes in the cave", comment="Someone peeks out of the cave. Find the eyes!",
-                backdrop=bd, find=False, target=(-0.75, 0.85), win_pos=(1.3, -1.2), item_r=0.3,
+                backdrop=bd, find=False, target=(-0.75, 0.85), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(0.7, -0.5), (-0.8, -1.4), (1.0, -2.0)]],
                 win=[win("Bat", (-0.75, 0.85), 2.0, bat, [sc(0.2, dur=0.6, frm=True), rot(10, 0.25, 0.6, loops=-1, yoyo=True)])])
 
@@ -1033,7 +1032,7 @@ def l26():
             p.circle((sx * 0.14, 0), 0.12, "#DDF6FF", two_tone=False)
         p.line([(-0.03, 0.02), (0.03, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
-                backdrop=bd, find=False, target=(1.3, 2.1), win_pos=(-1.2, -1.3), item_r=0.3,
+                backdrop=bd, find=False, target=(1.3, 2.1), item_r=0.3,
                 hidden=still,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
                 win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(1.1, 2.98, 0.8, 0.1, "InOutQuad", frm=True)]),
@@ -1172,17 +1171,23 @@ def l30():
     # The clumps overlap well, so the bush reads as one mass of foliage rather than a pile of green balls.
     blob(bd, [(c, r + 0.18) for c, r in [((-1.4, -1.5), 0.9), ((0.0, -0.4), 1.1), ((1.4, -1.4), 0.9), ((-1.2, 1.0), 0.8), ((1.2, 1.3), 0.85),
                                           ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75),
-                                          ((0.0, 1.0), 0.4), ((0.0, -1.35), 0.35)]], leaf)
+                                          ((0.0, 1.0), 0.7), ((0.0, -1.35), 0.7)]], leaf)
     for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60),
                  ((-0.2, -2.4), 20), ((1.9, 0.2), 70)]:
         bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
-    # The chameleon is as green as the leaves and sits behind a cluster of them: only the top of its
-    # head and its eye, a light green dot like the leaves' but with a pupil, look out past the edge.
-    bd.ellipse((1.4, -0.45), 0.5, 0.28, leaf, rot=-10)
-    bd.circle((1.8, -0.33), 0.13, "#8FD06F", two_tone=False)
-    bd.flat("circle", center=(1.85, -0.31), radius=0.045, fill=INK)
-    blob(bd, [((1.12, -0.55), 0.62)], leaf)
-    bd.poly(ellipse_points((1.0, -0.45), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
+    # Leaf balls dot the bush; under one of them (the hiding layer) sits the chameleon, as green as the
+    # leaves, so only the lens finds it, and its ball looks like the others.
+    balls = [((-1.0, -1.7), 0.55), ((-0.9, 1.15), 0.5), ((0.4, 2.0), 0.45)]
+    for c, r in balls:
+        blob(bd, [(c, r)], leaf)
+        bd.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
+    hidden = Pic()
+    hidden.ellipse((1.4, -0.45), 0.42, 0.24, "#7FBF5F", rot=-10)
+    hidden.circle((1.72, -0.36), 0.11, "#8FD06F", two_tone=False)
+    hidden.flat("circle", center=(1.76, -0.35), radius=0.04, fill=INK)
+    cover = Pic()
+    blob(cover, [((1.45, -0.42), 0.62)], leaf)
+    cover.poly(ellipse_points((1.35, -0.42), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
 
     def cham(p):
         p.ellipse((0, 0), 0.6, 0.33, PINK, rot=-10)
@@ -1193,7 +1198,7 @@ def l30():
         p.flat("circle", center=(-0.1, 0.08), radius=0.07, fill=SUN)
         p.flat("circle", center=(0.15, -0.1), radius=0.06, fill=SUN)
     return dict(kind="Scan", subject="chameleon in the leaves", comment="A chameleon hides in the leaves. Spot its eye!",
-                backdrop=bd, find=False, target=(1.8, -0.35), win_pos=(-1.3, 0.2), item_r=0.28,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.72, -0.36), item_r=0.28,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.8), (0.4, -0.8), (1.3, 0.5)]],
                 win=[win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 2.8), 0.8)])

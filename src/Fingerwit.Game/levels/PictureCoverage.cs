@@ -14,15 +14,18 @@ internal static class PictureCoverage
     private const float OPAQUE = 0.5f;
     private const int GRID = 12;
 
-    /// <summary>The points of a grid over the sprite's rectangle where it paints opaque.</summary>
-    public static List<Vector2> OpaquePoints(SpriteRenderer renderer)
+    /// <summary>
+    /// The points of a grid over the sprite's rectangle where it paints opaque; a picture the size of the
+    /// whole card with a small thing on it needs a finer grid than the default.
+    /// </summary>
+    public static List<Vector2> OpaquePoints(SpriteRenderer renderer, int grid = GRID)
     {
         var points = new List<Vector2>();
         var size = renderer.Size;
-        for (var i = 0; i < GRID; i++)
-        for (var j = 0; j < GRID; j++)
+        for (var i = 0; i < grid; i++)
+        for (var j = 0; j < grid; j++)
         {
-            var local = new Vector2((i + 0.5f) / GRID - 0.5f, (j + 0.5f) / GRID - 0.5f) * size;
+            var local = new Vector2((i + 0.5f) / grid - 0.5f, (j + 0.5f) / grid - 0.5f) * size;
             var world = renderer.Transform.TransformPoint(new Vector3(local, 0f));
             var at = new Vector2(world.X, world.Y);
             if (Paints(renderer, at)) points.Add(at);

@@ -81,10 +81,44 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
         else if (!level.IsFindItem && level.numItem > MAX_TARGET_HITS)
             check.Fail(check.Root, $"numItem is {level.numItem}; the lens counts a hit per finger move on the target, so no sweep lasts that long (at most {MAX_TARGET_HITS})");
         if (level.IsFindItem) CheckItems(check, level, itemBoxCount);
-        else if (check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint).Count == 0)
-            check.Fail(check.Root, "no target: no enabled collider on layer 8 or 9 is shown while the level plays");
+        else CheckTarget(check, level);
         if (number == TutorialLevel && !level.FindItem.Any(item => item != null))
             check.Fail(check.Root, "the scan tutorial level needs a FindItem for the hand to move to");
+    }
+
+    // The lens parks at WinPos on the win, so the glass shows the found thing; whatever the hiding layer
+    // hides (Base) lies under it whole, or the answer shows before the player looks.
+    private static void CheckTarget(LevelCheck check, ScanLevelController level)
+    {
+        var targets = check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint);
+        if (targets.Count == 0)
+        {
+            check.Fail(check.Root, "no target: no enabled collider on layer 8 or 9 is shown while the level plays");
+            return;
+        }
+        var glass = level.ScanTool?.GameObject.GetComponent<SeeThroughGlass>();
+        var parked = level.WinPos + (glass?.Center ?? Vector2.Zero);
+        if (!targets.Any(t => t is CircleCollider2D c && Vector2.Distance(parked, Flat(c.Transform.Position)) <= c.Radius * c.Transform.LossyScale.X))
+            check.Fail(check.Root, $"WinPos ({parked.X:0.#}, {parked.Y:0.#}) is not over a target: the lens jumps away from what was found at the win");
+        if (level.HideBase != null && level.Base != null && Covers(check, level.HideBase).Count > 0)
+            foreach (var picture in level.Base.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+                CheckCovered(check, picture, level.HideBase, "what the lens finds", HIDDEN_GRID);
+    }
+
+    // A hidden picture spans the card (7 units) around a thing a few tenths of a unit wide: 0.05-unit steps.
+    private const int HIDDEN_GRID = 140;
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    private static List<Renderer> Covers(LevelCheck check, GameObject hideBase) =>
+        hideBase.GetComponentsInChildren<Renderer>(includeInactive: true).Where(r => r.Enabled && check.IsActiveAtStart(r.GameObject)).ToList();
+
+    private static void CheckCovered(LevelCheck check, SpriteRenderer picture, GameObject hideBase, string what, int grid = 12)
+    {
+        var covers = Covers(check, hideBase);
+        var points = PictureCoverage.OpaquePoints(picture, grid);
+        var shown = points.Count(p => !covers.Any(c => PictureCoverage.Paints(c, p)));
+        if (shown > 0) check.Fail(picture.GameObject, $"{what} shows outside the lens: {100 * shown / points.Count}% of it is not under HideBase");
     }
 
     // Every hit counts towards the next box, so only the items may be hittable, each once.
@@ -125,18 +159,11 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
         }
         if (level.ScanTool?.GameObject.GetComponent<SeeThroughGlass>() is not { Hidden: var hidden } || hidden != hideBase)
             check.Fail(level.ScanTool?.GameObject, "the lens needs a SeeThroughGlass that sees through HideBase, or the hidden items cannot be seen");
-        var covers = hideBase.GetComponentsInChildren<Renderer>(includeInactive: true).Where(r => r.Enabled && check.IsActiveAtStart(r.GameObject)).ToList();
         foreach (var item in level.FindItem)
         {
             if (item?.GetComponent<SpriteRenderer>() is not { } picture) continue;
-            if (DrawOrder.IsAfter(item, hideBase))
-            {
-                check.Fail(item, "the item is drawn over HideBase, so it shows outside the lens");
-                continue;
-            }
-            var points = PictureCoverage.OpaquePoints(picture);
-            var shown = points.Count(p => !covers.Any(c => PictureCoverage.Paints(c, p)));
-            if (shown > 0) check.Fail(item, $"the item shows outside the lens: {100 * shown / points.Count}% of it is not under HideBase");
+            if (DrawOrder.IsAfter(item, hideBase)) check.Fail(item, "the item is drawn over HideBase, so it shows outside the lens");
+            else CheckCovered(check, picture, hideBase, "the item");
         }
     }
 
