@@ -108,7 +108,8 @@ def l31():
     p.line(ellipse_points((0, 0.82), 0.22, 0.12, 0, 8, 200, 340), INK, OUT)
     for sx in (-1, 1):
         p.line([(sx * 0.85, -0.15), (sx * 1.6, 0.45), (sx * 1.75, 0.75)], BROWN, OUT * 1.6)
-    nose = (0.3, 1.0)
+    # Right of the face's middle, so the carrot's leaves stay clear of the left eye.
+    nose = (0.45, 1.0)
 
     def hat(q, at=(0, 0)):
         q.rect((at[0], at[1] - 0.28), 1.0, 0.12, INK, 0.04, two_tone=False)
@@ -184,9 +185,12 @@ def chest(p, open_lid=False):
             p.circle(c, r, gold, two_tone=False)
             p.flat("circle", center=(c[0] - r * 0.25, c[1] + r * 0.25), radius=r * 0.3, fill="#FFE08A")
     else:
-        p.poly([(-1.3, -0.1), (1.3, -0.1), (1.3, 0.35), (1.0, 0.7), (-1.0, 0.7), (-1.3, 0.35)], wood)
+        # The lid is wide and low: its light face is inset by hand (the usual two-tone shift, a share of
+        # the widest side, would push it over the top edge and the left slope).
+        p.poly([(-1.3, -0.1), (1.3, -0.1), (1.3, 0.35), (1.0, 0.7), (-1.0, 0.7), (-1.3, 0.35)], shade(wood), two_tone=False)
+        p.flat("polygon", points=[(-1.24, -0.02), (1.14, -0.02), (1.14, 0.31), (0.9, 0.6), (-0.97, 0.64), (-1.24, 0.33)], fill=wood)
         for x in (-0.95, 0.95):
-            p.flat("rectangle", center=(x, 0.3), size=(0.16, 0.78), fill=gold)
+            p.flat("rectangle", center=(x, 0.25), size=(0.16, 0.68), fill=gold)
 
 
 def l33():
@@ -202,7 +206,7 @@ def l33():
 
     def opened(q):
         chest(q, open_lid=True)
-    return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the treasure chest? Drag it to the lock!",
+    return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the chest? Drag it to the lock!",
                 backdrop=p, base=base, goal=lock, goal_r=0.32, right="StarKey",
                 items=[item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart")), item("StarKey", (1.65, -2.6), lambda q: key(q, "star")),
                        item("RoundKey", (0.0, -2.55), lambda q: key(q, "round"))],

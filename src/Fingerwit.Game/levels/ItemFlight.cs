@@ -23,6 +23,7 @@ internal static class ItemFlight
         var target = box.Position;
         var from = item.Transform.Position;
         var seconds = Vector2.Distance(new Vector2(target.X, target.Y), new Vector2(from.X, from.Y)) / SPEED;
+        DrawOnTop(item);
         flight.Insert(0f, item.Transform.MoveTo(target, seconds).SetEase(Ease.Linear));
         flight.Insert(0f, item.Transform.ScaleTo(new Vector3(RestScale(item, box)), seconds).SetEase(Ease.Linear));
         flight.Insert(0f, item.Transform.RotateTo(Vector3.Zero, seconds).SetEase(Ease.Linear));
@@ -32,10 +33,15 @@ internal static class ItemFlight
     /// <summary>Puts an item at once where its flight to <paramref name="box"/> ends, at the size it lands at.</summary>
     public static void Place(GameObject item, RectTransform box)
     {
+        DrawOnTop(item);
         item.Transform.Position = box.Position;
         item.Transform.LocalScale = new Vector3(RestScale(item, box));
         item.Transform.Rotation = Quaternion.Identity;
     }
+
+    // An item lies among the picture's layers, under its hiding layer and the solved picture; out of its
+    // place it flies over all of them, and stays over them in its box.
+    private static void DrawOnTop(GameObject item) => item.Transform.SetAsLastSibling();
 
     // An item lands at its own size when that fits its box, else shrunk to the box's inner part (a box
     // shrinks with the bottom row when a banner shows).

@@ -86,6 +86,8 @@ public class ScanToolTests
             from = stops[k];
             Assert.Equal(k + 1, game.Player.numPointPass);
             Assert.False(item.GetComponent<Fingerwit.Engine.Physics.CircleCollider2D>()!.Enabled);
+            // It flies over the picture's hiding layer (tufts of grass), not behind it.
+            Assert.True(item.Transform.GetSiblingIndex() > level.HideBase!.Transform.GetSiblingIndex(), $"{item.Name} flies under HideBase");
 
             var distance = Vector2.Distance(new Vector2(box.X, box.Y), new Vector2(origin.X, origin.Y));
             var logged = game.Runtime.Log.Recent.Where(l => l.StartsWith("Time")).ToList();
