@@ -331,7 +331,7 @@ def l41():
     cover.poly([(lamp[0] - 0.75, lamp[1] - 0.5), (lamp[0] - 0.45, lamp[1] + 0.55), (lamp[0] + 0.45, lamp[1] + 0.55), (lamp[0] + 0.75, lamp[1] - 0.5)], "#FFD23F")
     cover.flat("rectangle", center=(lamp[0], lamp[1] - 0.25), size=(1.3, 0.08), fill=ORANGE)
     return dict(kind="Scan", subject="ghost in the lampshade", comment="A little ghost glows in the dark. Where does it hide?",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(lamp[0], lamp[1] + 0.1), win_pos=(-0.2, -2.4), item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(lamp[0], lamp[1] + 0.1), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -2.0), (-1.3, -0.6), (-1.3, 0.6), (-1.3, 1.5)], [(0.2, -2.3), (1.0, -1.5), (0.8, 0.2)]],
                 win=[win("Shade", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Ghost", (lamp[0] - 0.9, lamp[1] + 0.6), 1.2, lambda p: ghost(p, (0, 0), 0.75, "laugh"),
@@ -683,7 +683,7 @@ def l49():
         p.rect((0.12, 0), 0.42, 0.08, SUN, 0.03, two_tone=False)
         p.rect((0.28, -0.08), 0.06, 0.12, SUN, 0.02, two_tone=False)
     return dict(kind="Scan", subject="key in the birdhouse", comment="Grandma hid the spare key for you. Find it!",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(house[0], house[1] - 0.1), win_pos=(0.6, -2.6), item_r=0.25,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(house[0], house[1] - 0.1), item_r=0.25,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -2.4), (-0.3, -2.35), (0.85, -1.95), (0.85, -1.4)], [(-0.9, -0.8), (-0.9, 0.6)]],
                 win=[win("Birdhouse", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Key", (house[0] - 1.2, house[1] - 0.4), 1.0, key, [mv(1.2, 0.3, 0.6, 0.1, "OutBack", frm=True), rot(15, 0.4, 0.8, loops=-1, yoyo=True)]),
@@ -1010,7 +1010,7 @@ def l57():
     for x in (1.1, 1.6, 2.1):
         cover.line([(x, 2.0), (x + 0.02, -1.45)], "#E0607F", OUT)
     return dict(kind="Scan", subject="cookie thief behind the curtain", comment="Someone took the cookies! Find the thief.",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.5, -0.9), win_pos=(-1.6, -2.6), item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.5, -0.9), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.2), (-1.6, -0.3), (-1.6, 0.6)], [(1.5, 1.2), (1.5, 0.6)]],
                 win=[win("Curtain", (0.3, 0), 7.0, lambda p: p.add(_moved(Pic(7.0), lambda q: q.add(cover), (-0.3, 0), 1.0)), [mv(0.4, 0, 0.5, 0.1, "OutQuad", frm=True)]),
                      win("Thief", (1.2, -0.9), 1.0, lambda p: critter(p, (0, 0), 0.4, "#C9C4D6", "mouse", "laugh") or p.flat("circle", center=(0.3, -0.25), radius=0.13, fill="#D9A066"),
