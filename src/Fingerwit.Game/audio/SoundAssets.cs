@@ -34,6 +34,12 @@ public static class SoundAssets
         [Music] = ClipSynth.MusicLoop(),
     });
 
+    /// <summary>
+    /// Starts making the clips on a worker thread, so the window opens meanwhile: made on the main thread they
+    /// took some 70 ms of the way to the first frame. Whoever asks for a clip first waits for the rest of it.
+    /// </summary>
+    public static void MakeInBackground() => ThreadPool.QueueUserWorkItem(_ => _ = _clips.Value);
+
     /// <summary>Serves the clips, the mixer and its groups to <paramref name="loader"/>; the mixer is made on first request.</summary>
     public static void Register(ResourceLoader loader)
     {

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Fingerwit.Desktop.Launch;
+using Fingerwit.Game.Audio;
 
 namespace Fingerwit.Commands;
 
@@ -15,6 +16,7 @@ internal static class GameCommand
         }
         command.SetAction(result =>
         {
+            SoundAssets.MakeInBackground();
             var launch = GameOptions.Read(result);
             using var start = new GameStart();
             foreach (var boot in boots) boot.Apply(result, start);
