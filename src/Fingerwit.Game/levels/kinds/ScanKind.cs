@@ -113,10 +113,10 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
     private static List<Renderer> Covers(LevelCheck check, GameObject hideBase) =>
         hideBase.GetComponentsInChildren<Renderer>(includeInactive: true).Where(r => r.Enabled && check.IsActiveAtStart(r.GameObject)).ToList();
 
-    private static void CheckCovered(LevelCheck check, SpriteRenderer picture, GameObject hideBase, string what, int grid = 12)
+    private static void CheckCovered(LevelCheck check, SpriteRenderer picture, GameObject hideBase, string what, int? grid = null)
     {
         var covers = Covers(check, hideBase);
-        var points = PictureCoverage.OpaquePoints(picture, grid);
+        var points = grid is { } fine ? PictureCoverage.OpaquePoints(picture, fine) : PictureCoverage.OpaquePoints(picture);
         var shown = points.Count(p => !covers.Any(c => PictureCoverage.Paints(c, p)));
         if (shown > 0) check.Fail(picture.GameObject, $"{what} shows outside the lens: {100 * shown / points.Count}% of it is not under HideBase");
     }
