@@ -373,8 +373,9 @@ def l8():
     bd.ellipse((0, -0.9), 0.95, 0.8, "#7BD389")
     bd.ellipse((0, -1.05), 0.55, 0.45, "#D8F3C0", two_tone=False)
     bd.circle((0, 0.35), 0.75, "#7BD389")
+    # Short horns, so that the egg hides them until it is rubbed off.
     for sx in (-1, 1):
-        bd.poly([(sx * 0.35, 0.95), (sx * 0.5, 1.35), (sx * 0.15, 1.05)], SUN)
+        bd.poly([(sx * 0.33, 0.93), (sx * 0.44, 1.17), (sx * 0.15, 1.02)], SUN)
     eyes(bd, (0, 0.45), 0.55, 0.1, look=(0.02, 0))
     smile(bd, (0, 0.05), 0.4)
     blush(bd, (0, 0.15), 0.95, 0.1)
@@ -1137,8 +1138,9 @@ def l29():
     # The night reaches every edge of the picture: a dark sky over dark hills, the farm asleep beneath.
     cover = Pic()
     night = "#2C2745"
-    cover.flat("rectangle", center=(0, 0), size=(6.0, 7.3), fill=night)
-    hills = [(-3.0, -3.65), (-3.0, -1.3)] + [(x / 10, -1.55 + 0.3 * math.cos(x / 10 * 1.6)) for x in range(-30, 31, 3)] + [(3.0, -1.3), (3.0, -3.65)]
+    # Top and bottom stop at the picture's edge, where the bars begin; the window cuts the sides.
+    cover.flat("rectangle", center=(0, 0), size=(6.0, 7.0), fill=night)
+    hills = [(-3.0, -3.5), (-3.0, -1.3)] + [(x / 10, -1.55 + 0.3 * math.cos(x / 10 * 1.6)) for x in range(-30, 31, 3)] + [(3.0, -1.3), (3.0, -3.5)]
     cover.flat("polygon", points=hills, fill="#233B35")
     for c in [(-1.8, 2.4), (-0.6, 2.8), (0.9, 2.2), (2.0, 2.9), (-2.1, 0.6), (1.9, 0.2), (0.4, 0.1)]:
         cover.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)

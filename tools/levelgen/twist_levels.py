@@ -36,6 +36,14 @@ def bone_pic(p, c=(0, 0), k=1.0, angle=0):
 
 # ============================================ 34: ERASE, the bone is not under the big pile ======
 
+def leaf_pile(p):
+    leaves = [((0.55, -0.25), 0.85), ((1.35, -0.45), 0.7), ((-0.2, -0.5), 0.65), ((0.7, 0.4), 0.6), ((1.7, 0.15), 0.45)]
+    blob(p, leaves, "#E9843B")
+    for c, a, col in [((0.2, -0.2), 30, "#F2B134"), ((1.0, 0.1), -20, RED), ((1.5, -0.4), 60, "#F2B134"), ((0.5, -0.7), -50, "#C0562B"),
+                      ((-0.3, -0.6), 10, RED), ((0.8, 0.65), 80, "#F2B134")]:
+        p.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
+
+
 def l34():
     bd = day(-0.9)
     # Autumn: a pile of leaves beside the tree, a dog who looks at a small mound, his paw prints leading there.
@@ -47,13 +55,11 @@ def l34():
     critter(still, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
     paw_prints(bd, [(-0.8, -2.7), (-0.35, -2.85), (0.1, -2.8), (0.55, -2.7)])
     bone_pic(bd, (1.45, -2.3), 1.0, 8)
-    flower(bd, (0.45, 0.1), 0.6, PINK)
+    # The leaf pile is a decoy: it sits on the grass and stays there when the mound is dug away, so the
+    # backdrop holds the same pile under the cover.
     cover = Pic()
-    leaves = [((0.55, 0.55), 0.85), ((1.35, 0.35), 0.7), ((-0.2, 0.3), 0.65), ((0.7, 1.2), 0.6), ((1.7, 0.95), 0.45)]
-    blob(cover, leaves, "#E9843B")
-    for c, a, col in [((0.2, 0.6), 30, "#F2B134"), ((1.0, 0.9), -20, RED), ((1.5, 0.4), 60, "#F2B134"), ((0.5, 0.1), -50, "#C0562B"),
-                      ((-0.3, 0.2), 10, RED), ((0.8, 1.45), 80, "#F2B134")]:
-        cover.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
+    for pic in (bd, cover):
+        leaf_pile(pic)
     mound = [((0.8, -2.3), 0.42), ((1.45, -2.2), 0.52), ((2.1, -2.32), 0.42)]
     blob(cover, mound, "#8A5A3B")
     for c in [(0.95, -2.1), (1.6, -1.95), (2.05, -2.45)]:
@@ -61,7 +67,7 @@ def l34():
 
     def happy(p):
         critter(p, (0, 0), 0.75, "#D9A066", "dog", "laugh")
-    leaves_rub = [(-0.6, 1.0), (1.9, 1.0), (1.9, 0.5), (-0.6, 0.5), (-0.6, 0.0), (1.9, 0.0)]
+    leaves_rub = [(-0.6, 0.2), (1.9, 0.2), (1.9, -0.3), (-0.6, -0.3), (-0.6, -0.8), (1.9, -0.8)]
     return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-0.85, -2.75, 2.45, 1.85),
                 points=[(0.75, -2.3), (1.5, -2.2), (2.3, -2.3)],
