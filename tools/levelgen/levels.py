@@ -888,15 +888,19 @@ def l22():
     for c in [(0.7, 0.1), (-0.8, -0.8)]:
         bd.flat("circle", center=(c[0] - 0.12, c[1]), radius=0.06, fill="#5E5680")
         bd.flat("circle", center=(c[0] + 0.12, c[1]), radius=0.06, fill="#5E5680")
-    bd.flat("circle", center=(-0.87, 0.85), radius=0.08, fill=SUN)
-    bd.flat("circle", center=(-0.63, 0.85), radius=0.08, fill=SUN)
+    # The yellow eyes lie under a patch of the same dark (the hiding layer), so only the lens shows them.
+    hidden = Pic()
+    hidden.flat("circle", center=(-0.87, 0.85), radius=0.08, fill=SUN)
+    hidden.flat("circle", center=(-0.63, 0.85), radius=0.08, fill=SUN)
+    cover = Pic()
+    cover.flat("ellipse", center=(-0.75, 0.85), radii=(0.3, 0.15), fill="#2C2745")
 
     def bat(p):
         p.poly([(-0.2, 0), (-0.9, 0.3), (-0.75, -0.05), (-0.55, 0.05), (-0.45, -0.2), (-0.2, -0.15)], "#6C5BB7", two_tone=False)
         p.poly([(0.2, 0), (0.9, 0.3), (0.75, -0.05), (0.55, 0.05), (0.45, -0.2), (0.2, -0.15)], "#6C5BB7", two_tone=False)
         critter(p, (0, 0), 0.38, "#8E7CC3", "cat", "laugh")
     return dict(kind="Scan", subject="eyes in the cave", comment="Someone peeks out of the cave. Find the eyes!",
-                backdrop=bd, find=False, target=(-0.75, 0.85), item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(-0.75, 0.85), item_r=0.3,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(0.7, -0.5), (-0.8, -1.4), (1.0, -2.0)]],
                 win=[win("Bat", (-0.75, 0.85), 2.0, bat, [sc(0.2, dur=0.6, frm=True), rot(10, 0.25, 0.6, loops=-1, yoyo=True)])])
 
@@ -1021,11 +1025,14 @@ def l26():
     critter(bd, (0.2, -0.95), 0.62, "#B08A6A", "cat", "o")
     for c in [(-1.1, 1.2), (1.5, 0.7), (-0.3, 2.2)]:
         bd.flat("circle", center=c, radius=0.06, fill="#FFFFFF99")
-    # The glasses, tangled in the leaves: two small glinting rings, gone to grandpa at the win.
+    # The glasses, tangled in the leaves: two small glinting rings, gone to grandpa at the win. A patch of
+    # the leaves' own green (the hiding layer) lies over them, so only the lens shows them.
     still = Pic()
     for sx in (-1, 1):
         still.flat("circle", center=(1.3 + sx * 0.12, 2.1), radius=0.1, fill="none", outline=INK, outlineWidth=OUT)
     still.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
+    leaves = Pic()
+    leaves.flat("circle", center=(1.3, 2.1), radius=0.32, fill="#4E8F5A")
 
     def glasses(p):
         # The same small pair as the one in the leaves, sized to grandpa's face.
@@ -1034,7 +1041,7 @@ def l26():
         p.line([(-0.03, 0.02), (0.03, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
                 backdrop=bd, find=False, target=(1.3, 2.1), item_r=0.3,
-                hidden=still,
+                hidden=still, cover=leaves,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
                 win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(1.1, 2.98, 0.8, 0.1, "InOutQuad", frm=True)]),
                      sparkle("Shine", (1.6, 0.0), 0.9)])
