@@ -377,18 +377,19 @@ def l42():
     bd.rect((0.3, 0.25), 2.6, 0.9, "#9ED8E6", 0.2)
     for c in [(-0.5, 0.35), (0.3, 0.45), (1.1, 0.3)]:
         critter(bd, c, 0.14, "#C98B5E", "bear", "smile")
-    pillow = (-0.9, 0.05)
-    goal = (0.55, 0.85)
+    # The whole cot takes the toy: the puzzle is which toy, not where on the bed it lands.
+    goal = (0.0, 0.3)
+    toy_spot = (0.55, 0.85)
     for c in [(-2.2, 2.5), (2.2, 2.7), (0.0, 2.9)]:
         bd.poly(star(c, 0.12), SUN, outline=False, two_tone=False)
 
     def happy(q):
         critter(q, (0, 0), 0.55, "#F6D1B1", "mouse", "sleep")
     return dict(kind="Move", subject="the baby's own toy", comment="The baby can't sleep. Give it its own toy!",
-                backdrop=bd, goal=goal, goal_r=0.4, right="Teddy",
+                backdrop=bd, goal=goal, goal_r=1.5, right="Teddy",
                 items=[item("Rattle", (-1.6, -2.6), rattle, 0.8), item("Ball", (0.0, -2.7), toy_ball, 0.8),
                        item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9)],
-                win=[win("Teddy", goal, 0.9, lambda q: teddy(q), [sc(0, dur=0.4, frm=True)]),
+                win=[win("Teddy", toy_spot, 0.9, lambda q: teddy(q), [sc(0, dur=0.4, frm=True)]),
                      win("Baby", (-0.9, 0.55), 1.4, happy, []),
                      win("Zzz", (-0.3, 1.4), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
 
