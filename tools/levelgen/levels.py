@@ -785,13 +785,15 @@ def l19():
     bird(base, (0.8, 2.4), "o")
     for x in (0.62, 0.88):
         base.line([(x, 2.05), (x - 0.05, 1.9)], ORANGE, OUT)
-    stroke = [(-1.95, 0.42), (-0.7, 0.45), (0.6, 0.5)]
+    # From the stub on the trunk out past the bird: the length a player gives a branch the bird can land on.
+    stroke = [(-1.95, 0.42), (-0.35, 0.46), (1.3, 0.52)]
+    mid = (-0.3, 0.45)
 
     # The branch follows the band's line exactly, so laid over the drawn stroke it keeps the stroke's place and size.
     def branch(p):
-        p.line([(x + 0.75, y - 0.45) for x, y in stroke], BROWN, 0.16)
-        p.ellipse((0.9, 0.2), 0.22, 0.1, LEAF, rot=30, two_tone=False)
-        p.ellipse((-0.3, -0.15), 0.2, 0.09, LEAF, rot=-20, two_tone=False)
+        p.line([(x - mid[0], y - mid[1]) for x, y in stroke], BROWN, 0.16)
+        p.ellipse((0.45, 0.2), 0.22, 0.1, LEAF, rot=30, two_tone=False)
+        p.ellipse((-0.75, -0.15), 0.2, 0.09, LEAF, rot=-20, two_tone=False)
 
     def perched(p):
         bird(p, (0, 0), "laugh")
@@ -799,7 +801,7 @@ def l19():
         p.line([(0.1, -0.35), (0.1, -0.5)], ORANGE, OUT)
     return dict(kind="Draw", subject="branch for a bird", comment="The bird needs a perch. Draw a branch!",
                 backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
-                win=[drawn(win("Branch", (-0.75, 0.45), 3.0, branch, []),
+                win=[drawn(win("Branch", mid, 3.6, branch, []),
                            [win("Bird", (0.85, 0.55), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)])]),
                      heart_pop("Heart", (1.4, 1.8), 1.0)])
 
@@ -1062,12 +1064,13 @@ def l27():
     for c in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
         base.flat("circle", center=c, radius=0.09, fill=RED)
     base.line(ellipse_points((0, -0.55), 0.3, 0.12, 0, 8, 20, 160), INK, OUT * 1.6)
-    stroke = [(-0.9, -0.05), (-0.45, -0.2), (0.0, -0.05), (0.45, -0.2), (0.9, -0.05)]
+    # About three noses wide, the size a player draws under the nose.
+    stroke = [(-0.6, -0.05), (-0.3, -0.17), (0.0, -0.05), (0.3, -0.17), (0.6, -0.05)]
 
     def tache(p):
-        p.line([(x, y + 0.1) for x, y in stroke], "#6B4226", 0.24)
+        p.line([(x, y + 0.1) for x, y in stroke], "#6B4226", 0.2)
         for sx in (-1, 1):
-            p.circle((sx * 0.95, 0.1), 0.12, "#6B4226", two_tone=False)
+            p.circle((sx * 0.64, 0.1), 0.1, "#6B4226", two_tone=False)
 
     def crown(p):
         p.poly([(-1.0, -0.5), (-1.0, 0.5), (-0.5, 0.0), (0, 0.7), (0.5, 0.0), (1.0, 0.5), (1.0, -0.5)], SUN)
