@@ -1209,8 +1209,9 @@ def l30():
         laugh(p, (0.45, -0.12), 0.18)
         p.flat("circle", center=(-0.1, 0.08), radius=0.07, fill=SUN)
         p.flat("circle", center=(0.15, -0.1), radius=0.06, fill=SUN)
+    # The eye counts as found wherever the glass (radius 0.39) shows it whole, not only at its centre.
     return dict(kind="Scan", subject="chameleon in the leaves", comment="A chameleon hides in the leaves. Spot its eye!",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.72, -0.36), item_r=0.28,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.72, -0.36), item_r=0.35,
                 wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.8), (0.4, -0.8), (1.3, 0.5)]],
                 win=[win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 2.8), 0.8)])

@@ -107,9 +107,9 @@ public class DrawToolTests
         Assert.Equal(wins, answer);
     }
 
-    // Level 19: the branch is drawn along the band from (-1.95, 0.42) to (0.6, 0.5), the bird riding on it.
+    // Level 19: the branch is drawn along the band from (-1.95, 0.42) to (1.3, 0.52), the bird riding on it.
     [Theory]
-    [InlineData(-1.8f, 0.6f, 0.3f, 0.7f)]   // shorter, higher
+    [InlineData(-1.8f, 0.6f, 0.9f, 0.7f)]   // shorter, higher
     [InlineData(0.5f, 0.3f, -1.9f, 0.3f)]   // from the far end, lower
     public void The_solved_drawing_lies_over_the_stroke_drawn_not_over_a_stock_one(float x0, float y0, float x1, float y1)
     {
