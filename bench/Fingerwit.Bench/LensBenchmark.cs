@@ -37,15 +37,8 @@ public sealed class LensBenchmark : IBenchmark
         Raylib.SetTargetFPS(0);
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = StrokeBenchmark.FindContent() });
         host.Runtime.Screen.Resize(window.Width, window.Height);
-        GameBoot.Build(host.Runtime);
-        CanvasManager.Ins!.UIPath = "NoScreens/";
-        var parent = host.Runtime.Objects.Create("LevelParent", CanvasManager.Ins.UILayerParents[0], withRectTransform: true);
-        parent.RectTransform!.Stretch();
-        GameplayManager.Ins!.levelParent = parent;
-        host.Frame();
-        GameplayManager.Ins.CreateLevel(Level);
-        host.Frame();
-        if (GameplayManager.Ins.curLevel is not ScanLevelController { ScanTool: { } lens }
+        BenchLevel.Open(host, Level);
+        if (GameplayManager.Ins!.curLevel is not ScanLevelController { ScanTool: { } lens }
             || lens.GameObject.GetComponent<SeeThroughGlass>() is not { } glass)
             throw new InvalidOperationException($"level {Level} has no see-through lens");
 

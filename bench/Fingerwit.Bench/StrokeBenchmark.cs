@@ -28,15 +28,8 @@ public sealed class StrokeBenchmark : IBenchmark
     private static void Measure(BenchReport report, string kind, int level, LevelType expected)
     {
         var host = new HeadlessHost(new RuntimeOptions { ContentRoot = FindContent() });
-        GameBoot.Build(host.Runtime);
-        CanvasManager.Ins!.UIPath = "NoScreens/";
-        var parent = host.Runtime.Objects.Create("LevelParent", CanvasManager.Ins.UILayerParents[0], withRectTransform: true);
-        parent.RectTransform!.Stretch();
-        GameplayManager.Ins!.levelParent = parent;
-        host.Frame();
-        GameplayManager.Ins.CreateLevel(level);
-        host.Frame();
-        if (GameplayManager.Ins.curLevelType != expected) throw new InvalidOperationException($"level {level} is not a {expected} level");
+        BenchLevel.Open(host, level);
+        if (GameplayManager.Ins!.curLevelType != expected) throw new InvalidOperationException($"level {level} is not a {expected} level");
 
         // Small circles around a point inside the erase area (clear of its points, so the warm-up stroke does
         // not win the level) and on the draw band; every step is a new point.

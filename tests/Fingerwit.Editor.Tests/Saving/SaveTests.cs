@@ -1,8 +1,8 @@
-using System.Diagnostics;
 using System.Numerics;
 using Fingerwit.Editor.Documents;
 using Fingerwit.Editor.Model;
 using Fingerwit.Editor.Saving;
+using Fingerwit.TestSupport;
 
 namespace Fingerwit.Editor.Tests.Saving;
 
@@ -75,32 +75,9 @@ public class SaveTests
         using var content = new ContentCopy();
         var files = new ContentFiles(content.Root);
         var before = File.ReadAllBytes(files.Level(7));
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "EditorSaveProbe.dll"));
-        start.ArgumentList.Add(content.Root);
-        start.ArgumentList.Add("7");
-
-        using var probe = Process.Start(start)!;
-        var errors = probe.StandardError.ReadToEndAsync();
-        string? marker;
-        try
-        {
-            // A guard against a probe that hangs, not a speed check.
-            marker = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        }
-        catch (TimeoutException)
-        {
-            marker = null;
-        }
-        probe.Kill();
-        await probe.WaitForExitAsync();
-        Assert.True(marker?.StartsWith("written ") == true, $"The probe did not report its write. Its errors: {await errors}");
-        var temp = marker!["written ".Length..];
+        var probe = await KilledProbe.RunUntilFirstLine("EditorSaveProbe.dll", content.Root, "7");
+        Assert.True(probe.Marker?.StartsWith("written ") == true, $"The probe did not report its write. Its errors: {probe.Errors}");
+        var temp = probe.Marker!["written ".Length..];
         Assert.Contains("\"Changed\"", File.ReadAllText(temp));
         Assert.Equal(before, File.ReadAllBytes(files.Level(7)));
         Assert.Equal(7, LevelDocument.Open(7, files.Level(7)).Number);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fingerwit.Engine.Logging;
 using Fingerwit.Engine.Storage;
 using Fingerwit.TestSupport;
@@ -12,30 +11,8 @@ public class StoreCrashTests
     {
         using var dir = new TempDirectory();
         var path = dir.File(SqliteKeyValueStore.FileName);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashProbe.dll"));
-        start.ArgumentList.Add(path);
-
-        using var probe = Process.Start(start)!;
-        var errors = probe.StandardError.ReadToEndAsync();
-        string? marker;
-        try
-        {
-            // A guard against a probe that hangs, not a speed check.
-            marker = await probe.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
-        }
-        catch (TimeoutException)
-        {
-            marker = null;
-        }
-        probe.Kill();
-        await probe.WaitForExitAsync();
-        Assert.True(marker == "flushed", $"The probe did not report its flush. Its errors: {await errors}");
+        var probe = await KilledProbe.RunUntilFirstLine("StoreCrashProbe.dll", path);
+        Assert.True(probe.Marker == "flushed", $"The probe did not report its flush. Its errors: {probe.Errors}");
         Assert.NotEqual(0, probe.ExitCode);
 
         var log = new Log();
