@@ -11,6 +11,7 @@ import math
 import os
 import shutil
 import sys
+import tempfile
 
 sys.path.insert(0, os.path.dirname(__file__))
 from art import Pic, ring, arrow_path  # noqa: E402
@@ -61,10 +62,10 @@ def sprite_obj(name, sprite_path, size, pos=None, rot=None, extra=None, layer=No
 
 
 class Writer:
-    def __init__(self, number, recipe):
+    def __init__(self, number, recipe, out):
         self.n = number
         self.recipe = recipe
-        self.sprite_dir = os.path.join(CONTENT, "Sprites", "Levels", f"Level{number}")
+        self.sprite_dir = os.path.join(out, "Sprites", "Levels", f"Level{number}")
 
     def sprite(self, name, pic):
         write(os.path.join(self.sprite_dir, name + ".json"), pic.sprite())
@@ -447,34 +448,49 @@ def points(v):
     return [pt(p) for p in v] if not isinstance(v[0][0], (list, tuple)) else [points(g) for g in v]
 
 
+def swap_in(stage):
+    """Replaces the shipped level files and sprite folders by the staged ones (other content stays)."""
+    sprites = os.path.join(CONTENT, "Sprites", "Levels")
+    for name in os.listdir(sprites):
+        if name.startswith("Level"):
+            shutil.rmtree(os.path.join(sprites, name))
+    for name in os.listdir(os.path.join(CONTENT, "Levels")):
+        if (name.startswith("Level") and name.endswith(".json")) or name == "Gestures.json":
+            os.remove(os.path.join(CONTENT, "Levels", name))
+    for name in os.listdir(os.path.join(stage, "Sprites", "Levels")):
+        os.replace(os.path.join(stage, "Sprites", "Levels", name), os.path.join(sprites, name))
+    for name in os.listdir(os.path.join(stage, "Levels")):
+        os.replace(os.path.join(stage, "Levels", name), os.path.join(CONTENT, "Levels", name))
+
+
 def main():
     # After the first three drag levels a new level of another kind, so no kind runs more than three in a row.
     recipes = levels.LEVELS + drag_levels.LEVELS[:3] + twist_levels.LEVELS[:1] + drag_levels.LEVELS[3:] + twist_levels.LEVELS[1:]
-    old = os.path.join(CONTENT, "Sprites", "Levels")
-    for name in os.listdir(old):
-        if name.startswith("Level"):
-            shutil.rmtree(os.path.join(old, name))
-    for name in os.listdir(os.path.join(CONTENT, "Levels")):
-        if name.startswith("Level") and name.endswith(".json"):
-            os.remove(os.path.join(CONTENT, "Levels", name))
-    gestures = {}
-    for n, recipe_fn in enumerate(recipes, start=1):
-        recipe = recipe_fn()
-        w = Writer(n, recipe)
-        level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan, "Move": build_move}[recipe["kind"]](w)
-        write(os.path.join(CONTENT, "Levels", f"Level{n}.json"), level)
-        gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"], **{k: points(v) for k, v in g.items()}}
-    # Each kind's tutorial level is its first; after the first ten no kind runs more than three in a row.
-    kinds = [gestures[str(n)]["kind"] for n in range(1, len(recipes) + 1)]
-    for kind, tutorial in (("Erase", 1), ("Draw", 6), ("Scan", 16), ("Move", 31)):
-        assert kinds.index(kind) + 1 == tutorial, (kind, "first comes at", kinds.index(kind) + 1, "not at its tutorial", tutorial)
-    for n in range(14, len(kinds) + 1):
-        assert len(set(kinds[n - 4:n])) > 1, (n, "four levels of one kind in a row")
-    with open(os.path.join(CONTENT, "Levels", "Gestures.json"), "w") as f:
-        f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
-        f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")
-        json.dump(gestures, f, indent=1)
-        f.write("\n")
+    # Everything is written to a staging folder first and swapped in only once every level and check passed, so
+    # a recipe that fails part-way leaves the shipped levels as they were.
+    stage = tempfile.mkdtemp(prefix="levelgen-", dir=CONTENT)
+    try:
+        gestures = {}
+        for n, recipe_fn in enumerate(recipes, start=1):
+            recipe = recipe_fn()
+            w = Writer(n, recipe, stage)
+            level, g = {"Erase": build_erase, "Draw": build_draw, "Scan": build_scan, "Move": build_move}[recipe["kind"]](w)
+            write(os.path.join(stage, "Levels", f"Level{n}.json"), level)
+            gestures[str(n)] = {"kind": recipe["kind"], "subject": recipe["subject"], **{k: points(v) for k, v in g.items()}}
+        # Each kind's tutorial level is its first; after the first ten no kind runs more than three in a row.
+        kinds = [gestures[str(n)]["kind"] for n in range(1, len(recipes) + 1)]
+        for kind, tutorial in (("Erase", 1), ("Draw", 6), ("Scan", 16), ("Move", 31)):
+            assert kinds.index(kind) + 1 == tutorial, (kind, "first comes at", kinds.index(kind) + 1, "not at its tutorial", tutorial)
+        for n in range(14, len(kinds) + 1):
+            assert len(set(kinds[n - 4:n])) > 1, (n, "four levels of one kind in a row")
+        with open(os.path.join(stage, "Levels", "Gestures.json"), "w") as f:
+            f.write("// Test data, never loaded by the game: per level the finger path that solves it, the gestures that must not\n")
+            f.write("// (\"wrong\"), and for erase levels a wipe of the whole cover. Written by tools/levelgen/build.py.\n")
+            json.dump(gestures, f, indent=1)
+            f.write("\n")
+        swap_in(stage)
+    finally:
+        shutil.rmtree(stage, ignore_errors=True)
     print(f"{len(recipes)} levels written")
 
 
