@@ -853,32 +853,54 @@ def l20():
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
 
+def leaf_heap(p, leaves):
+    for i, (c, a) in enumerate(leaves):
+        p.poly(ellipse_points(c, 0.55, 0.3, a, 16), [ORANGE, RED, SUN, "#D9823B"][i % 4])
+        p.line([(c[0] - 0.4 * math.cos(math.radians(a)), c[1] - 0.4 * math.sin(math.radians(a))), (c[0] + 0.4 * math.cos(math.radians(a)), c[1] + 0.4 * math.sin(math.radians(a)))], INK, OUT * 0.8)
+
+
 def l21():
-    # The lawn rises to the hedgehog's belly, so it lies on the grass, not in the sky.
-    bd = day(-1.1, clouds=False)
+    # The lawn rises to the heaps, so they lie on the grass, not in the sky.
+    bd = day(-0.9, clouds=False)
     bd.flat("rectangle", center=(0, -2.3), size=(7, 2.4), fill="#A3C56B")
-    # A hedgehog asleep under the leaves.
     for c in [(-1.9, 1.5), (1.5, 2.0), (0.2, 2.6)]:
         bd.poly(ellipse_points(c, 0.3, 0.16, 30, 12), ORANGE)
-    bd.poly(ellipse_points((0, -1.2), 1.3, 0.85, 0, 14, 0, 180) + [(-1.3, -1.3), (1.3, -1.3)], "#8A6A50")
-    for i in range(7):
-        x = -1.0 + i * 0.33
-        bd.poly([(x - 0.15, -0.6 + 0.3 * math.sin(i)), (x, -0.2 + 0.3 * math.sin(i * 0.7)), (x + 0.15, -0.6 + 0.3 * math.sin(i))], shade("#8A6A50"), two_tone=False)
-    bd.ellipse((1.2, -1.35), 0.5, 0.35, "#E8C9A0")
-    bd.flat("circle", center=(1.68, -1.3), radius=0.07, fill=INK)
-    bd.line(ellipse_points((1.25, -1.2), 0.1, 0.06, 0, 8, 200, 340), INK, OUT)
-    cover = Pic()
-    for i, (c, a) in enumerate([((-1.2, -1.3), 20), ((-0.4, -0.7), -30), ((0.5, -1.0), 50), ((1.2, -1.5), -10), ((0.0, -1.6), 80), ((-0.9, -0.5), 60), ((0.9, -0.5), -60), ((1.6, -1.0), 30)]):
-        cover.poly(ellipse_points(c, 0.55, 0.3, a, 16), [ORANGE, RED, SUN, "#D9823B"][i % 4])
-        cover.line([(c[0] - 0.4 * math.cos(math.radians(a)), c[1] - 0.4 * math.sin(math.radians(a))), (c[0] + 0.4 * math.cos(math.radians(a)), c[1] + 0.4 * math.sin(math.radians(a)))], INK, OUT * 0.8)
+    # The big heap hides only green chestnut burrs, whose spikes poke out of it; one opened burr and its
+    # nut lie beside it. Small tracks lead across the lawn to the small heap, where the hedgehog sleeps.
+    burr = "#8DB83F"
+    for x, y in [(-1.55, -0.55), (-1.0, -0.4), (-0.45, -0.6)]:
+        for k in range(-2, 3):
+            bd.poly([(x + k * 0.11 - 0.06, y - 0.1), (x + k * 0.13, y + 0.22 - 0.05 * abs(k)), (x + k * 0.11 + 0.06, y - 0.1)], burr, two_tone=False)
+        bd.circle((x, y - 0.3), 0.32, burr, two_tone=False)
+    bd.circle((0.35, -1.55), 0.2, burr, two_tone=False)
+    bd.flat("circle", center=(0.35, -1.55), radius=0.1, fill="#7A4A2A")
+    for i in range(5):
+        x, y = -0.1 + i * 0.25, -2.85 + i * 0.12
+        for dx in (-0.05, 0.05):
+            bd.flat("circle", center=(x + dx, y + (0.03 if i % 2 else -0.03)), radius=0.04, fill="#6E8F3E")
+    hx, hy = 1.42, -2.05
+    bd.poly(ellipse_points((hx, hy), 0.7, 0.45, 0, 14, 0, 180) + [(hx - 0.7, hy - 0.05), (hx + 0.7, hy - 0.05)], "#8A6A50")
+    for i in range(5):
+        x = hx - 0.5 + i * 0.22
+        bd.poly([(x - 0.09, hy + 0.2), (x, hy + 0.42 - 0.06 * abs(i - 2)), (x + 0.09, hy + 0.2)], shade("#8A6A50"), two_tone=False)
+    bd.ellipse((hx + 0.62, hy - 0.05), 0.27, 0.19, "#E8C9A0")
+    bd.flat("circle", center=(hx + 0.88, hy - 0.02), radius=0.05, fill=INK)
+    bd.line(ellipse_points((hx + 0.62, hy + 0.02), 0.07, 0.04, 0, 8, 200, 340), INK, OUT)
+    big, small = Pic(), Pic()
+    leaf_heap(big, [((-1.9, -1.2), 20), ((-1.3, -0.75), -30), ((-0.6, -1.0), 50), ((-0.1, -1.45), -10), ((-1.0, -1.55), 80), ((-1.75, -0.7), 60),
+                    ((-0.45, -0.6), -60), ((-1.35, -1.25), 10), ((-0.45, -1.6), 30)])
+    leaf_heap(small, [((0.85, -2.2), 20), ((1.2, -1.75), -30), ((1.8, -1.72), 40), ((2.05, -2.2), -15), ((1.45, -2.35), 75), ((0.95, -1.9), 60), ((1.65, -2.05), -50)])
+    cover = Pic().add(big).add(small)
 
     def z(p):
         zzz(p, (0, 0), 1.0)
+    big_rub = [(-2.2, -0.6), (0.1, -0.6), (0.1, -1.0), (-2.2, -1.0), (-2.2, -1.4), (0.1, -1.4), (0.1, -1.8), (-2.2, -1.8)]
     return dict(kind="Erase", subject="hedgehog under leaves", comment="Who sleeps here? Rub the leaves off in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-1.85, -2.0, 2.1, -0.1),
-                points=[(-1.2, -1.3), (0.0, -1.4), (1.2, -1.4), (0.3, -0.55)],
-                win=[win("Zzz", (1.7, -0.4), 1.6, z, [fade(0, 0.4, 0.0, frm=True), mv(0.4, 1.4, 2.0, 0, "OutQuad", loops=-1), fade(0, 2.0, 0.3, loops=-1)]),
-                     heart_pop("Heart", (-1.5, 0.7), 0.5)])
+                backdrop=bd, cover=cover, cover_box=(-2.45, -2.6, 2.6, -0.3),
+                points=[(0.75, -2.2), (1.4, -1.75), (2.2, -2.25)],
+                wrong=[big_rub, [(0.75, -2.2), (0.8, -2.15)], [(-2.5, 3.2), (0.75, -2.2), (1.4, -1.75), (2.2, -2.25)]],
+                win=[win("Zzz", (2.1, -1.3), 1.6, z, [fade(0, 0.4, 0.0, frm=True), mv(0.3, 1.2, 2.0, 0, "OutQuad", loops=-1), fade(0, 2.0, 0.3, loops=-1)]),
+                     heart_pop("Heart", (0.9, -0.9), 0.5)])
 
 
 def l22():
@@ -969,21 +991,33 @@ def l24():
     tree(bd, -1.7, 0.2, 2.4, "#6AAE5C")
     tree(bd, 1.2, 0.2, 2.0, "#6AAE5C")
     bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
+    # A snail's shiny trail crosses the lawn and climbs the left trunk into its crown: one mushroom grows
+    # up there, where the grass tufts do not lead the eye.
+    trail = [(-0.45, 0.28), (-0.9, 0.25), (-1.3, 0.3), (-1.62, 0.45), (-1.68, 0.75), (-1.63, 1.05), (-1.68, 1.38)]
+    bd.line(trail, "#EEF4FFCC", 0.06)
+    for c in trail[1::2]:
+        bd.flat("circle", center=(c[0] + 0.02, c[1] + 0.02), radius=0.025, fill="#FFFFFF")
     cover = Pic()
     # Thick grass tufts, each a mound with blades on top, big enough to hide a mushroom whole.
     for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2), (-0.2, -2.9), (-2.2, -1.4)]):
         blob(cover, [((x, y + 0.02), 0.32), ((x - 0.28, y - 0.15), 0.26), ((x + 0.28, y - 0.15), 0.26)], "#4E9F4A")
         for dx in (-0.3, -0.1, 0.1, 0.3):
             cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
+    # The crown's own green lies over the mushroom up in the tree, so only the lens shows it.
+    crown = Pic()
+    crown.flat("circle", center=(-1.75, 2.12), radius=0.34, fill="#6AAE5C")
 
     def snail(p):
         p.ellipse((0, -0.1), 0.4, 0.12, "#F1C27D", two_tone=False)
         p.circle((0.05, 0.1), 0.22, ORANGE)
         p.line([(0.32, -0.05), (0.42, 0.25)], INK, OUT)
         p.flat("circle", center=(0.42, 0.27), radius=0.04, fill=INK)
-    return dict(kind="Scan", subject="mushrooms in the grass", comment="Five mushrooms hide in the grass. Look with the lens!",
-                backdrop=bd, cover=cover, find=True, item=mushroom_item(), item_r=0.3,
-                items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((0.9, -2.5), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0)],
+    tufts_sweep = [(-2.3, -3.0), (-1.6, -1.0), (0.5, -1.2), (2.0, -0.8), (1.7, -2.0), (-0.6, -2.2), (-2.2, -2.0), (-1.9, -3.0), (0.9, -3.1), (-0.2, -3.3)]
+    return dict(kind="Scan", subject="mushrooms in the grass", comment="Five mushrooms are hiding. Look with the lens!",
+                backdrop=bd, cover=cover.add(crown), find=True, item=mushroom_item(), item_r=0.3,
+                items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0), ((-1.75, 2.12), -8)],
+                # The obvious sweep looks under every tuft and finds four.
+                wrong=[tufts_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
                 # The snail crawls along the grass's edge, not through the sky.
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Snail", (-0.35, 0.35), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
@@ -1096,20 +1130,31 @@ def egg_item():
     return p
 
 
+def hen(p, hx, hy):
+    p.ellipse((hx, hy), 0.7, 0.55, "#FFFFFF")
+    p.circle((hx + 0.5, hy + 0.5), 0.3, "#FFFFFF")
+    p.poly([(hx + x, hy + y) for x, y in [(0.4, 0.8), (0.5, 1.0), (0.6, 0.8), (0.7, 0.95), (0.75, 0.75)]], RED, two_tone=False)
+    p.poly([(hx + 0.78, hy + 0.5), (hx + 1.0, hy + 0.43), (hx + 0.78, hy + 0.35)], ORANGE, two_tone=False)
+    eyes(p, (hx + 0.58, hy + 0.57), 0.0, 0.05)
+
+
 def l28():
     bd = dusk(-0.2, "#C9A26B")
     bd.rect((0, 1.3), 5.6, 2.8, "#B5523B", 0.1)
     # The roof's peak stays below the card's top edge, so it reads as one roof.
     bd.poly([(-3.0, 2.55), (0, 3.3), (3.0, 2.55)], "#8C3B2A", two_tone=False)
     bd.rect((-1.5, 1.3), 0.9, 1.2, "#FFF1C8", 0.1)
-    # The hen looks very proud of herself, standing on the barn's floor.
+    # The hen sits on a nest of the same hay, looking very proud of herself: the fifth egg is under her,
+    # and she is part of the hiding layer, so only the lens looks beneath her.
     hx, hy = 1.3, 0.35
-    bd.ellipse((hx, hy), 0.7, 0.55, "#FFFFFF")
-    bd.circle((hx + 0.5, hy + 0.5), 0.3, "#FFFFFF")
-    bd.poly([(hx + x, hy + y) for x, y in [(0.4, 0.8), (0.5, 1.0), (0.6, 0.8), (0.7, 0.95), (0.75, 0.75)]], RED, two_tone=False)
-    bd.poly([(hx + 0.78, hy + 0.5), (hx + 1.0, hy + 0.43), (hx + 0.78, hy + 0.35)], ORANGE, two_tone=False)
-    eyes(bd, (hx + 0.58, hy + 0.57), 0.0, 0.05)
+    nest = [((hx - 0.55, hy - 0.5), 0.26), ((hx + 0.55, hy - 0.5), 0.26), ((hx, hy - 0.52), 0.3)]
+    blob(bd, nest, "#E7C271")
+    hen(bd, hx, hy)
     cover = Pic()
+    blob(cover, nest, "#E7C271")
+    hen(cover, hx, hy)
+    for dx in (-0.62, 0.6):
+        cover.line([(hx + dx - 0.12, hy - 0.45), (hx + dx + 0.14, hy - 0.3)], "#B58B3C", OUT)
     # The lowest piles stay clear of the item boxes' bar.
     for (x, y) in [(-1.6, -1.0), (0.3, -0.9), (1.6, -1.8), (-0.6, -2.1), (1.0, -2.8), (-1.9, -2.6), (2.1, -0.8), (-0.3, -2.95)]:
         blob(cover, [((x - 0.3, y), 0.35), ((x + 0.3, y), 0.35), ((x, y + 0.18), 0.35), ((x, y - 0.08), 0.36)], "#E7C271")
@@ -1119,10 +1164,12 @@ def l28():
         p.circle((0, 0), 0.3, SUN)
         eyes(p, (0.05, 0.08), 0.2, 0.05)
         p.poly([(0.28, 0.0), (0.42, -0.04), (0.28, -0.1)], ORANGE, two_tone=False)
-        p.poly([(-0.25, 0.2), (0.0, 0.2), (0.25, 0.2), (0.25, -0.05), (-0.25, -0.05)], "none", two_tone=False) if False else None
+    # The obvious sweep looks into every hay pile on the floor and finds four.
+    piles_sweep = [(-2.3, -3.0), (-1.6, -1.6), (0.3, -1.5), (2.1, -1.4), (1.6, -2.4), (-0.6, -2.7), (-1.9, -3.2), (1.0, -3.4), (-0.3, -3.5)]
     return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid five eggs in the hay. Find them!",
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
-                items=[((-1.9, -2.55), -6), ((-1.6, -0.95), -10), ((0.3, -0.85), 8), ((1.6, -1.75), 15), ((-0.6, -2.05), 0)],
+                items=[((-1.9, -2.55), -6), ((-1.6, -0.95), -10), ((1.6, -1.75), 15), ((-0.6, -2.05), 0), ((1.2, 0.28), 0)],
+                wrong=[piles_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Chick", (0.45, 0.12), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
 
