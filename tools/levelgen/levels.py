@@ -908,25 +908,32 @@ def l22():
     bd.poly([(-2.8, -2.0), (-2.2, 1.4), (-0.8, 2.4), (0.9, 2.5), (2.3, 1.2), (2.8, -2.0)], "#9C8FC4")
     # The mouth's upper left edge runs just above the yellow eyes, so they peek from the dark, not the rock.
     bd.poly([(-1.6, -2.0), (-1.5, 0.6), (-0.5, 1.4), (0.6, 1.3), (1.5, 0.2), (1.7, -2.0)], "#2C2745", two_tone=False)
-    # Two eyes glint far in: who lives in the cave?
+    # Two dim glints far in are only wet stones: the cave is empty. Its dweller peeks from a crack high in
+    # the rock beside it, a wing tip showing at the crack's edge.
     for c in [(0.7, 0.1), (-0.8, -0.8)]:
         bd.flat("circle", center=(c[0] - 0.12, c[1]), radius=0.06, fill="#5E5680")
         bd.flat("circle", center=(c[0] + 0.12, c[1]), radius=0.06, fill="#5E5680")
-    # The yellow eyes lie under a patch of the same dark (the hiding layer), so only the lens shows them.
+    crack = (1.95, 0.55)
+    wing = [(0.18, 0.04), (0.6, 0.22), (0.5, 0.04), (0.58, -0.06), (0.44, -0.1), (0.46, -0.2), (0.18, -0.06)]
+    bd.poly([(crack[0] + x, crack[1] + y) for x, y in wing], "#4B3F8C", two_tone=False)
+    bd.flat("ellipse", center=crack, radii=(0.3, 0.17), fill="#2C2745", outline=INK, outlineWidth=OUT)
+    # The yellow eyes lie under the crack's own dark (the hiding layer), so only the lens shows them.
     hidden = Pic()
-    hidden.flat("circle", center=(-0.87, 0.85), radius=0.08, fill=SUN)
-    hidden.flat("circle", center=(-0.63, 0.85), radius=0.08, fill=SUN)
+    hidden.flat("circle", center=(crack[0] - 0.1, crack[1]), radius=0.07, fill=SUN)
+    hidden.flat("circle", center=(crack[0] + 0.1, crack[1]), radius=0.07, fill=SUN)
     cover = Pic()
-    cover.flat("ellipse", center=(-0.75, 0.85), radii=(0.3, 0.15), fill="#2C2745")
+    cover.flat("ellipse", center=crack, radii=(0.26, 0.13), fill="#2C2745")
 
     def bat(p):
         p.poly([(-0.2, 0), (-0.9, 0.3), (-0.75, -0.05), (-0.55, 0.05), (-0.45, -0.2), (-0.2, -0.15)], "#6C5BB7", two_tone=False)
         p.poly([(0.2, 0), (0.9, 0.3), (0.75, -0.05), (0.55, 0.05), (0.45, -0.2), (0.2, -0.15)], "#6C5BB7", two_tone=False)
         critter(p, (0, 0), 0.38, "#8E7CC3", "cat", "laugh")
-    return dict(kind="Scan", subject="eyes in the cave", comment="Someone peeks out of the cave. Find the eyes!",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(-0.75, 0.85), item_r=0.3,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(0.7, -0.5), (-0.8, -1.4), (1.0, -2.0)]],
-                win=[win("Bat", (-0.75, 0.85), 2.0, bat, [sc(0.2, dur=0.6, frm=True), rot(10, 0.25, 0.6, loops=-1, yoyo=True)])])
+    # The obvious sweep searches the cave's dark mouth.
+    cave_sweep = [(-1.2, -2.0), (1.2, -2.0), (1.2, -1.2), (-1.2, -1.2), (-1.2, -0.4), (1.1, -0.4), (0.6, 0.3), (-1.0, 0.3), (0.0, 0.7)]
+    return dict(kind="Scan", subject="eyes in the cave", comment="Someone is peeking at you. Find the eyes!",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=crack, item_r=0.3,
+                wrong=[cave_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
+                win=[win("Bat", crack, 2.0, bat, [sc(0.2, dur=0.6, frm=True), rot(10, 0.25, 0.6, loops=-1, yoyo=True)])])
 
 
 def l23():
@@ -1061,25 +1068,30 @@ def l26():
     critter(bd, (0.2, -0.95), 0.62, "#B08A6A", "cat", "o")
     for c in [(-1.1, 1.2), (1.5, 0.7), (-0.3, 2.2)]:
         bd.flat("circle", center=c, radius=0.06, fill="#FFFFFF99")
-    # The glasses, tangled in the leaves: two small glinting rings, gone to grandpa at the win. A patch of
-    # the leaves' own green (the hiding layer) lies over them, so only the lens shows them.
+    # The glints in the leaves are only dew. The glasses sit pushed up on grandpa's own forehead, under a
+    # patch of his fur (the hiding layer), so only the lens shows them; one of their arms pokes out past his ear.
+    fur = "#B08A6A"
+    gold = "#E0B23A"
     still = Pic()
     for sx in (-1, 1):
-        still.flat("circle", center=(1.3 + sx * 0.12, 2.1), radius=0.1, fill="none", outline=INK, outlineWidth=OUT)
-    still.flat("circle", center=(1.26, 2.14), radius=0.03, fill="#FFFFFF")
-    leaves = Pic()
-    leaves.flat("circle", center=(1.3, 2.1), radius=0.32, fill="#4E8F5A")
+        still.flat("circle", center=(0.165 + sx * 0.075, -0.73), radius=0.05, fill="#DDF6FF", outline=gold, outlineWidth=0.04)
+    still.line([(0.15, -0.72), (0.18, -0.72)], gold, OUT)
+    fur_patch = Pic()
+    fur_patch.flat("ellipse", center=(0.165, -0.73), radii=(0.2, 0.11), fill=fur)
+    # The arm goes with the patch, so at the win it leaves with the pair.
+    fur_patch.line([(0.33, -0.72), (0.64, -0.63)], gold, 0.06)
 
     def glasses(p):
-        # The same small pair as the one in the leaves, sized to grandpa's face.
+        # The pair from his forehead, slid down onto his eyes.
         for sx in (-1, 1):
             p.circle((sx * 0.14, 0), 0.12, "#DDF6FF", two_tone=False)
         p.line([(-0.03, 0.02), (0.03, 0.02)], INK, OUT * 1.5)
     return dict(kind="Scan", subject="grandpa cat's lost glasses", comment="Grandpa cat lost his glasses. Find them!",
-                backdrop=bd, find=False, target=(1.3, 2.1), item_r=0.3,
-                hidden=still, cover=leaves,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.0, -0.5), (-1.0, 1.0), (0.2, 1.0)]],
-                win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(1.1, 2.98, 0.8, 0.1, "InOutQuad", frm=True)]),
+                backdrop=bd, find=False, target=(0.165, -0.73), item_r=0.3,
+                hidden=still, cover=fur_patch,
+                # The obvious sweep searches the leaves and their glints.
+                wrong=[[(-1.6, 0.2), (2.0, 0.2), (1.6, 1.0), (-1.6, 1.0), (-0.8, 1.8), (1.2, 1.8)], [(-2.4, -3.1), (2.4, -3.1)]],
+                win=[win("Glasses", (0.2, -0.88), 1.2, glasses, [mv(-0.03, 0.16, 0.6, 0.1, "InOutQuad", frm=True)]),
                      sparkle("Shine", (1.6, 0.0), 0.9)])
 
 

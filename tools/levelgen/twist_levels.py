@@ -53,7 +53,7 @@ def l34():
     # The waiting face goes with the cover (HideBase); the laughing one of the solved picture takes its place.
     still = Pic()
     critter(still, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
-    paw_prints(bd, [(-0.8, -2.7), (-0.35, -2.85), (0.1, -2.8), (0.55, -2.7)])
+    paw_prints(bd, [(-0.9, -2.75), (-0.45, -2.9), (0.0, -2.92), (0.45, -2.86), (0.85, -2.78)])
     bone_pic(bd, (1.45, -2.3), 1.0, 8)
     # The leaf pile is a decoy: it sits on the grass and stays there when the mound is dug away, so the
     # backdrop holds the same pile under the cover.
@@ -64,14 +64,21 @@ def l34():
     blob(cover, mound, "#8A5A3B")
     for c in [(0.95, -2.1), (1.6, -1.95), (2.05, -2.45)]:
         cover.flat("circle", center=c, radius=0.05, fill="#6B4226")
+    # Right beside Rex a bigger, fresher heap of earth: a molehill, with only the mole's hole beneath it. His
+    # paw prints pass it by and go on to the small mound.
+    bd.flat("ellipse", center=(-0.22, -2.0), radii=(0.2, 0.12), fill="#5A3A26")
+    blob(cover, [((-0.5, -1.95), 0.32), ((0.05, -1.95), 0.32), ((-0.22, -1.68), 0.42)], "#7A4E33")
+    for c in [(-0.4, -1.5), (0.0, -1.4), (0.1, -1.85)]:
+        cover.flat("circle", center=c, radius=0.05, fill="#5A3A26")
 
     def happy(p):
         critter(p, (0, 0), 0.75, "#D9A066", "dog", "laugh")
     leaves_rub = [(-0.6, 0.2), (1.9, 0.2), (1.9, -0.3), (-0.6, -0.3), (-0.6, -0.8), (1.9, -0.8)]
+    molehill_rub = [(-0.8, -1.35), (0.3, -1.35), (0.3, -1.7), (-0.8, -1.7), (-0.8, -2.05), (0.2, -2.05)]
     return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-0.85, -2.75, 2.45, 1.85),
                 points=[(0.75, -2.3), (1.5, -2.2), (2.3, -2.3)],
-                wrong=[leaves_rub, [(0.75, -2.3), (0.85, -2.3)], [(0.55, 0.55), (0.3, -1.5), (-0.6, -2.4)]],
+                wrong=[molehill_rub, leaves_rub, [(0.75, -2.3), (0.85, -2.3)]],
                 win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
                          [mv(0, -0.4, 0.5, 0.1, "OutBack", frm=True), rot(-10, 0.5, 0.6, loops=-1, yoyo=True)]),
                      win("Rex", (-1.5, -1.55), 1.6, happy, [mv(0, 0.12, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
@@ -186,9 +193,9 @@ def blue_egg(p, at=(0, 0), k=1.0):
         p.flat("circle", center=(x + dx * k, y + dy * k), radius=0.025 * k, fill="#4F8FA8")
 
 
-def pebble(p):
-    p.ellipse((0, 0), 0.24, 0.3, "#F4F1EA")
-    p.flat("ellipse", center=(-0.07, 0.1), radii=(0.05, 0.08), fill="#FFFFFF")
+def white_egg(p):
+    p.ellipse((0, 0), 0.2, 0.26, "#FBF8F0")
+    p.flat("ellipse", center=(-0.06, 0.09), radii=(0.04, 0.07), fill="#FFFFFF")
 
 
 def ball(p):
@@ -227,8 +234,10 @@ def l38():
         eyes(q, (0.37, 0.43), 0.0, 0.05, closed=True)
     return dict(kind="Move", subject="the bird's third egg", comment="An egg fell from the nest. Put it back!",
                 backdrop=bd, goal=goal, goal_r=0.32, right="Egg",
-                items=[item("Pebble", (-1.5, -2.55), pebble, 0.8), item("Egg", (0.1, -2.75), lambda q: blue_egg(q), 0.8),
-                       item("Ball", (1.5, -2.55), ball, 0.8)],
+                # Right under the nest lies a plain white egg, the one that seems to have fallen; the egg that
+                # belongs is blue and speckled like the two in the nest, and it rolled off by the flower.
+                items=[item("WhiteEgg", (-0.5, -2.5), white_egg, 0.8), item("Ball", (-1.6, -2.65), ball, 0.8),
+                       item("Egg", (1.45, -2.6), lambda q: blue_egg(q), 0.8)],
                 win=[win("Egg", goal, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
                      win("Bird", (0.75, 1.25), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
                      heart_pop("Heart", (0.3, 2.3), 0.6)])
