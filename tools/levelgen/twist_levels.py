@@ -85,16 +85,21 @@ def l34():
                      heart_pop("Heart", (-0.6, -0.6), 0.4)])
 
 
-# ============================================ 36: DRAW, the missing stroke is an arm, not a mouth ===
+# ============================================ 36: DRAW, the missing stroke is its power cord, not an arm
 
 def l36():
     bd = paper()
     bd.flat("rectangle", center=(0, -2.7), size=(7, 1.6), fill="#C9B79C")
     bd.flat("rectangle", center=(0, -1.93), size=(7, 0.08), fill=light("#C9B79C"))
     metal = "#9FB4C7"
-    # A robot with one bendy arm; the other shoulder bare, and a face screen with no mouth yet.
+    # A robot with both arms hanging, its screen dark: its cord runs to a plug lying on the floor beside the
+    # wall socket. Switched off, it cannot wave; the stroke it misses is the cord's last stretch into the socket.
     bd.rect((-0.45, -1.55), 0.3, 0.6, shade(metal), 0.08)
     bd.rect((0.45, -1.55), 0.3, 0.6, shade(metal), 0.08)
+    bd.line([(0.7, -0.95), (0.95, -1.5), (1.05, -2.1), (1.35, -2.35), (1.65, -2.35)], "#3C4A66", 0.07)
+    bd.rect((2.3, -1.3), 0.36, 0.46, "#FFFFFF", 0.06, two_tone=False)
+    for dx in (-0.06, 0.06):
+        bd.flat("ellipse", center=(2.3 + dx, -1.3), radii=(0.025, 0.06), fill=INK)
     bd.rect((0, -0.35), 1.5, 1.6, metal, 0.18)
     bd.rect((0, -0.3), 0.8, 0.6, "#E4EEF5", 0.08, two_tone=False)
     for x, col in [(-0.2, RED), (0.05, SUN), (0.3, LEAF)]:
@@ -112,23 +117,41 @@ def l36():
     bd.circle((-1.58, -0.95), 0.16, "#F2B93B", two_tone=False)
     for c in [(-2.2, 2.5), (2.1, 2.8), (2.3, 0.9), (-2.3, 0.2)]:
         bd.poly(star(c, 0.12), "#BFD9E8", outline=False, two_tone=False)
-    stroke = [(0.8, 0.2), (1.35, 0.7), (1.75, 1.3)]
-    arm_at = stroke[0]
+    # While it is off: the right arm hangs too, the eyes and the chest lights are out.
+    off = Pic()
+    # The plug goes with it: at the win the drawn cord, ending in the plug, runs on into the socket.
+    off.rect((1.45, -2.35), 0.26, 0.2, "#5B6B86", 0.05, two_tone=False)
+    for dy in (-0.05, 0.05):
+        off.line([(1.58, -2.35 + dy), (1.7, -2.35 + dy)], "#D0D6E0", 0.035)
+    off.line([(0.8, 0.2), (1.3, -0.3), (1.55, -0.85)], shade(metal), 0.14)
+    off.circle((1.58, -0.95), 0.16, "#F2B93B", two_tone=False)
+    for sx in (-1, 1):
+        off.flat("circle", center=(sx * 0.25, 1.38), radius=0.115, fill="#46557A")
+    for x in (-0.2, 0.05, 0.3):
+        off.flat("circle", center=(x, -0.3), radius=0.085, fill="#B9C4D0")
+    stroke = [(1.65, -2.35), (2.1, -2.22), (2.32, -1.85), (2.3, -1.5)]
+    arm_at = (0.8, 0.2)
+
+    def cord(p):
+        p.line(stroke, "#3C4A66", 0.07)
+        p.rect((stroke[-1][0], stroke[-1][1] + 0.08), 0.2, 0.16, "#5B6B86", 0.04, two_tone=False)
 
     def arm(p):
-        pts = [(x - arm_at[0], y - arm_at[1]) for x, y in stroke]
+        pts = [(0, 0), (0.55, 0.5), (0.95, 1.1)]
         p.line(pts, shade(metal), 0.14)
-        p.circle((pts[-1][0] + 0.04, pts[-1][1] + 0.1), 0.16, "#F2B93B", two_tone=False)
+        p.circle((0.99, 1.2), 0.16, "#F2B93B", two_tone=False)
 
     # The screen lights a smile once the robot can wave.
     def mouth(p):
         p.line(ellipse_points((0, 0.1), 0.21, 0.11, 0, 10, 200, 340), "#7FE0F0", OUT * 1.8)
-    return dict(kind="Draw", subject="robot waving", comment="The robot wants to wave hello. Draw what it is missing!",
-                backdrop=bd, stroke=stroke, half=0.36, off=(-2.5, 0.0),
-                wrong=[[(-0.25, 1.05), (0.0, 0.98), (0.25, 1.05)],
-                       [(-0.8, 0.2), (-1.3, -0.3), (-1.55, -0.85)],
-                       [stroke[0], (0.85, 0.25)]],
-                win=[drawn(win("Arm", arm_at, 3.0, arm, [rot(14, 0.35, 0.1, loops=-1, yoyo=True)])),
+    return dict(kind="Draw", subject="robot waving", comment="The robot wants to wave. Draw what it is missing!",
+                backdrop=bd, base=off, stroke=stroke, half=0.36,
+                # First the waving arm a player expects to draw, then a mouth on the screen, then a dab at the plug.
+                wrong=[[(0.8, 0.2), (1.35, 0.7), (1.75, 1.3)],
+                       [(-0.25, 1.05), (0.0, 0.98), (0.25, 1.05)],
+                       [stroke[0], (1.7, -2.33)]],
+                win=[drawn(win("Cord", (0, 0), 7.0, cord, [])),
+                     win("Arm", arm_at, 3.0, arm, [rot(14, 0.35, 0.3, loops=-1, yoyo=True)]),
                      win("Mouth", (0, 1.02), 0.6, mouth, POP_LATE),
                      sparkle("Spark", (-1.9, 2.3), 0.5, 0.22, "#7FE0F0")])
 
