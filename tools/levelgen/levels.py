@@ -367,36 +367,52 @@ def _car_at(draw, pos):
 
 
 def l8():
+    from drag_levels import _moved
     bd = day(-1.9)
-    bd.flat("ellipse", center=(0, -1.95), radii=(1.8, 0.3), fill="#E0C48F")
-    # A baby dragon, just hatched.
-    bd.ellipse((0, -0.9), 0.95, 0.8, "#7BD389")
-    bd.ellipse((0, -1.05), 0.55, 0.45, "#D8F3C0", two_tone=False)
-    bd.circle((0, 0.35), 0.75, "#7BD389")
-    # Short horns, so that the egg hides them until it is rubbed off.
-    for sx in (-1, 1):
-        bd.poly([(sx * 0.33, 0.93), (sx * 0.44, 1.17), (sx * 0.15, 1.02)], SUN)
-    eyes(bd, (0, 0.45), 0.55, 0.1, look=(0.02, 0))
-    smile(bd, (0, 0.05), 0.4)
-    blush(bd, (0, 0.15), 0.95, 0.1)
+    # Two eggs in the straw: the big cracked one is only an egg; the small one holds the dragon, which gives
+    # itself away by the smoke rising from its shell.
+    bd.flat("ellipse", center=(0.2, -1.95), radii=(2.3, 0.3), fill="#E0C48F")
+    for x in (-1.6, -0.5, 0.6, 1.7):
+        bd.line([(x - 0.25, -2.0), (x + 0.25, -1.88)], "#C9A26B", OUT)
+    k, at = 0.5, (1.35, -0.9)
+
+    def dragon(p):
+        p.ellipse((0, -0.9), 0.95, 0.8, "#7BD389")
+        p.ellipse((0, -1.05), 0.55, 0.45, "#D8F3C0", two_tone=False)
+        p.circle((0, 0.35), 0.75, "#7BD389")
+        for sx in (-1, 1):
+            p.poly([(sx * 0.33, 0.93), (sx * 0.44, 1.17), (sx * 0.15, 1.02)], SUN)
+        eyes(p, (0, 0.45), 0.55, 0.1, look=(0.02, 0))
+        smile(p, (0, 0.05), 0.4)
+        blush(p, (0, 0.15), 0.95, 0.1)
+    bd.add(_moved(bd, dragon, (at[0], at[1] - 0.1), k))
+    # The smoke curls up out of the small egg's crack: a grey puff that grows as it rises.
+    for c, r in [((1.5, 0.2), 0.1), ((1.62, 0.45), 0.13), ((1.5, 0.75), 0.16)]:
+        bd.circle(c, r, "#B9B9C6", two_tone=False)
+    def big_egg(p):
+        p.poly(ellipse_points((-0.95, -0.5), 1.05, 1.4, 0, 40), "#FFF6E5")
+        for c, r in [((-1.4, 0.1), 0.18), ((-0.5, -0.7), 0.24), ((-1.1, -1.3), 0.2), ((-0.6, 0.45), 0.14)]:
+            p.flat("circle", center=c, radius=r, fill="#F9C46B")
+        # The big egg has the crack that says "hatching"; only the smoke says "dragon".
+        p.line([(-0.75, 0.88), (-0.9, 0.6), (-0.65, 0.4), (-0.85, 0.15)], INK, OUT)
+    # Rubbed, the big egg shows the bare straw; it is back, whole, in the solved picture.
     cover = Pic()
-    egg = ellipse_points((0, -0.35), 1.35, 1.75, 0, 40)
-    cover.poly(egg, "#FFF6E5")
-    for c, r in [((-0.6, 0.3), 0.2), ((0.55, -0.6), 0.26), ((0.1, 0.9), 0.15), ((-0.3, -1.2), 0.22)]:
-        cover.flat("circle", center=c, radius=r, fill="#F9C46B")
-    cover.line([(-1.3, -0.1), (-0.8, 0.2), (-0.3, -0.15), (0.2, 0.2), (0.7, -0.1), (1.3, 0.15)], INK, OUT)
+    big_egg(cover)
+    small = ellipse_points((1.35, -1.05), 0.72, 0.92, 0, 36)
+    cover.poly(small, "#FFF6E5")
 
     def puff(p):
-        for c, r in [((0, 0), 0.22), ((0.25, 0.12), 0.18), ((0.45, 0.0), 0.14)]:
+        for c, r in [((0, 0), 0.14), ((0.16, 0.08), 0.11), ((0.29, 0.0), 0.09)]:
             p.circle(c, r, "#C7C7D1", two_tone=False)
-        # The flame narrows towards the dragon and widens into the smoke, so it blows away from the face.
-        p.poly([(-0.5, 0.03), (-0.12, 0.2), (-0.1, -0.12)], ORANGE, two_tone=False)
-    return dict(kind="Erase", subject="dragon in an egg", comment="Something hatches! Rub the egg off in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-1.35, -2.1, 1.35, 1.4),
-                points=[(0.0, 0.9), (-0.7, -0.3), (0.7, -0.3), (0.0, -1.4)],
-                solution=[(0.0, 0.9), (-0.7, -0.3), (0.0, -1.4), (0.7, -0.3)],
-                win=[win("Puff", (1.17, 0.15), 1.4, puff, [sc(0, dur=0.4, delay=0.3, frm=True), mv(0.6, 0.5, 1.2, 0.7, "OutQuad"), fade(0, 0.6, 1.4)]),
-                     win("Shell", (-1.5, -1.7), 1.6, lambda p: p.poly(ellipse_points((0, 0), 0.55, 0.4, 0, 20, 180, 360) + [(0.3, 0.0), (0.1, 0.15), (-0.1, 0.0), (-0.3, 0.15)], "#FFF6E5", two_tone=False),
+        p.poly([(-0.3, 0.02), (-0.07, 0.12), (-0.06, -0.07)], ORANGE, two_tone=False)
+    big_rub = [(-1.5, 0.3), (-0.4, 0.3), (-0.4, -0.6), (-1.5, -0.6), (-1.5, -1.4), (-0.4, -1.4)]
+    return dict(kind="Erase", subject="dragon in an egg", comment="Something hatches! Rub its egg off in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.0, -1.97, 2.07, 0.9),
+                points=[(1.35, -0.5), (1.35, -1.5)],
+                wrong=[big_rub, [(1.35, -0.5), (1.4, -0.55)], [(-0.95, 0.5), (0.15, -0.5), (0.9, -1.5)]],
+                win=[win("BigEgg", (0, 0), 7.0, big_egg, []),
+                     win("Puff", (1.95, -0.6), 1.0, puff, [sc(0, dur=0.4, delay=0.3, frm=True), mv(0.4, 0.35, 1.2, 0.7, "OutQuad"), fade(0, 0.6, 1.4)]),
+                     win("Shell", (0.35, -1.8), 1.0, lambda p: p.poly(ellipse_points((0, 0), 0.33, 0.24, 0, 20, 180, 360) + [(0.18, 0.0), (0.06, 0.09), (-0.06, 0.0), (-0.18, 0.09)], "#FFF6E5", two_tone=False),
                          [rot(-25, 0.4, 0.1, "OutBack")])])
 
 
