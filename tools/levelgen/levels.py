@@ -493,32 +493,56 @@ def l11():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFD9E2")
     bd.flat("rectangle", center=(0, -2.6), size=(7, 1.8), fill="#B5487A")
-    for c in [(-2.0, 2.6), (1.9, 2.0), (-1.5, -0.4), (2.0, -0.9)]:
+    for c in [(-2.2, 2.6), (2.2, 2.5), (0.35, 2.75), (-0.05, -1.5)]:
         bd.poly(star(c, 0.15), SUN, outline=False, two_tone=False)
-    # A rabbit sits in the magician's hat, the hat's brim in front.
-    critter(bd, (0, -0.1), 0.95, "#FFFFFF", "rabbit", "laugh")
-    bd.rect((0, -1.3), 1.9, 1.2, "#3A3F58", 0.08)
-    bd.rect((0, -0.75), 2.5, 0.25, "#3A3F58", 0.1)
-    bd.flat("rectangle", center=(0, -1.1), size=(1.9, 0.22), fill=RED)
-    # The magician's starry cloth is draped over the hat's opening, hanging just over the brim: a second
-    # hat on top read as a stack of hats.
+    # The magician's hat, empty: its dark opening shows once its cloth is rubbed off.
+    hx = -1.0
+    bd.rect((hx, -1.25), 1.6, 1.1, "#3A3F58", 0.08)
+    bd.flat("rectangle", center=(hx, -1.05), size=(1.6, 0.2), fill=RED)
+    bd.rect((hx, -0.72), 2.1, 0.22, "#3A3F58", 0.1)
+    bd.ellipse((hx, -0.6), 0.78, 0.12, "#1E2233", two_tone=False)
+    # Beside it a little table, and on it the rabbit, sitting under a second cloth.
+    tx = 1.35
+    for dx in (-0.65, 0.65):
+        bd.rect((tx + dx, -1.55), 0.14, 0.5, BROWN, 0.04, two_tone=False)
+    bd.rect((tx, -1.3), 1.75, 0.16, BROWN, 0.05)
+    bd.ellipse((tx, -0.85), 0.5, 0.38, "#FFFFFF")
+    critter(bd, (tx, -0.25), 0.62, "#FFFFFF", "rabbit", "laugh")
+
+    def cloth(p, cx, top, half, bottom, color):
+        dip = (bottom + 0.15) - bottom
+        hem = [(cx - half - 0.02, top - 0.95), (cx - half - 0.05, bottom)]
+        for i in range(1, 6):
+            hem.append((cx - half + 2 * half * i / 6, bottom + (dip if i % 2 else 0)))
+        hem += [(cx + half + 0.05, bottom), (cx + half + 0.02, top - 0.95)]
+        p.poly(ellipse_points((cx, top - 0.95), half, 0.95, 0, 20, 0, 180) + hem, color)
+        for dx in (-0.4, 0.4):
+            p.line([(cx + dx * half, top - 0.4), (cx + dx * half * 1.3, bottom + 0.15)], shade(color), OUT * 1.4)
+
+    def hat_cloth(p):
+        cloth(p, hx, 1.3, 1.1, -0.85, "#7E6BD1")
+        for c, r in [((hx - 0.25, 0.85), 0.17), ((hx + 0.5, 0.1), 0.14), ((hx - 0.55, -0.3), 0.12)]:
+            p.poly(star(c, r), SUN, outline=False, two_tone=False)
     cover = Pic()
-    hem = [(-1.12, 0.2), (-1.15, -0.7), (-0.77, -0.55), (-0.38, -0.72), (0.0, -0.55), (0.38, -0.72), (0.77, -0.55), (1.15, -0.7), (1.12, 0.2)]
-    cover.poly(ellipse_points((0, 1.15), 1.05, 0.95, 0, 20, 0, 180) + hem, "#7E6BD1")
-    for top, bottom in [((-0.45, 1.5), (-0.6, -0.5)), ((0.4, 1.45), (0.55, -0.5))]:
-        cover.line([top, bottom], shade("#7E6BD1"), OUT * 1.4)
-    for c, r in [((-0.2, 1.45), 0.17), ((0.5, 0.55), 0.14), ((-0.55, 0.15), 0.12), ((0.1, -0.2), 0.1)]:
-        cover.poly(star(c, r), SUN, outline=False, two_tone=False)
+    hat_cloth(cover)
+    cloth(cover, tx, 0.95, 0.85, -1.2, "#4FB3BF")
+    for c, r in [((tx - 0.2, 0.5), 0.13), ((tx + 0.35, -0.3), 0.11)]:
+        cover.poly(star(c, r), "#FFFFFF", outline=False, two_tone=False)
+    # What gives the rabbit away: its round white tail peeps out under the hem.
+    blob(cover, [((tx + 0.62, -1.12), 0.13), ((tx + 0.75, -1.05), 0.11), ((tx + 0.62, -0.98), 0.1)], "#FFFFFF")
 
     def wand(p):
         p.line([(-0.5, -0.5), (0.3, 0.3)], INK, 0.12)
         p.line([(0.18, 0.18), (0.3, 0.3)], "#FFFFFF", 0.12)
         p.poly(star((0.42, 0.42), 0.2), SUN, two_tone=False)
-    return dict(kind="Erase", subject="rabbit from a hat", comment="Abracadabra! Rub the cloth off in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-1.15, -0.7, 1.15, 2.1),
-                points=[(-0.5, 1.5), (0.5, 1.5), (0.5, 0.0), (-0.5, 0.0)],
-                win=[win("Wand", (1.7, 1.3), 1.4, wand, [rot(-30, 0.3, 0.1, "OutBack"), rot(25, 0.4, 0.45, loops=-1, yoyo=True)]),
-                     sparkle("Star1", (-1.6, 1.6), 0.3), sparkle("Star2", (1.2, 2.6), 0.5, 0.2)])
+    hat_rub = [(hx - 0.8, 0.9), (hx + 0.8, 0.9), (hx + 0.8, 0.1), (hx - 0.8, 0.1), (hx - 0.8, -0.6), (hx + 0.8, -0.6)]
+    return dict(kind="Erase", subject="rabbit from a hat", comment="Abracadabra! Unveil the rabbit in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.15, -1.25, 2.25, 1.32),
+                points=[(tx, 0.45), (tx, -0.7)],
+                wrong=[hat_rub, [(tx, 0.45), (tx + 0.05, 0.4)], [(hx, 1.0), (hx, -0.5), (tx - 0.6, -0.7)]],
+                win=[win("HatCloth", (0, 0), 7.0, hat_cloth, []),
+                     win("Wand", (0.15, 1.9), 1.4, wand, [rot(-30, 0.3, 0.1, "OutBack"), rot(25, 0.4, 0.45, loops=-1, yoyo=True)]),
+                     sparkle("Star1", (2.2, 1.2), 0.3), sparkle("Star2", (0.6, 0.6), 0.5, 0.2)])
 
 
 def l12():
