@@ -860,12 +860,20 @@ def l20():
     bd.rect((-1.6, 1.4), 1.4, 1.2, SKY, 0.1)
     bd.line([(-1.6, 2.0), (-1.6, 0.8)], "#FFFFFF", 0.08)
     # A picture on the wall where the toy box used to float.
-    bd.rect((1.4, 1.4), 1.0, 0.8, BROWN, 0.06, two_tone=False)
-    bd.flat("rectangle", center=(1.4, 1.4), size=(0.8, 0.6), fill=SKY)
-    bd.poly([(0.99, 1.1), (1.3, 1.5), (1.55, 1.25), (1.7, 1.4), (1.81, 1.1)], LEAF, outline=False, two_tone=False)
-    bd.flat("circle", center=(1.6, 1.58), radius=0.09, fill=SUN)
+    fx, fy = 1.75, 0.75
+    bd.rect((fx, fy), 1.0, 0.8, BROWN, 0.06, two_tone=False)
+    bd.flat("rectangle", center=(fx, fy), size=(0.8, 0.6), fill=SKY)
+    bd.poly([(fx - 0.41, fy - 0.3), (fx - 0.1, fy + 0.1), (fx + 0.15, fy - 0.15), (fx + 0.3, fy), (fx + 0.41, fy - 0.3)], LEAF, outline=False, two_tone=False)
+    bd.flat("circle", center=(fx + 0.2, fy + 0.18), radius=0.09, fill=SUN)
+    # The ceiling lamp's cord, and below its shade a loose purple thread: the fifth sock, unravelling. The lamp
+    # hangs clear of the lens's resting place, so the glass shows nothing of it before the finger moves.
+    lx = 0.95
+    bd.line([(lx, 3.5), (lx, 2.8)], INK, OUT * 1.4)
+    bd.line([(lx - 0.3, 1.97), (lx - 0.24, 1.75), (lx - 0.34, 1.57), (lx - 0.26, 1.37), (lx - 0.33, 1.23)], "#9C6ADE", OUT * 1.4)
     cover = Pic()
-    # Bed, armchair, toy box and a plant: each hides a sock, its toe peeking out.
+    cover.poly([(lx - 0.3, 2.82), (lx + 0.3, 2.82), (lx + 0.55, 1.95), (lx - 0.55, 1.95)], "#FFD166")
+    cover.flat("rectangle", center=(lx, 2.03), size=(1.02, 0.1), fill=ORANGE)
+    # Bed, armchair, toy box and a plant: each hides a sock.
     cover.rect((-1.2, -1.2), 2.2, 0.9, "#6C8EBF", 0.15)
     cover.rect((-2.15, -0.9), 0.35, 1.5, BROWN, 0.08)
     cover.rect((-0.8, -0.85), 0.9, 0.4, "#FFFFFF", 0.15)
@@ -885,10 +893,12 @@ def l20():
         p.circle((0, 0), 0.35, "#7BD389")
         eyes(p, (0, 0.08), 0.25, 0.06)
         laugh(p, (0, -0.12), 0.22)
-    return dict(kind="Scan", subject="socks in a messy room", comment="Four socks are lost in the room. Find them!",
+    return dict(kind="Scan", subject="socks in a messy room", comment="Five socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                # Under the bed, in the armchair, in the toy box and behind the plant's pot.
-                items=[((-1.5, -1.2), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0)],
+                # Under the bed, in the armchair, in the toy box, behind the plant's pot and up in the lamp's shade.
+                items=[((-1.5, -1.2), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0), ((0.95, 2.33), 90)],
+                wrong=[[(-2.3, -3.0), (-1.5, -1.8), (1.5, -1.35), (1.55, -3.15), (0.2, -2.95)], [(-2.4, -3.1), (2.4, -3.1)],
+                       [(-2.3, -3.0), (-1.5, -1.8), (0.2, -2.95), (1.55, -3.15), (1.5, -1.35), (0.2, 1.2)]],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
 
