@@ -123,11 +123,11 @@ public class GameFlowTests
     public void The_game_resumes_at_the_highest_level_unlocked()
     {
         var store = SqliteKeyValueStore.InMemory();
-        store.SetInt("CurLevel", 20);
+        store.SetInt("CurLevel", 16);
         var game = new GameRun(store);
         game.UntilPlaying();
-        Assert.Equal((20, "LEVEL 20"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
-        // A find-the-items scan level shows one box per item: four socks, four boxes.
+        Assert.Equal((16, "LEVEL 16"), (game.Gameplay.curLevelIndex, game.Screen.LevelText!.Value));
+        // A find-the-items scan level shows one box per item: four fish, four boxes.
         var row = game.Screen.ItemBox[0].Parent!.GameObject;
         Assert.True(row.ActiveSelf);
         Assert.Equal([true, true, true, true, false], game.Screen.ItemBox.Select(b => b.GameObject.ActiveSelf));
