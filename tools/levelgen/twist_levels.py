@@ -854,7 +854,7 @@ def l52():
                          [rot(20, 0.2, 0.2, loops=-1, yoyo=True)])])
 
 
-# ============================================ 53: SCAN, coins under the shells (a breather) =====
+# ============================================ 53: SCAN, two coins under shells, the third under the parrot
 
 def coin_item():
     p = Pic(0.8)
@@ -868,31 +868,57 @@ def l53():
     bd = dusk(-0.5, "#E8C98F")
     bd.flat("rectangle", center=(0, 0.4), size=(7, 1.5), fill="#5FA8D3")
     bd.flat("rectangle", center=(0, -0.35), size=(7, 0.1), fill="#A6D8EF")
-    # The parrot on its perch keeps watch over the shells it hid its coins under.
-    bd.rect((-1.6, 1.6), 0.12, 1.8, BROWN, 0.04)
-    bd.line([(-2.1, 2.4), (-1.1, 2.4)], BROWN, OUT * 2.4)
-    parrot = "#EF5B5B"
-    bd.ellipse((-1.55, 2.85), 0.28, 0.38, parrot)
-    bd.poly([(-1.6, 2.55), (-1.75, 2.0), (-1.45, 2.55)], "#4FB3BF", two_tone=False)
-    bd.circle((-1.45, 3.2), 0.2, parrot)
-    bd.poly([(-1.28, 3.22), (-1.12, 3.08), (-1.3, 3.05)], SUN, two_tone=False)
-    eyes(bd, (-1.4, 3.27), 0.0, 0.04)
+    # The parrot's perch stands on the sand; the lens shows the bare perch under the bird.
+    perch_x = -1.6
+    bd.rect((perch_x, 0.6), 0.12, 2.6, BROWN, 0.04)
+    bd.ellipse((perch_x, -0.7), 0.35, 0.1, "#A0673D", two_tone=False)
+    bd.line([(perch_x - 0.5, 1.9), (perch_x + 0.5, 1.9)], BROWN, OUT * 2.4)
+    # Its tracks run from the shells to the perch: it carried a coin up there.
+    for i, (x, y) in enumerate([(0.2, -1.55), (-0.15, -1.3), (-0.5, -1.15), (-0.85, -0.95), (-1.2, -0.8)]):
+        side = 0.08 if i % 2 else -0.08
+        c = (x, y + side)
+        for a in (150, 180, 210):
+            r = math.radians(a - 20)
+            bd.line([c, (c[0] + 0.16 * math.cos(r), c[1] + 0.16 * math.sin(r))], "#B08A55", OUT * 1.2)
+        bd.line([c, (c[0] + 0.08, c[1] + 0.03)], "#B08A55", OUT * 1.2)
     cover = Pic()
-    shells = [(-1.8, -1.4), (0.2, -1.1), (1.7, -1.6), (-0.7, -2.5), (1.0, -2.8), (-2.1, -2.9)]
+    shells = [(-1.9, -1.7), (0.6, -1.15), (1.9, -1.9), (-0.5, -2.5), (1.0, -2.85)]
     for x, y in shells:
-        pts = ellipse_points((x, y - 0.2), 0.48, 0.55, 0, 14, 0, 180)
-        cover.poly(pts, "#FFC2D1")
-        for dx in (-0.25, 0, 0.25):
-            cover.line([(x, y - 0.18), (x + dx * 1.4, y + 0.3)], "#E0607F", OUT)
-    items = [((-1.8, -1.35), 0), ((1.7, -1.55), 0), ((1.0, -2.75), 0)]
+        c = (x, y - 0.2)
+        cover.poly(ellipse_points(c, 0.5, 0.55, 0, 14, 0, 180), "#FFC2D1")
+        # Ridges fan out from the hinge and stop short of the rim.
+        for a in (35, 62, 90, 118, 145):
+            r = math.radians(a)
+            cover.line([(x, y - 0.15), (x + 0.4 * math.cos(r), y - 0.2 + 0.44 * math.sin(r))], "#E0607F", OUT)
+        cover.rect((x, y - 0.2), 0.3, 0.12, "#F7A1B8", 0.05, two_tone=False)
+    parrot = Pic()
+
+    def draw_parrot(q, beak_open=False):
+        red = "#EF5B5B"
+        q.poly([(perch_x - 0.05, 2.25), (perch_x - 0.2, 1.45), (perch_x + 0.1, 2.25)], "#4FB3BF", two_tone=False)
+        q.ellipse((perch_x + 0.05, 2.35), 0.32, 0.45, red)
+        q.ellipse((perch_x - 0.12, 2.3), 0.14, 0.3, "#4FB3BF", two_tone=False, rot=-10)
+        q.circle((perch_x + 0.15, 2.85), 0.22, red)
+        q.poly([(perch_x + 0.32, 2.9), (perch_x + 0.5, 2.74), (perch_x + 0.3, 2.72)], SUN, two_tone=False)
+        eyes(q, (perch_x + 0.2, 2.92), 0.0, 0.045)
+        for dx in (-0.08, 0.12):
+            q.line([(perch_x + dx, 1.95), (perch_x + dx, 1.85)], ORANGE, OUT * 1.6)
+    draw_parrot(parrot)
+    cover.add(parrot)
+    # Two coins under shells, the third on the perch, under the parrot.
+    items = [((-1.9, -1.65), 0), ((1.0, -2.8), 0), ((perch_x + 0.05, 2.2), 0)]
 
     def squawk(p):
         p.poly([(0, 0.08), (0.22, 0.0), (0, -0.06)], SUN, two_tone=False)
-    return dict(kind="Scan", subject="coins under the shells", comment="The parrot hid three gold coins under the shells. Find them!",
+    shells_only = Pic()
+    shells_only.shapes = [sh for sh in cover.shapes if sh not in parrot.shapes]
+    sweep = [(-2.4, -2.3)] + [(x, y - 0.6) for x, y in sorted(shells, key=lambda s: s[0])]
+    return dict(kind="Scan", subject="coins the parrot hid", comment="The parrot hid its three gold coins. Find them!",
                 backdrop=bd, cover=cover, find=True, item=coin_item(), item_r=0.28, items=items,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.2, -1.9), (0.2, -1.7), (1.7, -2.2)]],
-                win=[win("Shells", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Beak", (-1.25, 3.12), 0.5, squawk, [rot(25, 0.2, 0.2, loops=-1, yoyo=True)]),
+                wrong=[sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-2.2, -1.9), (0.2, -1.7), (1.7, -2.2)]],
+                win=[win("Shells", (0, 0), 7.0, lambda p: p.add(shells_only), []),
+                     win("Parrot", (0, 0), 7.0, lambda p: p.add(parrot), []),
+                     win("Beak", (perch_x + 0.42, 2.76), 0.5, squawk, [rot(25, 0.2, 0.2, loops=-1, yoyo=True)]),
                      sparkle("Shine", (0.8, 2.4), 0.4)])
 
 
@@ -946,22 +972,47 @@ def banana_pic(p):
     p.flat("circle", center=outer[0], radius=0.045, fill=BROWN)
 
 
-# ============================================ 55: ERASE, the present with the fish tag ==========
+# ============================================ 55: ERASE, the fish tag is the goldfish's, the yarn tag the cat's
+
+def goldfish(p, c, k=1.0):
+    x, y = c
+    p.poly([(x + 0.12 * k, y), (x + 0.3 * k, y + 0.13 * k), (x + 0.3 * k, y - 0.13 * k)], ORANGE, two_tone=False)
+    p.ellipse((x - 0.05 * k, y), 0.2 * k, 0.13 * k, ORANGE, two_tone=False)
+    p.flat("circle", center=(x - 0.14 * k, y + 0.03 * k), radius=0.03 * k, fill=INK)
+
+
+def yarn(p, c, r, color="#FF8FAB"):
+    p.circle(c, r, color)
+    for a in (20, 80, 140):
+        t = math.radians(a)
+        p.line([(c[0] - r * 0.85 * math.cos(t), c[1] - r * 0.85 * math.sin(t)), (c[0] + r * 0.85 * math.cos(t), c[1] + r * 0.85 * math.sin(t))], "#E0607F", OUT)
+
 
 def l55():
-    bd = day(-1.6)
-    # Two presents under wraps: a big one with a bone tag, a small one with a fish tag; the cat waits.
+    bd = warm(-1.6)
+    # Two presents: a big one tagged with a fish, a small one tagged with a ball of yarn; the cat waits, and on
+    # the shelf the goldfish, the same orange fish as on the big tag, waits for its own present.
     still = Pic()
-    critter(still, (-1.8, -1.0), 0.6, ORANGE, "cat", "o")
-    bd.ellipse((-1.8, -1.9), 0.5, 0.4, ORANGE)
-    bd.flat("ellipse", center=(0.3, -2.2), radii=(1.0, 0.15), fill="#6FB25A")
-    bd.flat("ellipse", center=(1.85, -2.3), radii=(0.6, 0.12), fill="#6FB25A")
-    bd.circle((1.85, -1.85), 0.35, "#FF8FAB")
-    for a in (20, 80, 140):
-        r = math.radians(a)
-        bd.line([(1.85 - 0.3 * math.cos(r), -1.85 - 0.3 * math.sin(r)), (1.85 + 0.3 * math.cos(r), -1.85 + 0.3 * math.sin(r))], "#E0607F", OUT)
-    bd.rect((0.3, -1.25), 1.6, 1.5, "#FFFFFF", 0.1)
-    bd.flat("circle", center=(0.3, -1.25), radius=0.3, fill="#DDDDDD")
+    critter(still, (-1.8, -1.0), 0.6, "#C9C4D6", "cat", "o")
+    bd.ellipse((-1.8, -1.9), 0.5, 0.4, "#C9C4D6")
+    bowl = (-1.9, 2.3)
+    bd.rect((bowl[0] + 0.2, bowl[1] - 0.38), 1.4, 0.12, "#A0673D", 0.04)
+    bd.flat("ellipse", center=bowl, radii=(0.42, 0.34), fill=INK)
+    bd.flat("ellipse", center=bowl, radii=(0.37, 0.29), fill="#D5F0FA")
+    bd.flat("ellipse", center=(bowl[0], bowl[1] - 0.07), radii=(0.35, 0.2), fill="#9DDCF5")
+    bd.rect((bowl[0], bowl[1] + 0.3), 0.44, 0.08, "#D5F0FA", 0.03)
+    # The fish is hidden with the cat's waiting face at the win, where it swims about instead.
+    goldfish(still, (bowl[0] - 0.02, bowl[1] - 0.05), 0.75)
+    for c in [(bowl[0] - 0.2, bowl[1] + 0.15), (bowl[0] - 0.24, bowl[1] + 0.26)]:
+        bd.flat("circle", center=c, radius=0.03, fill="#FFFFFF")
+    # Under the big wrapping: a little castle for the fish bowl; under the small one: the cat's yarn.
+    castle = "#C9C4D6"
+    bd.rect((0.3, -1.45), 1.2, 0.9, castle, 0.05)
+    for x in (-0.15, 0.3, 0.75):
+        bd.rect((x, -0.88), 0.26, 0.26, castle, 0.03)
+    bd.rect((0.3, -1.7), 0.34, 0.4, "#6C5BB7", 0.17, two_tone=False)
+    yarn(bd, (1.85, -1.85), 0.35)
+    bd.line([(2.15, -2.0), (2.4, -2.2), (2.5, -2.15)], "#E0607F", OUT * 1.4)
     cover = Pic()
     cover.rect((0.3, -1.2), 1.9, 1.8, "#9C6ADE", 0.08)
     cover.flat("rectangle", center=(0.3, -1.2), size=(0.2, 1.7), fill=SUN)
@@ -970,15 +1021,14 @@ def l55():
     cover.flat("rectangle", center=(1.85, -1.9), size=(0.14, 0.8), fill=RED)
     # The tags hang from the bows.
     cover.line([(0.3, -0.3), (0.75, 0.1)], INK, OUT)
-    cover.rect((0.95, 0.15), 0.5, 0.3, "#FFFFFF", 0.04)
-    bone_pic(cover, (0.95, 0.15), 0.5)
+    cover.rect((0.95, 0.15), 0.6, 0.36, "#FFFFFF", 0.04)
+    goldfish(cover, (0.97, 0.15), 0.8)
     cover.line([(1.85, -1.45), (2.15, -1.1)], INK, OUT)
-    cover.rect((2.3, -1.0), 0.5, 0.3, "#FFFFFF", 0.04)
-    cover.poly([(2.12, -1.0), (2.3, -0.9), (2.42, -1.0), (2.3, -1.1)], "#5FA8D3", two_tone=False)
-    cover.poly([(2.42, -1.0), (2.52, -0.92), (2.52, -1.08)], "#5FA8D3", two_tone=False)
+    cover.rect((2.3, -0.95), 0.5, 0.36, "#FFFFFF", 0.04)
+    yarn(cover, (2.3, -0.95), 0.12)
 
     def happy(q):
-        critter(q, (0, 0), 0.6, ORANGE, "cat", "laugh")
+        critter(q, (0, 0), 0.6, "#C9C4D6", "cat", "laugh")
     big = [(-0.5, -0.45), (1.1, -0.45), (1.1, -1.2), (-0.5, -1.2), (-0.5, -1.9), (1.1, -1.9)]
     return dict(kind="Erase", subject="the cat's present", comment="One present is for the cat. Unwrap it in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-0.7, -2.35, 2.6, 0.35),
@@ -986,6 +1036,7 @@ def l55():
                 solution=[(1.4, -1.5), (2.3, -2.3)],
                 wrong=[big, [(-0.2, -1.6), (0.8, -0.8)], [(1.5, -1.6), (1.55, -1.65)]],
                 win=[win("Cat", (-1.8, -1.0), 1.4, happy, [mv(0.15, 0.2, 0.3, 0.2, "OutQuad", loops=4, yoyo=True)]),
+                     win("Fish", (-1.92, 2.25), 0.6, lambda q: goldfish(q, (0, 0), 0.75), [mv(-0.12, 0, 0.6, 0.3, "InOutSine", loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-1.0, 0.3), 0.5)])
 
 
@@ -1028,32 +1079,53 @@ def l56():
                      sparkle("Shine", (-1.9, 2.85), 0.3)])
 
 
-# ============================================ 57: SCAN, the thief behind the curtain =============
+# ============================================ 57: SCAN, the thief is in the jar, not behind the curtain
 
 def l57():
     bd = dusk(-1.5, "#B08BD0")
-    # A kitchen at dusk: the cookie jar is empty; a trail of crumbs leads away to the curtain.
+    # A kitchen at dusk: the cookie jar on the table, crumbs around it; a curtain bulges at the hem (a broom
+    # leans behind it). Under the jar's crooked lid hangs the tip of a pink tail: the thief is inside.
     bd.rect((-1.6, -0.9), 1.6, 1.1, "#A0673D", 0.08)
     bd.rect((-1.6, -0.3), 1.8, 0.14, "#8A5A3B", 0.05)
-    bd.rect((-1.6, 0.35), 0.8, 0.9, "#BDE6F7", 0.2)
-    bd.rect((-1.6, 0.85), 0.9, 0.16, RED, 0.06)
-    for c in [(-1.0, -0.28), (-0.5, -0.6), (-0.1, -1.2), (0.4, -1.6), (0.9, -1.7), (1.3, -1.55)]:
+    for c in [(-2.25, -0.18), (-0.95, -0.19), (-0.8, -0.2)]:
         bd.flat("circle", center=c, radius=0.05, fill="#D9A066")
     bd.rect((1.6, 1.0), 1.6, 1.6, "#DDF3FB", 0.05)
     bd.line([(0.6, 2.1), (2.8, 2.1)], INK, OUT * 1.8)
+    jar_c = (-1.6, 0.35)
     hidden = Pic()
-    critter(hidden, (1.5, -0.9), 0.4, "#C9C4D6", "mouse", "smile")
-    hidden.flat("circle", center=(1.8, -1.15), radius=0.13, fill="#D9A066")
-    cover = Pic()
-    cover.poly([(0.8, 2.1), (2.4, 2.1), (2.5, -1.55), (0.7, -1.55)], "#FF8FAB")
-    for x in (1.1, 1.6, 2.1):
-        cover.line([(x, 2.0), (x + 0.02, -1.45)], "#E0607F", OUT)
-    return dict(kind="Scan", subject="cookie thief behind the curtain", comment="Someone took the cookies! Find the thief.",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.5, -0.9), item_r=0.3,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.2), (-1.6, -0.3), (-1.6, 0.6)], [(1.5, 1.2), (1.5, 0.6)]],
-                win=[win("Curtain", (0.3, 0), 7.0, lambda p: p.add(_moved(Pic(7.0), lambda q: q.add(cover), (-0.3, 0), 1.0)), [mv(0.4, 0, 0.5, 0.1, "OutQuad", frm=True)]),
-                     win("Thief", (1.2, -0.9), 1.0, lambda p: critter(p, (0, 0), 0.4, "#C9C4D6", "mouse", "laugh") or p.flat("circle", center=(0.3, -0.25), radius=0.13, fill="#D9A066"),
-                         [mv(0.3, 0, 0.5, 0.2, "OutBack", frm=True)]),
+    critter(hidden, (jar_c[0], jar_c[1] - 0.05), 0.32, "#C9C4D6", "mouse", "smile")
+    hidden.flat("circle", center=(jar_c[0] + 0.25, jar_c[1] - 0.3), radius=0.12, fill="#D9A066")
+    # Behind the curtain: only the broom that makes its hem bulge.
+    hidden.line([(2.1, 1.9), (1.9, -1.1)], "#A0673D", OUT * 2.2)
+    hidden.poly([(1.65, -1.55), (2.15, -1.55), (2.0, -1.05), (1.82, -1.05)], SUN)
+    curtain = Pic()
+    curtain.poly([(0.8, 2.1), (2.4, 2.1), (2.7, -1.45), (2.3, -1.58), (2.1, -1.78), (1.75, -1.8), (1.5, -1.6), (0.7, -1.5)], "#FF8FAB", two_tone=False)
+    for x in (1.15, 1.6, 2.05):
+        curtain.line([(x, 2.0), (x + 0.06 * (x - 1.6) / 0.45, -1.5)], "#E0607F", OUT)
+    jar = Pic()
+    jar.rect(jar_c, 1.0, 1.1, "#FFF1DC", 0.22)
+    jar.rect((jar_c[0], jar_c[1] - 0.05), 0.6, 0.34, "#FF8FAB", 0.1, two_tone=False)
+    jar.flat("circle", center=(jar_c[0], jar_c[1] - 0.05), radius=0.09, fill="#D9A066")
+    lid_shape = [(-0.52, -0.06), (0.52, -0.06), (0.46, 0.12), (-0.46, 0.12)]
+    # The lid sits crooked on the jar, and the tail tip hangs out under its low side.
+    lid_at = (jar_c[0] + 0.02, jar_c[1] + 0.6)
+    lid = Pic()
+    lid.poly([(x + lid_at[0], y + lid_at[1]) for x, y in rotate(lid_shape, 8)], RED)
+    tail = [(jar_c[0] - 0.44, jar_c[1] + 0.53), (jar_c[0] - 0.6, jar_c[1] + 0.36), (jar_c[0] - 0.57, jar_c[1] + 0.16)]
+    cover = Pic().add(curtain).add(jar).add(lid)
+    cover.line(tail, "#F7A1A8", OUT * 1.4)
+    target = (jar_c[0], jar_c[1] - 0.05)
+    curtain_sweep = [(1.6, 1.0), (1.6, -1.9), (2.1, -2.1), (1.1, -2.1)]
+    return dict(kind="Scan", subject="cookie thief in the jar", comment="Someone took the cookies! Find the thief.",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.3,
+                wrong=[curtain_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.6), (-0.4, -1.6)]],
+                win=[win("Curtain", (0, 0), 7.0, lambda p: p.add(curtain), []),
+                     win("Thief", (jar_c[0], jar_c[1] + 0.8), 1.2, lambda q: (critter(q, (0, 0), 0.32, "#C9C4D6", "mouse", "laugh"),
+                                                                           q.flat("circle", center=(0.28, -0.12), radius=0.12, fill="#D9A066")),
+                         [mv(0, -0.6, 0.5, 0.3, "OutBack", frm=True)]),
+                     win("Jar", (0, 0), 7.0, lambda p: p.add(jar), []),
+                     win("Lid", (lid_at[0] + 0.75, lid_at[1] + 0.1), 1.2, lambda q: q.poly(rotate(lid_shape, -25), RED),
+                         [mv(-0.75, -0.1, 0.4, 0.1, "OutQuad", frm=True)]),
                      heart_pop("Heart", (-0.3, 2.4), 0.6)])
 
 
