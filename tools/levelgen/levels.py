@@ -1302,11 +1302,16 @@ def l30():
     for c, r in balls:
         blob(bd, [(c, r)], leaf)
         bd.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
+    # Its curled tail tip pokes out below its own ball, so the four alike balls are not a guess.
+    tail = [(1.05, -0.72), (0.85, -0.9), (0.66, -0.96)] + ellipse_points((0.6, -1.1), 0.14, 0.14, 0, 12, 65, 400)
     hidden = Pic()
     hidden.ellipse((1.4, -0.45), 0.42, 0.24, "#7FBF5F", rot=-10)
     hidden.circle((1.72, -0.36), 0.11, "#8FD06F", two_tone=False)
     hidden.flat("circle", center=(1.76, -0.35), radius=0.04, fill=INK)
     cover = Pic()
+    # The tail goes with the ball (the hiding layer), so at the win only the pink chameleon's own tail shows.
+    cover.line(tail, INK, 0.16)
+    cover.line(tail, "#9BD27A", 0.09)
     blob(cover, [((1.45, -0.42), 0.62)], leaf)
     cover.poly(ellipse_points((1.35, -0.42), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
 

@@ -291,7 +291,7 @@ def l39():
     def happy(q):
         critter(q, (0, 0), 0.5, "#C9C4D6", "mouse", "laugh")
     wrong_cup = [(-0.35, -0.2), (0.35, -0.2), (0.35, -0.8), (-0.35, -0.8)]
-    return dict(kind="Erase", subject="mouse under a cup", comment="Someone hides under a cup. Rub that cup off in one stroke!",
+    return dict(kind="Erase", subject="mouse under a cup", comment="Someone is under a cup. Rub it off in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-2.3, -1.2, 2.3, 0.15),
                 points=[(1.5, 0.0), (1.9, -1.0)],
                 solution=[(1.45, 0.1), (1.95, -1.1)],
