@@ -593,33 +593,72 @@ def l12():
 
 def l13():
     bd = paper()
-    # A clown without a smile.
-    bd.circle((0, 0.4), 1.5, "#FFF1E0")
+    # A clown standing on his hands, so his face is upside down: his mouth is the curve above his eyes, and a
+    # smile for him curves the other way up on the page. His hat lies on the floor, his shoes kick in the air.
+    k, at = 0.8, (0.0, -0.1)
+
+    def upside_down(draw, origin=(0.0, 0.0), scale=k):
+        q = Pic()
+        draw(q)
+        out = Pic()
+        for sh in q.shapes:
+            sh = dict(sh)
+            if "center" in sh:
+                sh["center"] = (origin[0] + sh["center"][0] * scale, origin[1] - sh["center"][1] * scale)
+            if "points" in sh:
+                sh["points"] = [(origin[0] + x * scale, origin[1] - y * scale) for x, y in sh["points"]]
+            for f in ("radius", "width"):
+                if f in sh:
+                    sh[f] = sh[f] * scale
+            if "radii" in sh:
+                sh["radii"] = (sh["radii"][0] * scale, sh["radii"][1] * scale)
+            if "size" in sh:
+                sh["size"] = (sh["size"][0] * scale, sh["size"][1] * scale)
+            out.shapes.append(sh)
+        return out
+    bd.flat("rectangle", center=(0, -2.55), size=(7, 2.1), fill="#F6C7D8")
+    bd.flat("rectangle", center=(0, -1.5), size=(7, 0.06), fill=shade("#F6C7D8"))
+    # Legs up, body above the upturned head, arms down to the floor.
     for sx in (-1, 1):
-        blob(bd, [((sx * 1.45, 0.9), 0.42), ((sx * 1.6, 0.3), 0.38)], ORANGE)
-    bd.poly([(-0.8, 1.75), (0, 3.0), (0.8, 1.75)], "#9C6ADE")
-    bd.circle((0, 3.0), 0.18, SUN, two_tone=False)
-    eyes(bd, (0, 0.85), 0.9, 0.12)
-    # The collar sits under the chin.
-    bd.rect((0, -1.28), 1.4, 0.5, "#4FB3BF", 0.2)
+        bd.rect((sx * 0.32, 2.9), 0.36, 0.6, "#4FB3BF", 0.12)
+        bd.ellipse((sx * 0.42, 3.22), 0.3, 0.15, RED)
+        bd.line([(sx * 0.6, 1.8), (sx * 1.95, 0.9), (sx * 2.15, -1.35)], "#9C6ADE", 0.26)
+        bd.circle((sx * 2.15, -1.4), 0.17, "#FFFFFF")
+    bd.rect((0, 2.12), 1.5, 1.1, "#9C6ADE", 0.3)
+    for c in [(-0.35, 2.3), (0.3, 1.95)]:
+        bd.flat("circle", center=c, radius=0.12, fill=SUN)
+    bd.poly([(0.75, -2.85), (1.25, -1.85), (1.75, -2.85)], "#9C6ADE")
+    bd.circle((1.25, -1.82), 0.14, SUN, two_tone=False)
+    bd.circle(at, 1.5 * k, "#FFF1E0")
+
+    def head(p):
+        for sx in (-1, 1):
+            blob(p, [((sx * 1.45, 0.5), 0.42), ((sx * 1.6, -0.1), 0.38)], ORANGE)
+        eyes(p, (0, 0.45), 0.9, 0.12)
+        p.rect((0, -1.68), 1.4, 0.5, "#4FB3BF", 0.2)
+    bd.add(upside_down(head, at))
     # Sad brows, their inner ends raised, and a frown: both give way to the smile.
     base = Pic()
-    for sx in (-1, 1):
-        base.line([(sx * 0.6, 1.24), (sx * 0.3, 1.34)], INK, OUT * 1.4)
-    base.line(ellipse_points((0, -0.5), 0.28, 0.13, 0, 10, 20, 160), INK, OUT * 1.6)
+
+    def sad(p):
+        for sx in (-1, 1):
+            p.line([(sx * 0.6, 0.84), (sx * 0.3, 0.94)], INK, OUT * 1.4)
+        p.line(ellipse_points((0, -0.9), 0.28, 0.13, 0, 10, 20, 160), INK, OUT * 1.6)
+    base.add(upside_down(sad, at))
 
     def brows(p):
-        for sx in (-1, 1):
-            p.line(ellipse_points((sx * 0.45, 0.0), 0.17, 0.08, 0, 8, 20, 160), INK, OUT * 1.4)
-    stroke = [(-0.8, -0.05), (-0.4, -0.4), (0.0, -0.5), (0.4, -0.4), (0.8, -0.05)]
+        p.add(upside_down(lambda q: [q.line(ellipse_points((sx * 0.45, 0.0), 0.17, 0.08, 0, 8, 20, 160), INK, OUT * 1.4) for sx in (-1, 1)], (0, 0)))
+    stroke = [(at[0] + x * k, at[1] - y * k) for x, y in [(-0.8, -0.45), (-0.4, -0.8), (0.0, -0.9), (0.4, -0.8), (0.8, -0.45)]]
 
     def nose(p):
-        p.circle((0, 0), 0.3, RED)
+        p.circle((0, 0), 0.3 * k, RED)
     return dict(kind="Draw", subject="clown's smile", comment="The clown is sad. Draw him a big smile!",
-                backdrop=bd, base=base, stroke=stroke, half=0.32, off=(0, 1.6),
-                win=[drawn(win("Smile", (0, -0.25), 2.2, lambda p: laugh(p, (0, 0.1), 1.55), [])),
-                     win("Brows", (0, 1.3), 1.4, brows, [mv(0, 0.08, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
-                     win("Nose", (0, 0.4), 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
+                backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, -1.3),
+                wrong=[[(x, 2 * at[1] - y - 0.25) for x, y in stroke], [stroke[0], (stroke[0][0] + 0.06, stroke[0][1] + 0.05)],
+                       stroke + list(reversed(stroke)) + stroke[1:]],
+                win=[drawn(win("Smile", (0, at[1] + 0.65 * k), 2.2, lambda p: p.add(upside_down(lambda q: laugh(q, (0, 0.1), 1.55), (0, 0))), [])),
+                     win("Brows", (0, at[1] - 0.9 * k), 1.4, brows, [mv(0, -0.08, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
+                     win("Nose", at, 0.8, nose, [sc(1.35, dur=0.25, ease="OutQuad", loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-1.9, 2.3))])
 
 
