@@ -769,25 +769,49 @@ def l16():
 
 def l17():
     bd = dusk(-1.2, "#8BC47A")
-    # Five of the flowers are red, so the clue narrows the search without pointing at one.
-    beds = [((-2.0, -1.6), RED), ((-1.2, -2.2), PINK), ((-0.3, -1.5), RED), ((0.6, -2.4), RED), ((1.45, -1.65), RED),
-            ((2.1, -2.6), PINK), ((-1.9, -2.9), SUN), ((0.9, -1.3), SUN), ((-0.8, -2.8), PINK), ((2.3, -1.05), RED)]
+    beds = [((-2.0, -1.6), RED), ((-1.2, -2.2), PINK), ((-0.3, -1.5), RED), ((0.6, -2.4), RED), ((-0.15, -2.95), RED),
+            ((2.1, -2.6), PINK), ((-1.9, -2.9), SUN), ((0.5, -1.4), SUN), ((-0.8, -2.8), PINK), ((1.3, -2.9), RED)]
+    tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
+    # The scarecrow's shirt is printed with red flowers too, and the crow on his arm peers down at the
+    # middle one: the ladybug sits there, not in the bed the text first brings to mind.
+    sx, shirt = 1.55, "#5FB7E8"
+    bd.rect((sx, -0.5), 0.14, 2.2, BROWN, 0.04)
+    bd.rect((sx, 0.75), 2.1, 0.36, shirt, 0.1)
+    for side in (-1, 1):
+        for dy in (-0.08, 0.0, 0.08):
+            bd.line([(sx + side * 1.05, 0.75 + dy), (sx + side * 1.25, 0.75 + dy * 2.2)], "#E9C46A", OUT * 1.6)
+    bd.rect((sx, 0.25), 0.95, 1.15, shirt, 0.12)
+    bd.flat("rectangle", center=(sx + 0.28, -0.15), size=(0.22, 0.2), fill=SUN)
+    bd.circle((sx, 1.25), 0.36, "#E8D3A8")
+    eyes(bd, (sx, 1.3), 0.26, 0.05)
+    smile(bd, (sx, 1.12), 0.22)
+    bd.ellipse((sx, 1.58), 0.6, 0.1, "#C9A26B", two_tone=False)
+    bd.rect((sx, 1.78), 0.55, 0.38, "#C9A26B", 0.08)
+    prints = [(sx - 0.22, 0.55), (sx + 0.2, 0.25), (sx - 0.18, -0.05)]
+    bx, by = prints[1]
+    for c in prints[::2]:
+        flower(bd, c, 0.6, RED, stem=False)
+    # The crow, on the scarecrow's left arm, bends its head towards the shirt.
+    cx, cy = sx - 0.8, 1.08
+    bd.ellipse((cx, cy), 0.26, 0.2, INK)
+    bd.circle((cx + 0.22, cy + 0.05), 0.13, INK, two_tone=False)
+    bd.poly([(cx - 0.22, cy + 0.02), (cx - 0.45, cy + 0.12), (cx - 0.42, cy - 0.04)], INK, two_tone=False)
+    bd.poly([(cx + 0.27, cy - 0.06), (cx + 0.43, cy - 0.24), (cx + 0.2, cy - 0.1)], ORANGE, two_tone=False)
+    bd.flat("circle", center=(cx + 0.26, cy + 0.04), radius=0.04, fill="#FFFFFF")
+    bd.flat("circle", center=(cx + 0.275, cy + 0.025), radius=0.02, fill=INK)
     for c, petal in beds:
         flower(bd, c, 0.9, petal)
-    tree(bd, -1.6, -1.2, 2.2, "#6AAE5C")
-    tree(bd, 1.7, -1.2, 2.8, "#6AAE5C")
-    # The ladybug crouches small under the petals of a red flower (the hiding layer): nothing of it shows
+    # The ladybug crouches small under the petals of that flower (the hiding layer): nothing of it shows
     # outside the lens, and the lens sees it whole on the flower's heart.
     hidden = Pic()
-    bx, by = 1.45, -1.65
     for sy in (-1, 1):
-        hidden.line([(bx + 0.1, by + 0.02 * sy), (bx + 0.14, by + 0.05 * sy)], INK, OUT * 0.5)
-    hidden.circle((bx, by), 0.09, RED, two_tone=False)
-    hidden.flat("circle", center=(bx + 0.03, by - 0.045), radius=0.02, fill=INK)
-    hidden.flat("circle", center=(bx - 0.03, by + 0.04), radius=0.018, fill=INK)
-    hidden.flat("circle", center=(bx + 0.085, by), radius=0.04, fill=INK)
+        hidden.line([(bx + 0.07, by + 0.015 * sy), (bx + 0.1, by + 0.04 * sy)], INK, OUT * 0.5)
+    hidden.circle((bx, by), 0.065, RED, two_tone=False)
+    hidden.flat("circle", center=(bx + 0.02, by - 0.03), radius=0.015, fill=INK)
+    hidden.flat("circle", center=(bx - 0.02, by + 0.03), radius=0.014, fill=INK)
+    hidden.flat("circle", center=(bx + 0.06, by), radius=0.03, fill=INK)
     petals = Pic()
-    flower(petals, (1.45, -1.65), 0.9, RED, stem=False)
+    flower(petals, (bx, by), 0.6, RED, stem=False)
 
     def bug(p):
         # The hidden ladybug itself, head and antennae to the right, with its wings out: it grows only a
@@ -801,11 +825,12 @@ def l17():
             p.flat("circle", center=c, radius=0.025, fill=INK)
         for sy in (-1, 1):
             p.flat("ellipse", center=(-0.04, sy * 0.14), radii=(0.1, 0.05), fill="#FFFFFFAA")
+    bed_reds = [(x, y - 0.6) for (x, y), petal in beds if petal == RED]
     return dict(kind="Scan", subject="ladybug among the flowers", comment="Find the ladybug on the red flowers!",
-                backdrop=bd, hidden=hidden, cover=petals, find=False, target=(1.45, -1.65), item_r=0.3,
-                wrong=[[(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.0, -2.3), (-0.3, -2.0), (0.6, -2.9)]],
+                backdrop=bd, hidden=hidden, cover=petals, find=False, target=(bx, by), item_r=0.3,
+                wrong=[[(-2.3, -3.0)] + sorted(bed_reds), [(-2.4, -3.1), (-2.4, 0.5), (0.2, 1.6)], [(-2.3, -3.0), (0.8, -0.05), (1.0, 0.55)]],
                 win=[win("Petals", (0, 0), 7.0, lambda p: p.add(petals), []),
-                     win("Bug", (1.45, -1.65), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 3.3, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
+                     win("Bug", (bx, by), 0.6, bug, [sc(1.3, dur=0.4), mv(-1.6, 2.2, 1.6, 0.5, "InOutSine"), rot(-40, 0.5, 0.5, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 1.8), 1.6)])
 
 
