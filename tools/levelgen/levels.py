@@ -854,13 +854,18 @@ def l18():
     for i in range(6):
         cover.line([(-1.6 + i * 0.6, -0.6), (-1.3 + i * 0.6, 0.8)], "#D5DBE3", 0.1)
     cover.poly(star((0, 0.1), 0.35), "#D5DBE3", outline=False, two_tone=False)
+    # The prize field is silvered too: a rub of the cherries alone leaves the prize unscratched.
+    cover.rect((0, -1.6), 3.3, 0.8, "#B8C0CC", 0.12)
+    for i in range(5):
+        cover.line([(-1.3 + i * 0.6, -1.9), (-1.1 + i * 0.6, -1.3)], "#D5DBE3", 0.1)
 
     def coin(p):
         p.circle((0, 0), 0.3, SUN)
         p.line([(0, -0.14), (0, 0.14)], ORANGE, OUT * 2)
     return dict(kind="Erase", subject="scratch card", comment="Scratch the silver off in one stroke. Lucky?",
-                backdrop=bd, cover=cover, cover_box=(-1.8, -0.75, 1.8, 0.95),
-                points=[(-1.1, 0.1), (0.0, 0.1), (1.1, 0.1)],
+                backdrop=bd, cover=cover, cover_box=(-1.8, -2.0, 1.8, 0.95),
+                points=[(-1.1, 0.1), (0.0, 0.1), (1.1, 0.1), (1.1, -1.6), (-1.1, -1.6)],
+                wrong=[[(-1.4, 0.5), (1.4, 0.5), (1.4, -0.3), (-1.4, -0.3)], [(-1.1, 0.1), (1.1, 0.1)], [(-1.1, -1.6), (1.1, -1.6)]],
                 # The prize coins pop up into the ticket's prize field.
                 win=[win("Coin1", (-1.1, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.2, frm=True)]),
                      win("Coin2", (0, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.35, frm=True)]),
