@@ -5,6 +5,7 @@ build.py for the keys); palettes as in levels.py.
 import math
 from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import _moved, item, warm
+from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
 from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
@@ -332,8 +333,13 @@ def l40():
 def ghost(p, c=(0, 0), k=1.0, mood="o"):
     x, y = c
     body = ellipse_points((x, y + 0.1 * k), 0.4 * k, 0.45 * k, 0, 16, 0, 180)
-    body += [(x + 0.4 * k, y - 0.35 * k), (x + 0.2 * k, y - 0.22 * k), (x, y - 0.35 * k), (x - 0.2 * k, y - 0.22 * k), (x - 0.4 * k, y - 0.35 * k)]
-    p.poly(body, "#F4F1FF")
+    # A soft hem of three round scallops (a zig-zag read as crossed bones).
+    body += [(x - 0.4 * k, y - 0.28 * k)]
+    for i in range(3):
+        cx = x + (-0.4 + 0.8 * (i + 0.5) / 3) * k
+        body += ellipse_points((cx, y - 0.28 * k), 0.4 / 3 * k, 0.1 * k, 0, 8, 180, 360)[1:]
+    p.poly(body, "#F4F1FF", two_tone=False)
+    p.flat("ellipse", center=(x - 0.17 * k, y + 0.32 * k), radii=(0.08 * k, 0.12 * k), fill="#FFFFFF")
     eyes(p, (x, y + 0.15 * k), 0.3 * k, 0.07 * k)
     if mood == "laugh":
         smile(p, (x, y - 0.02 * k), 0.2 * k)
@@ -521,7 +527,7 @@ def l44():
                      win("Cuckoo", (c[0], c[1] + 1.95), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.3, 0, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
 
 
-# ============================================ 45: SCAN, a chick even under the fox's tail ========
+# ============================================ 45: SCAN, a chick up in the sunflower ==============
 
 def chick_item():
     p = Pic(0.8)
@@ -533,15 +539,20 @@ def chick_item():
 
 def l45():
     bd = dusk(-0.3, "#8BC47A")
-    # The fox naps by the fence; the chicks hid from it under bushes, a bucket, and one under its own tail.
+    # The fox naps by the fence; four hiding places lie about (two bushes, a bucket, its tail), but the
+    # bucket is empty: the chick's tracks lead out of it to the sunflower behind the fence, up in whose
+    # head it sits.
     bd.rect((0, 0.35), 7.0, 0.12, "#FFFFFF", 0.04, two_tone=False)
     for x in (-2.6, -1.6, -0.6, 0.4, 1.4, 2.4):
         bd.rect((x, 0.2), 0.16, 0.9, "#FFFFFF", 0.05, two_tone=False)
-    fx, fy = -0.4, -1.1
+    bloom = (1.9, 1.55)
+    sunflower_stem(bd, bloom, -0.3)
+    fx, fy = -0.6, -1.0
     fox = "#EF8A3B"
     bd.ellipse((fx, fy), 0.85, 0.45, fox)
-    critter(bd, (fx - 0.95, fy + 0.15), 0.55, fox, "cat", "sleep")
-    bd.circle((2.2, 2.7), 0.3, "#FFF6C8", two_tone=False)
+    fox_head(bd, (fx - 0.95, fy + 0.1), 0.55, fox, "sleep")
+    bd.circle((-2.0, 2.75), 0.3, "#FFF6C8", two_tone=False)
+    chick_tracks(bd, color="#64A659", pts=[(0.5, -1.98), (0.82, -1.8), (1.15, -1.7), (1.48, -1.55), (1.72, -1.28), (1.86, -0.95), (1.92, -0.62)])
     cover = Pic()
     tail = ellipse_points((fx + 1.25, fy - 0.05), 0.55, 0.32, -15, 18)
     cover.poly(tail, fox)
@@ -550,16 +561,18 @@ def l45():
         blob(cover, [((c[0] - 0.35, c[1]), 0.38), ((c[0] + 0.35, c[1]), 0.38), ((c[0], c[1] + 0.25), 0.42)], "#4E9F4A")
     cover.poly([(-0.35, -2.95), (-0.45, -2.1), (0.45, -2.1), (0.35, -2.95)], "#7FC2E4")
     cover.rect((0, -2.1), 1.0, 0.1, shade("#7FC2E4"), 0.04, two_tone=False)
-    items = [((fx + 1.25, fy - 0.05), 0), ((-1.8, -2.5), -8), ((1.5, -2.55), 10), ((0.0, -2.55), 0)]
+    sunflower_head(cover, bloom)
+    items = [((-1.8, -2.5), -8), ((fx + 1.25, fy - 0.05), 0), ((1.5, -2.55), 10), (bloom, 0)]
 
     def awake(p):
-        critter(p, (0, 0), 0.55, fox, "cat", "o")
+        fox_head(p, (0, 0), 0.55, fox, "o")
+    covers_sweep = [(-2.3, -3.0), (-1.8, -3.1), (0.0, -3.15), (1.5, -3.15), (fx + 1.25, fy - 0.65)]
     return dict(kind="Scan", subject="chicks hiding from the fox", comment="Four chicks hide from the sleeping fox. Find them all!",
                 backdrop=bd, cover=cover, find=True, item=chick_item(), item_r=0.3, items=items,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (0.0, -3.15)]],
+                wrong=[covers_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (0.0, -3.15)]],
                 win=[win("Hiding", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Fox", (fx - 0.95, fy + 0.15), 1.4, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
-                     sparkle("Star", (-1.9, 2.3), 0.5)])
+                     win("Fox", (fx - 0.95, fy + 0.1), 1.4, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
+                     sparkle("Star", (0.4, 2.5), 0.5)])
 
 
 # ============================================ 46: DRAG, the bee, not the wasp =====================
@@ -690,42 +703,58 @@ def l48():
 
 def l49():
     bd = dusk(-1.2, "#8BC47A")
-    # A front door with a mat and a flowerpot, the obvious hiding places, and a birdhouse on a pole.
+    # A front door with a mat and a flowerpot, the obvious hiding places, and a birdhouse on a pole with
+    # Grandma's stool and knitting below it: she climbed up there, and the lid in its front hides the key.
     bd.rect((-0.9, 0.6), 2.2, 3.6, "#E9D5B7", 0.05)
     bd.rect((-0.9, 0.2), 1.1, 2.2, "#6C5BB7", 0.1)
-    bd.flat("circle", center=(-0.55, 0.2), radius=0.07, fill=SUN)
+    bd.flat("circle", center=(-0.55, 0.22), radius=0.07, fill=SUN)
+    lock = (-0.55, 0.02)
+    bd.flat("circle", center=lock, radius=0.04, fill=INK)
+    bd.flat("rectangle", center=(lock[0], lock[1] - 0.05), size=(0.03, 0.08), fill=INK)
     bd.rect((-0.9, 1.55), 0.5, 0.35, "#FFF6C8", 0.05)
     bd.rect((2.0, 0.0), 0.14, 2.4, BROWN, 0.04)
     house = (2.0, 1.6)
+    lid = (house[0], house[1] - 0.17)
     bd.rect(house, 0.85, 0.8, "#4FB3BF", 0.06)
-    bd.flat("circle", center=(house[0], house[1] + 0.05), radius=0.16, fill=INK)
+    bd.flat("circle", center=(house[0], house[1] + 0.19), radius=0.12, fill=INK)
     bd.poly([(house[0] - 0.6, house[1] + 0.35), (house[0], house[1] + 0.85), (house[0] + 0.6, house[1] + 0.35)], RED)
-    for x in (-2.3, 0.7, 2.5):
+    bd.rect(lid, 0.62, 0.32, shade(shade("#4FB3BF")), 0.04, two_tone=False)
+    stool(bd, (2.42, -0.95), 0.6)
+    yarn_ball(bd, (2.4, -0.72), 0.17)
+    for x in (-2.35, 0.2):
         grass(bd, x, -1.5, 1.0)
     cover = Pic()
-    cover.poly([(-1.75, -1.75), (-1.55, -1.3), (-0.25, -1.3), (-0.05, -1.75)], "#C0562B")
-    cover.flat("rectangle", center=(-0.9, -1.52), size=(1.2, 0.05), fill="#E9843B")
+    mat = [(-1.75, -1.75), (-1.55, -1.3), (-0.25, -1.3), (-0.05, -1.75)]
+    cover.poly(mat, "#C0562B", two_tone=False)
+    cover.poly([(-1.55, -1.67), (-1.41, -1.38), (-0.39, -1.38), (-0.25, -1.67)], "#D9733F", outline=False, two_tone=False)
+    for x in (-1.62, -1.5, -1.38):
+        cover.line([(x, -1.75), (x - 0.03, -1.84)], "#C0562B", OUT * 1.2)
+        cover.line([(-1.8 - x, -1.75), (-1.77 - x, -1.84)], "#C0562B", OUT * 1.2)
     cover.poly([(0.55, -1.75), (0.45, -0.95), (1.25, -0.95), (1.15, -1.75)], "#C98B5E")
     cover.rect((0.85, -0.95), 0.95, 0.16, shade("#C98B5E"), 0.04, two_tone=False)
     for c in [(0.65, -0.7), (0.85, -0.55), (1.05, -0.72)]:
         cover.circle(c, 0.14, PINK, two_tone=False)
-    cover.rect((house[0], house[1] - 0.1), 0.75, 0.5, "#4FB3BF", 0.04, two_tone=False)
-    cover.flat("circle", center=(house[0], house[1] + 0.05), radius=0.16, fill=INK)
+    cover.rect(lid, 0.62, 0.32, "#4FB3BF", 0.04, two_tone=False)
+    cover.flat("circle", center=(lid[0] + 0.22, lid[1]), radius=0.035, fill=INK)
     hidden = Pic()
-    hidden.circle((house[0] - 0.12, house[1] - 0.1), 0.08, SUN, two_tone=False)
-    hidden.rect((house[0] + 0.07, house[1] - 0.1), 0.3, 0.06, SUN, 0.02, two_tone=False)
-    hidden.rect((house[0] + 0.18, house[1] - 0.15), 0.05, 0.08, SUN, 0.01, two_tone=False)
+    hidden.circle((lid[0] - 0.12, lid[1]), 0.08, SUN, two_tone=False)
+    hidden.rect((lid[0] + 0.07, lid[1]), 0.3, 0.06, SUN, 0.02, two_tone=False)
+    hidden.rect((lid[0] + 0.18, lid[1] - 0.05), 0.05, 0.08, SUN, 0.01, two_tone=False)
 
     def key(p):
         p.circle((-0.18, 0), 0.14, SUN)
         p.flat("circle", center=(-0.18, 0), radius=0.05, fill=DUSK_INNER)
         p.rect((0.12, 0), 0.42, 0.08, SUN, 0.03, two_tone=False)
         p.rect((0.28, -0.08), 0.06, 0.12, SUN, 0.02, two_tone=False)
+    # At the win the key flies from the birdhouse into the door's lock and turns.
+    in_lock = (lock[0] - 0.3, lock[1])
     return dict(kind="Scan", subject="key in the birdhouse", comment="Grandma hid the spare key for you. Find it!",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=(house[0], house[1] - 0.1), item_r=0.25,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -2.4), (-0.3, -2.35), (0.85, -1.95), (0.85, -1.4)], [(-0.9, -0.8), (-0.9, 0.6)]],
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=lid, item_r=0.25,
+                wrong=[[(-2.3, -3.0), (-1.6, -2.3), (-0.3, -2.35)], [(-1.6, -2.4), (-0.3, -2.35), (0.85, -1.95), (0.85, -1.4)],
+                       [(-2.4, -3.1), (2.4, -3.1)], [(-0.9, -0.8), (-0.9, 0.95)]],
                 win=[win("Birdhouse", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Key", (house[0] - 1.2, house[1] - 0.4), 1.0, key, [mv(1.2, 0.3, 0.6, 0.1, "OutBack", frm=True), rot(15, 0.4, 0.8, loops=-1, yoyo=True)]),
+                     win("Key", in_lock, 1.0, key, [mv(lid[0] - in_lock[0], lid[1] - in_lock[1], 0.8, 0.1, "InOutSine", frm=True),
+                                                    sc(1.0, 0.4, 0.25, 1.0, "InOutSine", loops=2, yoyo=True)]),
                      heart_pop("Heart", (0.3, 2.6), 0.6)])
 
 
