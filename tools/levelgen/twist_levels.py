@@ -951,18 +951,24 @@ def l53():
                      sparkle("Shine", (0.8, 2.4), 0.4)])
 
 
-# ============================================ 54: DRAG, the moon, not the banana =================
+# ============================================ 54: DRAG, the full moon, not the melon slice =========
 
-def crescent(p, k=1.0, color="#FFF6C8"):
-    outer = ellipse_points((0, 0), 0.36 * k, 0.36 * k, 0, 18, 60, 300)
-    inner = list(reversed(ellipse_points((-0.16 * k, 0), 0.26 * k, 0.3 * k, 0, 14, 75, 285)))
-    p.poly([(x + 0.05 * k, y) for x, y in outer + inner], color)
+def melon_slice(p):
+    # Standing up, a pale crescent like a moon; its thin green rind and seeds say melon.
+    outer = ellipse_points((0, 0.05), 0.42, 0.42, 0, 18, 200, 340)
+    inner = list(reversed(ellipse_points((0, 0.2), 0.36, 0.3, 0, 14, 198, 342)))
+    p.poly(rotate(outer + inner, -90, (0, 0)), "#FFF6C8", two_tone=False)
+    p.line(rotate(ellipse_points((0, 0.05), 0.39, 0.39, 0, 16, 208, 332), -90, (0, 0)), "#6FB25A", OUT * 1.1)
+    for a in (245, 270, 295):
+        t = math.radians(a)
+        x, y = rotate([(0.29 * math.cos(t), 0.14 + 0.24 * math.sin(t))], -90, (0, 0))[0]
+        p.flat("ellipse", center=(x, y), radii=(0.03, 0.02), fill="#8A6A2C")
 
 
-def cookie(p):
-    p.circle((0, 0), 0.3, "#D9A066")
-    for c in [(-0.1, 0.08), (0.12, 0.05), (0.0, -0.12)]:
-        p.flat("circle", center=c, radius=0.04, fill="#6B4226")
+def full_moon(p, k=1.0):
+    p.circle((0, 0), 0.36 * k, "#FFF1B8", two_tone=False)
+    for (x, y), r in [((-0.12, 0.1), 0.07), ((0.13, -0.05), 0.05), ((-0.02, -0.17), 0.04)]:
+        p.flat("circle", center=(x * k, y * k), radius=r * k, fill="#F2E4A6")
 
 
 def l54():
@@ -973,23 +979,19 @@ def l54():
     p.flat("rectangle", center=(0, -3.0), size=(7, 1.8), fill="#3B5F4A")
     for c in [(-2.0, 2.6), (-0.6, 2.9), (0.6, 2.2), (2.2, 2.8), (-1.7, 1.2), (2.1, 0.7), (-0.2, 1.0)]:
         p.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
-    # The moon's place in the sky is empty, but the lake still shows its reflection: a thin crescent.
-    refl = Pic(1.0)
-    crescent(refl, 0.8, "#B9C6E8")
-    for sh in refl.shapes:
-        sh.pop("outline", None)
-        sh.pop("outlineWidth", None)
-        sh["points"] = [(1.2 + x, -1.4 - y * 0.6) for x, y in sh["points"]]
-    p.add(refl)
-    for c in [(0.9, -1.2), (1.5, -1.55)]:
+    # The moon's place in the sky is empty, but the lake still shows its reflection, round and rippled.
+    refl = (1.2, -1.35)
+    for dy, half in [(0.22, 0.18), (0.11, 0.28), (0.0, 0.31), (-0.11, 0.28), (-0.22, 0.18)]:
+        p.flat("rectangle", center=(refl[0] + (0.03 if dy > 0 else -0.03), refl[1] + dy), size=(half * 2, 0.07), fill="#B9C6E8")
+    for c in [(0.55, -1.05), (1.85, -1.65)]:
         p.flat("rectangle", center=c, size=(0.4, 0.03), fill="#5A6FB0")
     critter(p, (-1.6, -0.2), 0.55, "#9C6ADE", "cat", "o")
     goal = (1.2, 1.7)
-    return dict(kind="Move", subject="the moon back in the sky", comment="The moon fell out of the sky! Put it back.",
+    return dict(kind="Move", subject="the full moon back in the sky", comment="The moon fell out of the sky! Put it back.",
                 backdrop=p, goal=goal, goal_r=0.4, right="Moon",
-                items=[item("Banana", (-1.6, -2.7), banana_pic, 0.9), item("Cookie", (0.0, -2.75), cookie, 0.8),
-                       item("Moon", (1.6, -2.7), lambda q: crescent(q), 0.9)],
-                win=[win("Moon", goal, 1.0, lambda q: crescent(q), [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
+                items=[item("Banana", (-1.6, -2.7), banana_pic, 0.9), item("Moon", (0.0, -2.75), full_moon, 1.0),
+                       item("Melon", (1.6, -2.7), melon_slice, 0.9)],
+                win=[win("Moon", goal, 1.0, full_moon, [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
                      win("Cat", (-1.6, -0.2), 1.4, lambda q: critter(q, (0, 0), 0.55, "#9C6ADE", "cat", "laugh"), []),
                      sparkle("Twinkle", (-0.6, 2.0), 0.5, 0.22, "#FFF6C8")])
 
