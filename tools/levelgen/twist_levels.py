@@ -1167,25 +1167,43 @@ def frame(p, w, h, inner):
     p.rect((0, 0), w - 0.16, h - 0.16, inner, 0.03, two_tone=False)
 
 
+def giraffe_picture(q):
+    # A giraffe stands in a tall, thin frame; lying on its side, the frame looks wide.
+    frame(q, 0.6, 1.3, "#BDE6F7")
+    q.flat("rectangle", center=(0, -0.52), size=(0.44, 0.1), fill="#8FD06F")
+    fur = "#F2B93B"
+    for x in (-0.1, -0.03, 0.06, 0.12):
+        q.line([(x, -0.3), (x, -0.5)], "#C98B2E", OUT * 1.1)
+    q.poly([(-0.03, -0.28), (0.1, -0.26), (0.1, 0.3), (0.02, 0.3)], fur, outline=False, two_tone=False)
+    q.flat("ellipse", center=(0.01, -0.3), radii=(0.15, 0.08), fill=fur)
+    q.flat("ellipse", center=(0.02, 0.33), radii=(0.1, 0.065), fill=fur)
+    for x in (-0.01, 0.07):
+        q.line([(x, 0.38), (x - 0.01, 0.46)], "#A0673D", OUT * 0.8)
+    for c in [(0.06, 0.1), (0.05, -0.08), (-0.05, -0.3), (0.07, -0.31)]:
+        q.flat("circle", center=c, radius=0.025, fill="#A0673D")
+    q.flat("circle", center=(0.05, 0.35), radius=0.014, fill=INK)
+
+
 def l58():
     bd = warm(-2.2, "#C98B5E")
     wall = "#F2C9A4"
     bd.flat("rectangle", center=(0, 0.6), size=(7, 5.4), fill=wall)
-    # Two pictures hang; where a third hung, a tall pale patch on the wall and its nail.
+    # Two pictures hang; where a third hung, a tall, thin pale patch on the wall and its nail.
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 1.1, 0.8, "#9DDCF5"), (-1.6, 1.6), 1.0))
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 0.9, 0.9, "#FFD23F"), (1.6, 1.7), 1.0))
     patch = (0.0, 1.3)
-    bd.flat("rectangle", center=patch, size=(0.75, 1.25), fill=light(wall))
+    bd.flat("rectangle", center=patch, size=(0.6, 1.3), fill=light(wall))
     bd.flat("circle", center=(patch[0], patch[1] + 0.72), radius=0.05, fill=INK)
     bd.rect((0, -1.6), 2.2, 1.1, "#9C6ADE", 0.2)
     critter(bd, (0.9, -0.85), 0.45, "#C9C4D6", "cat", "smile")
-    wide = lambda q: frame(q, 1.25, 0.75, "#8FD06F")
-    tall = lambda q: frame(q, 0.7, 1.2, "#FF8FAB")
+    # The upright frame is the one that looks tall, but it is twice as wide as the patch.
+    fat = lambda q: (frame(q, 0.95, 1.15, "#FFF1DC"), flower(q, (0, 0.05), 1.0, stem=False))
     rnd = lambda q: (q.circle((0, 0), 0.45, "#C0A062"), q.circle((0, 0), 0.36, "#DDF3FB", two_tone=False))
-    return dict(kind="Move", subject="the picture that fits", comment="A picture fell off the wall. Hang it back!",
-                backdrop=bd, goal=patch, goal_r=0.3, right="Tall", item_r=0.5,
-                items=[item("Wide", (-1.6, -2.75), wide, 1.4), item("Round", (0.0, -2.75), rnd, 1.0), item("Tall", (1.6, -2.75), tall, 1.4)],
-                win=[win("Tall", patch, 1.4, tall, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
+    return dict(kind="Move", subject="the giraffe picture that fell over", comment="A picture fell off the wall. Hang it back!",
+                backdrop=bd, goal=patch, goal_r=0.3, right="Giraffe", item_r=0.5,
+                items=[item("Flower", (-1.7, -2.65), fat, 1.4), item("Round", (-0.2, -2.75), rnd, 1.0),
+                       item("Giraffe", (1.55, -2.85), giraffe_picture, 1.4, 90)],
+                win=[win("Giraffe", patch, 1.4, giraffe_picture, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
                      heart_pop("Heart", (-0.9, -0.4), 0.6)])
 
 
