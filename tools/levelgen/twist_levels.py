@@ -1225,8 +1225,16 @@ def l59():
     cover.flat("circle", center=(0, -1.75), radius=0.08, fill="#6B4226")
 
     def peel(p):
+        # The peel lies open on the grass round the banana's foot, its strips curling up at the tips.
         for sx in (-1, 1):
-            p.poly([(sx * 0.15, -1.5), (sx * 0.9, -2.2), (sx * 1.1, -1.9), (sx * 0.6, -1.2)], SUN)
+            p.poly([(sx * 0.15, -1.5), (sx * 0.7, -1.78), (sx * 1.2, -1.82), (sx * 1.5, -1.6), (sx * 1.45, -1.85), (sx * 1.1, -2.02),
+                    (sx * 0.5, -2.0), (sx * 0.1, -1.75)], SUN, two_tone=False)
+            p.poly([(sx * 0.5, -1.84), (sx * 1.1, -1.88), (sx * 1.38, -1.72), (sx * 1.05, -1.95)], "#FFF1C8", outline=False, two_tone=False)
+            p.flat("circle", center=(sx * 1.5, -1.6), radius=0.06, fill="#6B4226")
+        # The third strip flops forward, towards the player.
+        p.poly([(-0.22, -1.5), (0.22, -1.5), (0.34, -2.1), (0.0, -2.3), (-0.34, -2.1)], SUN, two_tone=False)
+        p.poly([(-0.12, -1.7), (0.12, -1.7), (0.2, -2.05), (0.0, -2.18), (-0.2, -2.05)], "#FFF1C8", outline=False, two_tone=False)
+
     return dict(kind="Erase", subject="banana to peel", comment="Peel the banana in one stroke!",
                 backdrop=bd, cover=cover, cover_box=(-0.8, -1.85, 0.8, 2.1),
                 points=[(0.0, 1.3), (0.0, 0.3), (0.0, -0.7), (0.0, -1.5)],
@@ -1247,15 +1255,18 @@ def l60():
     for x in xs:
         bd.rect((x, 0.35), 0.16, 1.2, "#7FC2E4", 0.04)
         bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
-    bd.circle((1.8, 2.2), 0.5, SUN)
-    bd.line([(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)], INK, OUT * 1.8)
+    # The badge sits below the corner where the win's check mark lands.
+    bx, by = 1.9, 1.45
+    bd.circle((bx, by), 0.5, SUN)
+    bd.line([(x + bx - 1.8, y + by - 2.2) for x, y in [(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)]], INK, OUT * 1.8)
     base = Pic()
     critter(base, (-1.8, 1.8), 0.55, "#F1C27D", "rabbit", "o")
     stroke = [(0.0, -0.2), (0.0, 0.4), (0.0, 0.95)]
     cake_top = stroke[0]
 
     def candle(p):
-        p.rect((0, 0.575), 0.16, 1.15, "#7FC2E4", 0.04)
+        # Its foot sinks a little into the icing, so a stroke begun just above the cake still stands on it.
+        p.rect((0, 0.5), 0.16, 1.3, "#7FC2E4", 0.04)
         p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
     return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
