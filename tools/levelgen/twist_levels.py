@@ -411,10 +411,14 @@ def l42():
         bd.rect((-1.6 + i * 0.4, -0.45), 0.1, 1.6, "#FFFFFF", 0.04, two_tone=False)
     bd.rect((-1.75, -0.45), 0.18, 2.2, "#FFFFFF", 0.06)
     bd.rect((1.75, -0.45), 0.18, 2.2, "#FFFFFF", 0.06)
-    critter(bd, (-0.9, 0.55), 0.55, "#F6D1B1", "mouse", "o")
-    bd.rect((0.3, 0.25), 2.6, 0.9, "#9ED8E6", 0.2)
-    for c in [(-0.5, 0.35), (0.3, 0.45), (1.1, 0.3)]:
-        critter(bd, c, 0.14, "#C98B5E", "bear", "smile")
+    # The face lies on the pillow above the blanket's edge, so the sleeping face of the solved picture
+    # takes its place without crossing the blanket.
+    baby = (-0.9, 0.92)
+    bd.rect((-0.9, 0.78), 1.2, 0.4, "#FFFFFF", 0.15)
+    critter(bd, baby, 0.55, "#F6D1B1", "mouse", "o")
+    bd.rect((0.3, 0.2), 2.6, 0.8, "#9ED8E6", 0.2)
+    for c in [(-0.55, 0.25), (0.3, 0.33), (1.15, 0.22)]:
+        critter(bd, c, 0.2, "#C98B5E", "bear", "smile")
     # The whole cot takes the toy: the puzzle is which toy, not where on the bed it lands.
     goal = (0.0, 0.3)
     toy_spot = (0.55, 0.85)
@@ -428,8 +432,8 @@ def l42():
                 items=[item("Rattle", (-1.6, -2.6), rattle, 0.8), item("Ball", (0.0, -2.7), toy_ball, 0.8),
                        item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9)],
                 win=[win("Teddy", toy_spot, 0.9, lambda q: teddy(q), [sc(0, dur=0.4, frm=True)]),
-                     win("Baby", (-0.9, 0.55), 1.4, happy, []),
-                     win("Zzz", (-0.3, 1.4), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
+                     win("Baby", baby, 1.4, happy, []),
+                     win("Zzz", (-0.3, 1.75), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
 
 
 def zzz_mark(p):
@@ -438,10 +442,10 @@ def zzz_mark(p):
         p.line([(dx - w, dy + w), (dx + w, dy + w), (dx - w, dy - w), (dx + w, dy - w)], INK, OUT * 1.2)
 
 
-# ============================================ 43: ERASE, the map says which mound ================
+# ============================================ 43: ERASE, the map's X is by the rock ================
 
 def palm(p, x, ground, h=1.8):
-    p.poly([(x - 0.1, ground), (x + 0.12, ground + h), (x + 0.28, ground + h), (x + 0.12, ground)], BROWN)
+    p.poly([(x - 0.1, ground), (x + 0.12, ground + h), (x + 0.28, ground + h), (x + 0.12, ground)], BROWN, two_tone=False)
     top = (x + 0.2, ground + h)
     for a in (20, 70, 110, 160, 200, -20):
         r = math.radians(a)
@@ -449,45 +453,68 @@ def palm(p, x, ground, h=1.8):
         p.poly([top, (top[0] + 0.45 * math.cos(r) - 0.1 * math.sin(r), top[1] + 0.3 * math.sin(r) + 0.12), tip], LEAF, two_tone=False)
 
 
+def rock(p, c, k=1.0):
+    blob(p, [((c[0] - 0.18 * k, c[1]), 0.24 * k), ((c[0] + 0.15 * k, c[1] + 0.05 * k), 0.3 * k)], "#9AA3B5")
+
+
+def shovel(p, tip, angle=-20):
+    pts = [(0, 0), (0, 1.25)]
+    blade = [(-0.16, 0.35), (-0.18, 0.05), (0, -0.12), (0.18, 0.05), (0.16, 0.35)]
+    p.line(rotate([(tip[0] + x, tip[1] + y) for x, y in pts], angle, tip), BROWN, 0.08)
+    p.poly(rotate([(tip[0] + x, tip[1] + y) for x, y in blade], angle, tip), "#C9C4D6", two_tone=False)
+    p.line(rotate([(tip[0] - 0.14, tip[1] + 1.25), (tip[0] + 0.14, tip[1] + 1.25)], angle, tip), BROWN, 0.08)
+
+
 def l43():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
     bd.flat("rectangle", center=(0, -1.6), size=(7, 4.0), fill="#F3D58B")
     bd.flat("rectangle", center=(0, 1.25), size=(7, 1.3), fill="#5FB7E8")
-    # The map: a palm tree with the X just right of it. On the beach, three mounds; a palm by the right one.
+    # The map: a palm, and the X far to its right, beside a round rock. On the beach a big heap with a spade
+    # in it sits right by the palm (where one would dig first) and hides nothing; the chest lies under the flat
+    # patch by the rock.
     mp = (-1.3, 2.35)
     bd.poly([(mp[0] - 0.9, mp[1] - 0.6), (mp[0] + 0.9, mp[1] - 0.55), (mp[0] + 0.85, mp[1] + 0.6), (mp[0] - 0.85, mp[1] + 0.55)], "#FFF1C8")
     mini = Pic()
     palm(mini, 0, 0, 1.8)
     for sh in mini.shapes:
-        sh["points"] = [(mp[0] - 0.35 + x * 0.25, mp[1] - 0.4 + y * 0.25) for x, y in sh["points"]]
+        sh["points"] = [(mp[0] - 0.6 + x * 0.25, mp[1] - 0.4 + y * 0.25) for x, y in sh["points"]]
         sh.pop("outline", None)
         sh.pop("outlineWidth", None)
     bd.add(mini)
+    ex = (mp[0] + 0.3, mp[1] - 0.2)
     for d in (1, -1):
-        bd.line([(mp[0] + 0.3, mp[1] - 0.2 + 0.14 * d), (mp[0] + 0.58, mp[1] - 0.2 - 0.14 * d)], RED, OUT * 1.6)
-    bd.line([(mp[0] - 0.6, mp[1] - 0.35), (mp[0] + 0.7, mp[1] - 0.35)], "#C9A26B", OUT)
-    palm(bd, 0.9, -1.45, 2.0)
-    mounds = [(-1.6, -1.6), (-0.1, -2.6), (1.65, -1.8)]
-    bd.rect((1.65, -1.75), 1.0, 0.55, BROWN, 0.08)
-    bd.rect((1.65, -1.55), 1.0, 0.2, "#8A5A3B", 0.06)
+        bd.line([(ex[0] - 0.14, ex[1] + 0.14 * d), (ex[0] + 0.14, ex[1] - 0.14 * d)], RED, OUT * 1.6)
+    # Sketched like the map's palm: no outline.
+    for c, r in [((mp[0] + 0.52, mp[1] - 0.24), 0.1), ((mp[0] + 0.65, mp[1] - 0.22), 0.12)]:
+        bd.flat("circle", center=c, radius=r, fill="#A9B0BF")
+    bd.line([(mp[0] - 0.75, mp[1] - 0.35), (mp[0] + 0.75, mp[1] - 0.35)], "#C9A26B", OUT)
+    palm(bd, -1.6, -1.2, 2.0)
+    chest = (1.25, -1.85)
+    spot = (2.2, -1.75)
+    rock(bd, spot, 0.85)
+    bd.rect(chest, 1.0, 0.55, BROWN, 0.08)
+    bd.rect((chest[0], chest[1] + 0.2), 1.0, 0.2, "#8A5A3B", 0.06)
     cover = Pic()
     sand = "#E7C271"
-    for x, y in mounds:
-        parts = [((x - 0.45, y - 0.05), 0.38), ((x + 0.45, y - 0.05), 0.38), ((x, y + 0.15), 0.45)]
-        blob(cover, parts, sand)
+    heap = (-0.5, -1.55)
+    blob(cover, [((heap[0] - 0.5, heap[1] - 0.1), 0.45), ((heap[0] + 0.5, heap[1] - 0.1), 0.45), ((heap[0], heap[1] + 0.25), 0.6)], sand)
+    shovel(cover, (heap[0] + 0.15, heap[1] + 0.3), -25)
+    blob(cover, [((-2.0, -2.75), 0.36), ((-1.35, -2.75), 0.36), ((-1.7, -2.55), 0.4)], sand)
+    # Flat and low: a patch of smoothed sand, just big enough for the chest.
+    blob(cover, [((chest[0] - 0.4, chest[1] - 0.05), 0.36), ((chest[0] + 0.4, chest[1] - 0.05), 0.36), ((chest[0], chest[1] + 0.05), 0.42)], sand)
 
     def coins(p):
         for c in [(0, 0), (0.3, 0.2), (-0.3, 0.18)]:
             p.circle(c, 0.16, SUN, two_tone=False)
-    big = [(-2.0, -1.3), (-1.2, -1.3), (-1.2, -1.8), (-2.0, -1.8), (-0.5, -2.4), (0.3, -2.4), (0.3, -2.9), (-0.5, -2.9)]
-    return dict(kind="Erase", subject="treasure by the palm", comment="Follow the map! Dig up the treasure in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-2.45, -3.1, 2.5, -1.15),
-                points=[(1.25, -1.85), (2.1, -1.8)],
-                solution=[(1.1, -1.85), (2.2, -1.8)],
-                wrong=[big, [(-2.0, -1.6), (-1.2, -1.6)], [(1.25, -1.85), (1.3, -1.9)]],
-                win=[win("Coins", (1.65, -1.0), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
-                     sparkle("Shine", (0.6, -0.6), 0.4), sparkle("Shine2", (2.3, -0.5), 0.6, 0.2)])
+    heap_rub = [(-1.3, -1.1), (0.3, -1.1), (0.3, -1.5), (-1.3, -1.5), (-1.3, -1.9), (0.3, -1.9)]
+    return dict(kind="Erase", subject="treasure by the rock", comment="Follow the map! Dig up the treasure in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.45, -3.15, 2.0, -0.6),
+                points=[(chest[0] - 0.45, chest[1]), (chest[0] + 0.45, chest[1])],
+                solution=[(chest[0] - 0.6, chest[1]), (chest[0] + 0.6, chest[1])],
+                wrong=[heap_rub, [(-2.0, -2.7), (-1.35, -2.7)], [(chest[0] - 0.45, chest[1]), (chest[0] - 0.5, chest[1] - 0.05)]],
+                win=[win("Coins", (chest[0], -1.05), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (0.3, -0.7), 0.4), sparkle("Shine2", (2.2, -0.7), 0.6, 0.2)])
 
 
 # ============================================ 44: DRAW, the clock's long hand ======================
@@ -577,25 +604,48 @@ def l45():
 
 # ============================================ 46: DRAG, the bee, not the wasp =====================
 
-def bee(p, angry=False):
-    if angry:
-        p.ellipse((-0.18, 0), 0.2, 0.12, SUN)
-        p.ellipse((0.16, 0), 0.12, 0.1, SUN)
-        for x in (-0.24, -0.1):
-            p.flat("rectangle", center=(x, 0), size=(0.05, 0.2), fill=INK)
-        p.line([(0.2, 0.06), (0.28, 0.02)], INK, OUT)
-        p.flat("circle", center=(0.2, 0.02), radius=0.025, fill=INK)
-        p.poly([(-0.38, 0), (-0.48, 0.03), (-0.38, -0.04)], INK, two_tone=False)
-        for dx in (-0.15, 0.0):
-            p.ellipse((dx, 0.2), 0.09, 0.13, "#E4F1FA", two_tone=False)
+def bee(p, mood="smile"):
+    for dx in (-0.1, 0.1):
+        p.ellipse((dx, 0.24), 0.12, 0.15, "#E4F1FA", two_tone=False)
+    p.circle((0, 0), 0.25, SUN)
+    for x in (-0.08, 0.08):
+        p.flat("rectangle", center=(x, -0.02), size=(0.06, 0.4), fill=INK)
+    eyes(p, (0.14, 0.06), 0.0, 0.035)
+    if mood == "worried":
+        p.line(ellipse_points((0.15, -0.1), 0.05, 0.03, 0, 8, 20, 160))
+        p.line([(0.09, 0.14), (0.17, 0.12)], INK, OUT)
     else:
-        for dx in (-0.1, 0.1):
-            p.ellipse((dx, 0.24), 0.12, 0.15, "#E4F1FA", two_tone=False)
-        p.circle((0, 0), 0.25, SUN)
-        for x in (-0.08, 0.08):
-            p.flat("rectangle", center=(x, -0.02), size=(0.06, 0.4), fill=INK)
-        eyes(p, (0.14, 0.06), 0.0, 0.035)
         smile(p, (0.15, -0.05), 0.08)
+
+
+def _band(c, rx, ry, x, w):
+    """A stripe across an ellipse at x, as wide as w, ending at the ellipse's edge."""
+    pts = []
+    for xx in (x - w / 2, x + w / 2):
+        h = ry * math.sqrt(max(0.0, 1 - ((xx - c[0]) / rx) ** 2))
+        pts.append((xx, c[1] - h))
+        pts.insert(0, (xx, c[1] + h))
+    return pts
+
+
+def wasp(p):
+    """Striped like a bee at a glance, but lean: a pointed, stinging tail, a thin waist, a frown, and a question
+    mark over its head (it flies about looking lost)."""
+    for dx in (-0.17, -0.05):
+        p.ellipse((dx, 0.17), 0.07, 0.13, "#E4F1FA", two_tone=False, rot=20)
+    tail_c, rx, ry = (-0.2, 0.0), 0.2, 0.1
+    p.poly(ellipse_points(tail_c, rx, ry, 0, 20, -90, 90) + [(-0.38, -0.03), (-0.5, 0.0), (-0.38, 0.03)][::-1], SUN, two_tone=False)
+    for x in (-0.26, -0.12):
+        p.poly(_band(tail_c, rx, ry, x, 0.05), INK, outline=False, two_tone=False)
+    p.circle((0.05, 0.0), 0.06, SUN, two_tone=False)
+    p.circle((0.17, 0.02), 0.085, SUN, two_tone=False)
+    p.flat("circle", center=(0.2, 0.04), radius=0.025, fill=INK)
+    p.line([(0.15, 0.08), (0.24, 0.06)], INK, OUT)
+    for dx in (0.0, 0.06):
+        p.line([(0.16 + dx, 0.09), (0.2 + dx * 1.4, 0.17)], INK, OUT)
+    # The question mark.
+    p.line(ellipse_points((0.05, 0.45), 0.07, 0.07, 0, 10, -90, 180)[::-1] + [(0.05, 0.31)], INK, OUT * 1.3)
+    p.flat("circle", center=(0.05, 0.25), radius=0.025, fill=INK)
 
 
 def fly(p):
@@ -608,22 +658,28 @@ def fly(p):
 def l46():
     bd = warm(-1.6, "#8FD06F")
     tree(bd, 1.4, -1.6, 3.0)
-    # The hive hangs from the tree, with two round, smiling bees at its door.
+    # The hive hangs from the tree, with two round, smiling bees at its door. The striped flier that looks lost
+    # is a wasp; the round bee that matches them sits in the pink flower, far from home.
     hive = (1.0, 0.55)
     bd.line([(1.4, 1.4), (hive[0], hive[1] + 0.6)], BROWN, OUT * 1.6)
     for i, (w, y) in enumerate([(0.6, 0.45), (0.9, 0.2), (1.0, -0.05), (0.85, -0.3), (0.55, -0.5)]):
         bd.ellipse((hive[0], hive[1] + y), w / 2 + 0.05, 0.16, "#F2B93B")
     bd.flat("circle", center=(hive[0], hive[1] - 0.1), radius=0.14, fill=INK)
     for c in [(1.75, 0.9), (1.8, 0.15)]:
-        bd.add(_moved(Pic(1.0), bee, c, 0.6))
+        bd.add(_moved(Pic(1.0), bee, c, 0.7))
     for x, col in [(-2.0, PINK), (-0.9, SUN), (0.2, RED)]:
         flower(bd, (x, -1.3), 0.9, col)
     goal = (hive[0], hive[1] - 0.1)
+    small = 0.6
+
+    def lost_bee(q):
+        q.add(_moved(Pic(1.0), lambda r: bee(r, "worried"), (0, 0), small))
     return dict(kind="Move", subject="the lost bee", comment="A bee got lost. Bring it home to its hive!",
                 backdrop=bd, goal=goal, goal_r=0.3, right="Bee",
-                items=[item("Wasp", (-1.7, -0.25), lambda q: bee(q, True), 0.9), item("Fly", (-0.4, -0.1), fly, 0.8),
-                       item("Bee", (-0.9, -2.6), bee, 0.8)],
-                win=[win("Bee", (goal[0] + 0.25, goal[1] - 0.05), 0.8, bee, [sc(0, dur=0.4, frm=True), mv(0.06, 0.06, 0.2, 0.4, loops=-1, yoyo=True)]),
+                items=[item("Wasp", (-1.0, 0.25), wasp, 1.2), item("Fly", (0.0, -0.5), fly, 0.8),
+                       item("Bee", (-2.0, -1.25), lost_bee, 0.6)],
+                win=[win("Bee", (goal[0] + 0.25, goal[1] - 0.05), 0.8, lambda q: q.add(_moved(Pic(1.0), bee, (0, 0), 0.75)),
+                         [sc(0, dur=0.4, frm=True), mv(0.06, 0.06, 0.2, 0.4, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (0.3, 1.6), 0.5)])
 
 
@@ -634,18 +690,22 @@ def l47():
     bd.flat("rectangle", center=(0, -2.6), size=(7, 2.8), fill="#F4F8FC")
     car = RED
     bd.rect((0, -0.95), 3.4, 0.9, car, 0.3)
-    bd.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car)
+    bd.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car, two_tone=False)
+    bd.flat("rectangle", center=(0.05, 0.28), size=(1.3, 0.06), fill=light(car))
     bd.poly([(-0.85, -0.5), (-0.55, 0.15), (0.05, 0.15), (0.05, -0.5)], "#BDE6F7", two_tone=False)
     bd.poly([(0.2, -0.5), (0.2, 0.15), (0.7, 0.15), (0.95, -0.5)], "#BDE6F7", two_tone=False)
     for x in (-1.0, 1.0):
         bd.circle((x, -1.45), 0.38, INK, two_tone=False)
         bd.flat("circle", center=(x, -1.45), radius=0.15, fill="#C9C4D6")
     bd.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
-    critter(bd, (-0.35, -0.2), 0.35, "#F1C27D", "bear", "smile")
+    critter(bd, (-0.3, -0.25), 0.3, "#F1C27D", "bear", "smile")
     cover = Pic()
     snow = "#FFFFFF"
     parts = [((-1.3, -0.8), 0.6), ((-0.4, -0.3), 0.65), ((0.5, -0.3), 0.65), ((1.35, -0.8), 0.6), ((0, -1.2), 0.6), ((-0.95, -1.45), 0.55),
-             ((0.95, -1.45), 0.55), ((0.05, 0.25), 0.4), ((-0.45, -1.4), 0.5), ((0.5, -1.4), 0.5), ((-1.55, -1.3), 0.45), ((1.6, -1.3), 0.45)]
+             ((0.95, -1.45), 0.55), ((0.05, 0.25), 0.4), ((-0.45, -1.4), 0.5), ((0.5, -1.4), 0.5), ((-1.55, -1.3), 0.45), ((1.6, -1.3), 0.45),
+             # Filling the gaps between the heaps, so no red shows through before the brush.
+             ((0.05, -0.75), 0.55), ((-0.9, -0.45), 0.45), ((0.95, -0.45), 0.45), ((-0.55, 0.15), 0.38), ((0.65, 0.15), 0.38),
+             ((-0.55, -0.8), 0.45), ((0.6, -0.8), 0.45)]
     blob(cover, parts, snow)
 
     def honk(p):
@@ -764,8 +824,8 @@ DUSK_INNER = "#E4DEFA"
 # ============================================ 50: DRAG, the book that fits the gap ===============
 
 def book(p, w, h, color):
+    # Plain like the books on the shelf, so the one put back looks like it belongs there.
     p.rect((0, 0), w, h, color, 0.04)
-    p.flat("rectangle", center=(0, h * 0.3), size=(w * 0.7, 0.05), fill="#FFFFFF")
 
 
 def l50():
@@ -787,7 +847,11 @@ def l50():
         x += w + 0.02
     for i, (w, h, col) in enumerate([(0.5, 0.8, SUN), (0.35, 0.9, RED), (0.4, 0.85, "#4FB3BF")]):
         bd.rect((-1.5 + i * 0.5, -0.47 + h / 2), w * 0.8, h, col, 0.04)
-    bd.poly([(0.6, -0.47), (1.0, 0.35), (1.1, 0.3), (0.72, -0.47)], "#C9C4D6")
+    # The lower shelf's open end holds a plant and the cat, so it reads as room, not as a gap a book left.
+    bd.poly([(0.55, -0.47), (0.5, -0.05), (0.9, -0.05), (0.85, -0.47)], "#E9843B")
+    for a in (60, 90, 120):
+        r = math.radians(a)
+        bd.poly(ellipse_points((0.7 + 0.22 * math.cos(r), 0.15 + 0.25 * math.sin(r)), 0.1, 0.22, a - 90, 10), LEAF, two_tone=False)
     critter(bd, (1.6, -0.1), 0.45, "#C9C4D6", "cat", "smile")
     goal = gap
     return dict(kind="Move", subject="the book that fits", comment="One book is missing from the shelf. Put it back!",
