@@ -6,6 +6,7 @@ import math
 from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
+from mid_art import ribbon_end, sitting_mouse, squirrel
 from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
@@ -274,15 +275,26 @@ def l39():
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE1EA")
     bd.flat("rectangle", center=(0, -2.3), size=(7, 2.4), fill="#B5523B")
     bd.flat("rectangle", center=(0, -1.12), size=(7, 0.12), fill="#D9735B")
-    # The magician's table under a string of stars: three cups; a tail peeks out from under the right one.
+    # The magician's table under a string of stars: three cups. A pink curl pokes out of the right one and
+    # reads as a tail, but it is the end of the magician's ribbon (cut in a V; under the cup it lies coiled);
+    # the mouse sits under the middle cup, where the crumbs of the nibbled cheese lead.
     bd.line([(-3.0, 2.4), (-1.5, 2.0), (0, 1.85), (1.5, 2.0), (3.0, 2.4)], INK, OUT)
     for c in [(-1.5, 1.8), (0, 1.65), (1.5, 1.8)]:
         bd.poly(star(c, 0.2), SUN, two_tone=False)
     cups = [(-1.7, -0.55), (0.0, -0.55), (1.7, -0.55)]
-    mx, my = cups[2]
-    bd.line([(mx + 0.5, my - 0.52), (mx + 0.8, my - 0.5), (mx + 1.0, my - 0.3), (mx + 0.98, my - 0.05), (mx + 0.85, my + 0.05)], "#F28FA8", OUT * 2.4)
+    rx, ry = cups[2]
+    for k, dy in enumerate((-0.5, -0.3, -0.1)):
+        bd.line(ellipse_points((rx + 0.04 * k, ry + dy), 0.36 - 0.05 * k, 0.08, 0, 16), "#F28FA8", 0.1)
+    ribbon_end(bd, [(rx + 0.3, ry - 0.48), (rx + 0.6, ry - 0.5), (rx + 0.85, ry - 0.5), (rx + 0.98, ry - 0.3), (rx + 0.95, ry - 0.08)])
+    cheese = "#FFC94D"
+    bd.poly([(-1.05, -1.12), (-0.62, -1.12), (-0.62, -0.82), (-0.7, -0.86), (-0.76, -0.8), (-0.84, -0.86)], cheese)
+    for c, r in [((-0.78, -1.0), 0.04), ((-0.95, -1.03), 0.03)]:
+        bd.flat("circle", center=c, radius=r, fill="#E0A42A")
+    for c, r in [((-0.58, -1.07), 0.05), ((-0.49, -1.09), 0.045)]:
+        bd.circle(c, r, cheese, two_tone=False)
+    mx, my = cups[1]
     still = Pic()
-    critter(still, (mx, my - 0.25), 0.5, "#C9C4D6", "mouse", "o")
+    sitting_mouse(still, (mx + 0.05, my + 0.05), 0.42, mood="o")
     cover = Pic()
     for x, y in cups:
         cover.poly([(x - 0.55, y - 0.6), (x - 0.38, y + 0.6), (x + 0.38, y + 0.6), (x + 0.55, y - 0.6)], "#4FB3BF")
@@ -290,17 +302,19 @@ def l39():
         cover.flat("rectangle", center=(x, y - 0.1), size=(0.9, 0.08), fill=SUN)
 
     def happy(q):
-        critter(q, (0, 0), 0.5, "#C9C4D6", "mouse", "laugh")
-    wrong_cup = [(-0.35, -0.2), (0.35, -0.2), (0.35, -0.8), (-0.35, -0.8)]
+        sitting_mouse(q, (0, 0), 0.42, mood="laugh")
+        q.circle((0.32, -0.38), 0.07, cheese, two_tone=False)
+    ribbon_cup = [(1.3, -0.1), (2.1, -0.1), (2.1, -0.5), (1.3, -0.5), (1.3, -0.9), (2.1, -0.9)]
+    left_cup = [(-2.1, -0.1), (-1.3, -0.1), (-1.3, -0.5), (-2.1, -0.5), (-2.1, -0.9), (-1.3, -0.9)]
     return dict(kind="Erase", subject="mouse under a cup", comment="Someone is under a cup. Rub it off in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-2.3, -1.2, 2.3, 0.15),
-                points=[(1.5, 0.0), (1.9, -1.0)],
-                solution=[(1.45, 0.1), (1.95, -1.1)],
-                wrong=[wrong_cup, [(-2.0, -0.2), (-1.4, -0.8)], [(1.5, 0.0), (1.55, -0.05)]],
-                win=[win("Mouse", (mx, my - 0.25), 1.4, happy, [mv(0, 0.6, 0.4, 0.1, "OutBack", frm=True)]),
+                points=[(-0.2, 0.0), (0.2, -1.0)],
+                solution=[(-0.25, 0.1), (0.25, -1.1)],
+                wrong=[ribbon_cup, left_cup, [(-0.2, 0.0), (-0.15, -0.05)]],
+                win=[win("Mouse", (mx + 0.05, my + 0.05), 1.4, happy, [mv(0, 0.5, 0.4, 0.1, "OutBack", frm=True)]),
                      win("Cup", (mx + 0.2, 1.0), 1.4, lambda q: q.poly([(-0.55, -0.6), (-0.38, 0.6), (0.38, 0.6), (0.55, -0.6)], "#4FB3BF"),
                          [mv(-0.2, -1.55, 0.5, 0.0, "OutQuad", frm=True), rot(-20, 0.5, 0.0, "OutQuad")]),
-                     heart_pop("Heart", (1.0, 0.6), 0.6)])
+                     heart_pop("Heart", (-0.9, 0.6), 0.6)])
 
 
 # ============================================ 40: DRAW, a rainbow (a breather) ======================
@@ -314,15 +328,20 @@ def l40():
         flower(bd, (x, -2.2), 0.7, [PINK, SUN, RED][int(x + 2) % 3])
     for c in [(-2.0, -0.9), (-1.7, -1.3), (-2.1, -1.6), (2.0, -0.9), (1.7, -1.35), (2.05, -1.65)]:
         bd.line([c, (c[0] - 0.05, c[1] - 0.2)], "#5FA8D3", OUT * 1.4)
-    stroke = [(-1.85, 0.2), (-1.5, 1.3), (-0.6, 2.0), (0.6, 2.0), (1.5, 1.3), (1.85, 0.2)]
+    # A round arc from the middle of one cloud to the other's; the band is wide, so a low arc or a tall one
+    # both count as long as it rises from cloud to cloud (a flat bridge between them does not).
+    ends, rise = 1.85, 1.75
+    stroke = [(ends * math.cos(math.radians(a)), rise * math.sin(math.radians(a))) for a in range(180, -1, -12)]
 
     def rainbow(p):
+        # Concentric half ellipses with many points, so the bands curve smoothly.
         for i, col in enumerate([RED, ORANGE, SUN, "#7BD389", "#5FA8D3", VIOLET]):
-            off = (2.5 - i) * 0.07
-            pts = [(x * (1 + off / 2.0), (y - 0.2) * (1 + off / 1.8) + 0.2) for x, y in stroke]
-            p.line(pts, col, 0.08)
+            off = (2.5 - i) * 0.075
+            p.line(ellipse_points((0, 0), ends + off, rise + off, 0, 48, 0, 180), col, 0.085)
+    straight = [(-ends, 0.0), (0.0, 0.05), (ends, 0.0)]
     return dict(kind="Draw", subject="rainbow between two clouds", comment="After the rain: draw a rainbow from cloud to cloud!",
-                backdrop=bd, stroke=stroke, half=0.42, off=(0, -1.4),
+                backdrop=bd, stroke=stroke, half=0.8,
+                wrong=[straight, [(x, y - 1.4) for x, y in stroke], [stroke[0], stroke[1]], stroke + list(reversed(stroke)) + stroke[1:]],
                 win=[drawn(win("Rainbow", (0, 0), 7.0, rainbow, [fade(0, 0.6, 0.0, frm=True)])),
                      win("Sun", (0, 0.6), 1.2, lambda p: p.circle((0, 0), 0.4, SUN) and smile(p, (0, -0.05), 0.3),
                          [mv(0, -1.2, 0.8, 0.3, "OutQuad", frm=True)])])
