@@ -1088,7 +1088,9 @@ def l23():
         flower(bd, c, 0.6, petal)
     base = Pic()
     critter(base, (-1.5, 0.25), 0.45, "#F1C27D", "bear", "o")
-    stroke = [(-0.9, -0.3), (0.3, -1.1), (1.5, -1.8), (2.1, -1.95)]
+    # Between a straight ramp and a slide that drops steeply and flattens out, with a band wide enough for
+    # either: both are slides the picture invites; a line from the tower onto the grass is not.
+    stroke = [(-0.9, -0.3), (-0.55, -0.72), (-0.1, -1.13), (0.5, -1.51), (1.2, -1.82), (2.0, -2.08)]
 
     def slide(p):
         p.line([(x, y) for x, y in stroke], INK, 0.22 + 2 * OUT)
@@ -1097,7 +1099,9 @@ def l23():
     def kid(p):
         critter(p, (0, 0), 0.45, "#F1C27D", "bear", "laugh")
     return dict(kind="Draw", subject="slide from the tower", comment="Draw a slide from the tower down to the sandpit!",
-                backdrop=bd, base=base, stroke=stroke, half=0.4, off=(0.4, 1.6),
+                backdrop=bd, base=base, stroke=stroke, half=0.55,
+                wrong=[[(-0.9, -0.3), (-0.3, -1.5), (0.6, -2.6)], [(-0.6, -1.9), (0.6, -2.0), (2.0, -2.1)],
+                       [(x + 0.4, y + 1.6) for x, y in stroke]],
                 win=[drawn(win("Slide", (0, 0), 7.0, slide, []),
                            [win("Kid", (-0.8, 0.0), 1.2, kid, [mv(2.7, -1.7, 1.2, 0.2, "InQuad")])]),
                      sparkle("Star", (1.9, 0.8), 1.3)])
@@ -1118,11 +1122,16 @@ def l24():
     tree(bd, 1.2, 0.2, 2.0, "#6AAE5C")
     bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
     # A snail's shiny trail crosses the lawn and climbs the left trunk into its crown: one mushroom grows
-    # up there, where the grass tufts do not lead the eye.
-    trail = [(-0.45, 0.28), (-0.9, 0.25), (-1.3, 0.3), (-1.62, 0.45), (-1.68, 0.75), (-1.63, 1.05), (-1.68, 1.38)]
-    bd.line(trail, "#EEF4FFCC", 0.06)
-    for c in trail[1::2]:
-        bd.flat("circle", center=(c[0] + 0.02, c[1] + 0.02), radius=0.025, fill="#FFFFFF")
+    # up there, where the grass tufts do not lead the eye, and the trail stops right on top of it.
+    hidden_at = (-1.7, 1.86)
+    trail = [(-0.45, 0.28), (-0.9, 0.25), (-1.3, 0.3), (-1.62, 0.45), (-1.68, 0.75), (-1.63, 1.05), (-1.68, 1.38),
+             (-1.64, 1.62), hidden_at]
+
+    def shiny(p, path):
+        p.line(path, "#EEF4FFDD", 0.07)
+        for c in path[1::2]:
+            p.flat("circle", center=(c[0] + 0.02, c[1] + 0.02), radius=0.03, fill="#FFFFFF")
+    shiny(bd, trail)
     cover = Pic()
     # Thick grass tufts, each a mound with blades on top, big enough to hide a mushroom whole.
     for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2), (-0.2, -2.9), (-2.2, -1.4)]):
@@ -1131,7 +1140,10 @@ def l24():
             cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
     # The crown's own green lies over the mushroom up in the tree, so only the lens shows it.
     crown = Pic()
-    crown.flat("circle", center=(-1.75, 2.12), radius=0.34, fill="#6AAE5C")
+    crown.flat("circle", center=hidden_at, radius=0.34, fill="#6AAE5C")
+    # The trail's last stretch lies on the crown's patch, so it visibly ends where the mushroom hides.
+    shiny(crown, trail[-3:])
+    crown.flat("circle", center=hidden_at, radius=0.045, fill="#FFFFFF")
 
     def snail(p):
         p.ellipse((0, -0.1), 0.4, 0.12, "#F1C27D", two_tone=False)
@@ -1141,7 +1153,7 @@ def l24():
     tufts_sweep = [(-2.3, -3.0), (-1.6, -1.0), (0.5, -1.2), (2.0, -0.8), (1.7, -2.0), (-0.6, -2.2), (-2.2, -2.0), (-1.9, -3.0), (0.9, -3.1), (-0.2, -3.3)]
     return dict(kind="Scan", subject="mushrooms in the grass", comment="Five mushrooms are hiding. Look with the lens!",
                 backdrop=bd, cover=cover.add(crown), find=True, item=mushroom_item(), item_r=0.3,
-                items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0), ((-1.75, 2.12), -8)],
+                items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0), (hidden_at, -8)],
                 # The obvious sweep looks under every tuft and finds four.
                 wrong=[tufts_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
                 # The snail crawls along the grass's edge, not through the sky.
@@ -1152,7 +1164,10 @@ def l24():
 def l25():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#F4E1C1")
-    bd.rect((0, 0.3), 3.6, 4.4, "#C98B5E", 0.1)
+    # An even frame: a dark rim, a lighter moulding inset alike on every side, the canvas square inside it.
+    bd.rect((0, 0.3), 3.6, 4.4, shade("#C98B5E"), 0.1, two_tone=False)
+    bd.flat("rectangle", center=(0, 0.3), size=(3.4, 4.2), cornerRadius=0.06, fill="#C98B5E")
+    bd.flat("rectangle", center=(0, 0.3), size=(3.2, 4.0), fill=shade("#C98B5E"))
     bd.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill="#A8DADC")
     # The portrait: a cat with a painted moustache.
     # The shoulders reach up under the chin, so the head sits on its body.
@@ -1198,7 +1213,8 @@ def l26():
     fur_patch = Pic()
     fur_patch.flat("ellipse", center=(0.165, -0.73), radii=(0.2, 0.11), fill=fur)
     # The arm goes with the patch, so at the win it leaves with the pair.
-    fur_patch.line([(0.33, -0.72), (0.64, -0.63)], gold, 0.06)
+    fur_patch.flat("rectangle", center=(0.36, -0.72), size=(0.07, 0.06), fill=gold)
+    fur_patch.line([(0.36, -0.72), (0.58, -0.66), (0.66, -0.68), (0.7, -0.76), (0.69, -0.84)], gold, 0.035)
 
     def glasses(p):
         # The pair from his forehead, slid down onto his eyes.
@@ -1322,7 +1338,7 @@ def l29():
     bd.poly([(-1.45, -0.2), (-1.8, 0.35), (-1.55, -0.5)], "#5FA8D3", two_tone=False)
     eyes(bd, (-0.42, 0.28), 0.0, 0.05)
     # The sun rises clear of the rooster's comb.
-    bd.flat("circle", center=(0.35, 1.5), radius=0.8, fill="#FFE07A")
+    bd.flat("circle", center=(0.35, 1.5), radius=0.95, fill="#FFE9A8")
     # The night reaches every edge of the picture: a dark sky over dark hills, the farm asleep beneath.
     cover = Pic()
     night = "#2C2745"
@@ -1350,7 +1366,7 @@ def l29():
                 wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6)]],
                 points=[(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6), (-1.8, -0.6)],
                 # The sparkle twinkles in the sky left of the sun, away from the check mark's corner.
-                win=[win("Sun", (0.35, 1.5), 1.8, sun, [mv(0, -2.0, 1.4, 0.1, "OutQuad", frm=True)]),
+                win=[win("Sun", (0.35, 1.5), 1.8, sun, [sc(0.2, dur=0.9, delay=0.1, frm=True), mv(0, -0.25, 0.9, 0.1, "OutQuad", frm=True)]),
                      win("Beak", (-0.25, 0.2), 0.8, beak, [sc(1.0, 1.6, 0.2, 0.4, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (-1.9, 2.3), 0.5)])
 
