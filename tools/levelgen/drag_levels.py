@@ -194,6 +194,7 @@ def chest(p, open_lid=False):
 
 
 def l33():
+    from mid_art import star_tip_key
     p = warm(-1.6, "#E8B08A")
     p.flat("circle", center=(-1.9, 2.4), radius=0.45, fill="#FFE3A6")
     base = Pic()
@@ -207,9 +208,11 @@ def l33():
     def opened(q):
         chest(q, open_lid=True)
     return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the chest? Drag it to the lock!",
-                backdrop=p, base=base, goal=lock, goal_r=0.32, right="StarKey",
-                items=[item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart")), item("StarKey", (1.65, -2.6), lambda q: key(q, "star")),
-                       item("RoundKey", (0.0, -2.55), lambda q: key(q, "round"))],
+                # The star-bowed key looks the match, but a bow never enters a lock: the round key's bit, the
+                # end that does, is cut as a star like the keyhole.
+                backdrop=p, base=base, goal=lock, goal_r=0.32, right="RoundKey",
+                items=[item("StarKey", (1.65, -2.6), lambda q: key(q, "star")), item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart")),
+                       item("RoundKey", (0.0, -2.55), lambda q: star_tip_key(q, "round"))],
                 win=[win("Open", (0, 0), 7.0, opened, [fade(0, 0.4, frm=True)]),
                      sparkle("Shine", (1.4, 0.9), 0.3), sparkle("Shine2", (-1.3, 1.1), 0.5, 0.22)])
 
@@ -233,18 +236,19 @@ def ball(p):
     p.line(ellipse_points((0, 0), 0.32, 0.1, 0, 12, 180, 360), "#FFFFFF", OUT * 1.4)
 
 
-def basket(p, at=(0, 0), full=False):
+def basket(p, at=(0, 0), full=False, socks=("#9C6ADE", "#5FA8D3", "#7BD389")):
     x, y = at
     p.poly([(x - 0.8, y + 0.35), (x + 0.8, y + 0.35), (x + 0.62, y - 0.5), (x - 0.62, y - 0.5)], "#D9A066")
     for dx in (-0.45, -0.15, 0.15, 0.45):
         p.line([(x + dx, y + 0.3), (x + dx * 0.78, y - 0.45)], shade("#D9A066"), OUT)
     p.rect((x, y + 0.38), 1.7, 0.14, "#B07B45", 0.06, two_tone=False)
     if full:
-        for dx, c in ((-0.35, "#9C6ADE"), (0.05, "#5FA8D3"), (0.4, "#7BD389")):
+        for dx, c in zip((-0.35, 0.05, 0.4), socks):
             p.poly([(x + dx - 0.12, y + 0.35), (x + dx + 0.1, y + 0.35), (x + dx + 0.14, y + 0.62), (x + dx - 0.1, y + 0.66)], c, two_tone=False)
 
 
 def l34():
+    from mid_art import mitten
     p = warm(-1.2, "#C9B79C")
     p.rect((-1.5, 1.7), 1.3, 1.3, "#BDE6F7", 0.08)
     p.line([(-1.5, 1.05), (-1.5, 2.35)], INK, OUT)
@@ -252,20 +256,24 @@ def l34():
     # A clothesline with a wet shirt, the joke's setting: laundry day.
     p.line([(0.3, 2.6), (2.6, 2.3)], INK, OUT)
     p.poly([(1.2, 2.5), (1.9, 2.42), (1.95, 1.8), (1.25, 1.86)], "#FFD23F")
+    # The third sock still hangs on the line beside the yellow shirt, yellow itself (its peg stays there);
+    # the green striped thing on the floor that looks like the third is a mitten, with a thumb.
+    p.rect((0.72, 2.52), 0.07, 0.2, "#C98B5E", 0.02, two_tone=False)
     base = Pic()
     basket(base, (0.6, 0.0))
     goal = (0.6, 0.05)
 
     def full(q):
-        basket(q, (0, 0), full=True)
+        basket(q, (0, 0), full=True, socks=("#9C6ADE", "#5FA8D3", "#FFD23F"))
 
     def washer_cat(q):
         # The cat pops out of the basket as soon as the laundry is in.
         critter(q, (0, 0), 0.55, "#F1C27D", "cat", "laugh")
     return dict(kind="Move", subject="socks in the laundry basket", comment="Laundry day! Put the three socks in the basket.",
                 backdrop=p, base=base, goal=goal, goal_r=0.55, right=["Sock1", "Sock2", "Sock3"], collect=True,
-                items=[item("Sock1", (-1.8, -1.6), sock), item("Ball", (-0.6, -1.75), ball), item("Sock2", (0.6, -1.6), lambda q: sock(q, "#5FA8D3")),
-                       item("Shoe", (1.8, -1.7), shoe), item("Sock3", (-1.2, -2.8), lambda q: sock(q, "#7BD389")), item("Book", (1.2, -2.8), book)],
+                items=[item("Mitten", (-1.2, -2.8), mitten), item("Sock1", (-1.8, -1.6), sock), item("Ball", (-0.6, -1.75), ball),
+                       item("Sock2", (0.6, -1.6), lambda q: sock(q, "#5FA8D3")), item("Shoe", (1.8, -1.7), shoe),
+                       item("Sock3", (0.72, 2.15), lambda q: sock(q, "#FFD23F", "#F2994A")), item("Book", (1.2, -2.8), book)],
                 win=[win("Basket", (0.6, 0.0), 2.0, full, [sc(1.08, dur=0.25, loops=2, yoyo=True, ease="OutQuad")]),
                      win("Cat", (0.6, 0.7), 1.4, washer_cat, [mv(0, -0.5, 0.5, 0.3, "OutBack", frm=True)]),
                      heart_pop("Heart", (-0.6, 0.9), 0.8)])

@@ -177,35 +177,45 @@ def l37():
     for x, h in [(-2.1, 2.8), (2.2, 2.4)]:
         bd.rect((x, -0.8 + h * 0.3), 0.32, h * 0.6, "#8C6A5A", 0.06)
     blob(bd, [((-2.1, 1.7), 0.75), ((-1.6, 1.4), 0.5), ((-2.5, 1.3), 0.45)], "#6C8E7B")
-    blob(bd, [((2.2, 1.4), 0.65), ((1.7, 1.1), 0.45)], "#6C8E7B")
-    # The squirrel on a branch, her tail curled; her tracks in the snow run to three of the drifts.
+    # The right tree's crown hides too: the backdrop holds the same crown as the cover, so the glass shows it.
+    cover = Pic()
+    crown = [((2.2, 1.45), 0.7), ((1.65, 1.1), 0.45), ((2.6, 1.05), 0.4)]
+    for pic in (bd, cover):
+        blob(pic, crown, "#6C8E7B")
     sq = "#C97A4A"
     bd.line([(-2.0, 0.55), (-0.9, 0.7)], "#8C6A5A", 0.12)
-    bd.ellipse((-1.15, 0.98), 0.22, 0.28, sq)
-    bd.line(ellipse_points((-1.45, 1.2), 0.22, 0.35, 0, 14, -80, 200), sq, 0.2)
     hidden = Pic()
-    critter(hidden, (-1.05, 1.4), 0.36, sq, "mouse", "smile")
-    drifts = [(-1.5, -1.5), (0.4, -1.2), (1.7, -1.9), (-0.5, -2.5), (1.0, -2.9), (-2.0, -2.9)]
-    for a, b in [((-1.2, -0.85), (-1.5, -1.35)), ((-0.2, -0.95), (0.3, -1.05)), ((0.8, -1.5), (1.5, -1.7)), ((-1.0, -1.8), (-0.6, -2.3))]:
-        n = 4
+    squirrel(hidden, (-1.15, 1.3), 0.5, sq)
+    # Her tracks run from her tree past two drifts to a third, and from there on to the other tree and up its
+    # trunk: the third acorn is not in the snow at all but up in that crown.
+    prints = "#5B45A0"
+    trail = [(-2.0, -0.9), (-1.5, -1.5), (-0.5, -2.5), (1.7, -1.9), (2.2, -0.9)]
+    for a_, b_ in zip(trail, trail[1:]):
+        n = max(2, round(math.dist(a_, b_) / 0.42))
         for i in range(n):
             t = (i + 0.5) / n
-            x, y = a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t
-            for dx in (-0.06, 0.06):
-                bd.flat("circle", center=(x + dx * 1.3, y + (0.04 if i % 2 else -0.04)), radius=0.055, fill="#8E7CC3")
-    cover = Pic()
+            x, y = a_[0] + (b_[0] - a_[0]) * t, a_[1] + (b_[1] - a_[1]) * t
+            ang = math.atan2(b_[1] - a_[1], b_[0] - a_[0])
+            for side in (-1, 1):
+                bd.flat("circle", center=(x - math.sin(ang) * side * 0.09, y + math.cos(ang) * side * 0.09), radius=0.08, fill=prints)
+    # Up the bark her paws left snow.
+    for y in (-0.6, -0.25, 0.1, 0.45):
+        for dx in (-0.07, 0.07):
+            bd.flat("circle", center=(2.2 + dx, y + (0.05 if dx > 0 else 0)), radius=0.06, fill="#F4F6FF")
+    drifts = [(-1.5, -1.5), (0.4, -1.2), (1.7, -1.9), (-0.5, -2.5), (1.0, -2.9), (-2.0, -2.9)]
     for (x, y) in drifts:
         blob(cover, [((x - 0.28, y), 0.3), ((x + 0.25, y - 0.02), 0.32), ((x, y + 0.15), 0.34), ((x, y - 0.08), 0.35)], "#E2EAF8")
         cover.flat("ellipse", center=(x - 0.1, y + 0.3), radii=(0.18, 0.05), fill="#E4DEFA")
-    items = [((-1.5, -1.5), -10), ((1.7, -1.9), 12), ((-0.5, -2.5), 0)]
+    items = [((-1.5, -1.5), -10), ((-0.5, -2.5), 0), ((2.15, 1.45), 12)]
 
     def happy(p):
-        critter(p, (0, 0), 0.36, sq, "mouse", "laugh")
-    return dict(kind="Scan", subject="acorns under the snow", comment="The squirrel hid her acorns in the snow. Follow her tracks!",
+        squirrel(p, (0, 0), 0.5, sq, "laugh")
+    tracked_drifts = [(-2.3, -3.0), (-1.5, -2.1), (-0.5, -3.1), (1.7, -2.5)]
+    return dict(kind="Scan", subject="acorns under the snow", comment="The squirrel hid three acorns. Follow her tracks!",
                 backdrop=bd, hidden=hidden, cover=cover, find=True, item=acorn_item(), item_r=0.3, items=items,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -3.0), (0.4, -1.8), (1.0, -3.3), (-2.0, -3.3)]],
+                wrong=[tracked_drifts, [(-2.4, -3.1), (2.4, -3.1)], [(-2.3, -3.0), (0.4, -1.8), (1.0, -3.3), (-2.0, -3.3)]],
                 win=[win("Drifts", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Squirrel", (-1.05, 1.4), 0.8, happy, [mv(0, 0.15, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     win("Squirrel", (-1.15, 1.3), 1.4, happy, [mv(0, 0.15, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      heart_pop("Heart", (-0.3, 2.2), 0.6)])
 
 
