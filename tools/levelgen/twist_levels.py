@@ -6,7 +6,7 @@ import math
 from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
-from mid_art import ribbon_end, sitting_mouse, squirrel
+from mid_art import easter_egg, muddy_egg, ribbon_end, sitting_mouse, squirrel
 from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
@@ -228,11 +228,6 @@ def blue_egg(p, at=(0, 0), k=1.0):
         p.flat("circle", center=(x + dx * k, y + dy * k), radius=0.025 * k, fill="#4F8FA8")
 
 
-def white_egg(p):
-    p.ellipse((0, 0), 0.2, 0.26, "#FBF8F0")
-    p.flat("ellipse", center=(-0.06, 0.09), radii=(0.04, 0.07), fill="#FFFFFF")
-
-
 def ball(p):
     p.circle((0, 0), 0.26, RED)
     p.line(ellipse_points((0, 0), 0.26, 0.1, 0, 10, 180, 360), "#FFFFFF", OUT * 1.4)
@@ -260,6 +255,12 @@ def l38():
     for x in (-1.9, 0.3, 1.9):
         grass(bd, x, -2.3, 1.0)
     flower(bd, (2.2, -1.9), 0.6, PINK)
+    # A puddle by the flower, where the fallen egg rolled; an Easter basket of painted eggs under the nest.
+    bd.ellipse((1.45, -2.75), 0.6, 0.16, "#7A9CC6", two_tone=False)
+    bd.poly([(-1.75, -2.35), (-0.95, -2.35), (-1.05, -2.8), (-1.65, -2.8)], "#D9A066")
+    bd.line(ellipse_points((-1.35, -2.35), 0.38, 0.42, 0, 12, 0, 180), "#B07B45", 0.06)
+    easter_egg(bd, (-1.5, -2.3), 0.7, PINK, "#C0562B", "#FFFFFF")
+    easter_egg(bd, (-1.2, -2.28), 0.7, SUN, "#E9843B", "#FFFFFF")
     goal = (nest[0] + 0.32, nest[1] + 0.1)
 
     def happy(q):
@@ -269,10 +270,12 @@ def l38():
         eyes(q, (0.37, 0.43), 0.0, 0.05, closed=True)
     return dict(kind="Move", subject="the bird's third egg", comment="An egg fell from the nest. Put it back!",
                 backdrop=bd, goal=goal, goal_r=0.32, right="Egg",
-                # Right under the nest lies a plain white egg, the one that seems to have fallen; the egg that
-                # belongs is blue and speckled like the two in the nest, and it rolled off by the flower.
-                items=[item("WhiteEgg", (-0.5, -2.5), white_egg, 0.8), item("Ball", (-1.6, -2.65), ball, 0.8),
-                       item("Egg", (1.45, -2.6), lambda q: blue_egg(q), 0.8)],
+                # Right under the nest lies a blue speckled egg like the nest's, but with a zigzag band: a painted
+                # egg from the Easter basket beside it. The bird's egg rolled into the puddle; mud hides most
+                # of it, its blue and speckles show at the top.
+                items=[item("PaintedEgg", (-0.45, -2.5), lambda q: easter_egg(q, (0, 0), 1.0, "#9ED8E6"), 0.8),
+                       item("Ball", (-2.2, -1.75), ball, 0.8),
+                       item("Egg", (1.45, -2.55), lambda q: muddy_egg(q, "#9ED8E6"), 0.8)],
                 win=[win("Egg", goal, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
                      win("Bird", (0.75, 1.25), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
                      heart_pop("Heart", (0.3, 2.3), 0.6)])
