@@ -904,7 +904,7 @@ def l51():
         bd.flat("rectangle", center=(i * 0.7, -2.3), size=(0.02, 2.4), fill="#BFD9E8")
     bd.flat("rectangle", center=(0, -1.12), size=(7, 0.06), fill="#BFD9E8")
     # A big mirror over the basin, and a small window at the side where someone knocks.
-    bd.rect((-0.6, 0.8), 2.4, 2.6, "#C0A062", 0.2)
+    bd.rect((-0.6, 0.8), 2.4, 2.6, "#C0A062", 0.2, two_tone=False)
     bd.rect((-0.6, 0.8), 2.1, 2.3, "#E9F6FB", 0.15, two_tone=False)
     bd.poly([(-1.2, 1.5), (-0.85, 1.85), (-0.9, 1.25)], "#FFFFFF", outline=False, two_tone=False)
     bd.rect((-0.6, -1.0), 2.0, 0.6, "#FFFFFF", 0.25)
@@ -1006,6 +1006,10 @@ def l53():
             r = math.radians(a - 20)
             bd.line([c, (c[0] + 0.16 * math.cos(r), c[1] + 0.16 * math.sin(r))], "#B08A55", OUT * 1.2)
         bd.line([c, (c[0] + 0.08, c[1] + 0.03)], "#B08A55", OUT * 1.2)
+    # At the perch the tracks turn into sandy claw marks climbing the pole, up to the bird.
+    for y in (-0.35, 0.15, 0.65, 1.15):
+        for dx in (-0.05, 0.05):
+            bd.line([(perch_x + dx - 0.05, y - 0.08), (perch_x + dx, y), (perch_x + dx + 0.05, y - 0.08)], "#E8C98F", OUT * 1.3)
     cover = Pic()
     shells = [(-1.9, -1.7), (0.6, -1.15), (1.9, -1.9), (-0.5, -2.5), (1.0, -2.85)]
     for x, y in shells:
@@ -1029,6 +1033,9 @@ def l53():
         for dx in (-0.08, 0.12):
             q.line([(perch_x + dx, 1.95), (perch_x + dx, 1.85)], ORANGE, OUT * 1.6)
     draw_parrot(parrot)
+    # The rim of the coin it sits on glints between its feet.
+    parrot.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.16, 0.05), fill=SUN)
+    parrot.poly(star((perch_x + 0.3, 2.02), 0.09), "#FFFFFF", outline=False, two_tone=False)
     cover.add(parrot)
     # Two coins under shells, the third on the perch, under the parrot.
     items = [((-1.9, -1.65), 0), ((1.0, -2.8), 0), ((perch_x + 0.05, 2.2), 0)]
