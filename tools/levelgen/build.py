@@ -214,9 +214,9 @@ def path_length(path):
     return sum(math.dist(a, b) for a, b in zip(path, path[1:]))
 
 
-def band_colliders(path, half):
+def band_colliders(path, half, first=0):
     objs = []
-    for i, (a, b) in enumerate(zip(path, path[1:])):
+    for i, (a, b) in enumerate(zip(path, path[1:]), start=first):
         dx, dy = b[0] - a[0], b[1] - a[1]
         L = math.hypot(dx, dy)
         nx, ny = -dy / L * half, dx / L * half
@@ -224,7 +224,7 @@ def band_colliders(path, half):
         objs.append({"name": f"Band{i + 1}", "layer": "PassBox", "components": [{"type": "PolygonCollider2D", "Points": [pt(q) for q in quad]}]})
     for i, p in enumerate(path):
         # Round joints and a little room past each end, for a line drawn slightly long.
-        objs.append({"name": f"Joint{i + 1}", "layer": "PassBox", "transform": {"position": pt(p)},
+        objs.append({"name": f"Joint{first + i + 1}", "layer": "PassBox", "transform": {"position": pt(p)},
                      "components": [{"type": "CircleCollider2D", "Radius": r4(half * (1.35 if i in (0, len(path) - 1) else 1.0))}]})
     return objs
 
@@ -236,12 +236,15 @@ def seg_dist(p, a, b):
 
 
 def on_band(q, path, half):
+    if isinstance(path[0][0], (list, tuple)):
+        return any(on_band(q, p, half) for p in path)
     if any(seg_dist(q, a, b) <= half for a, b in zip(path, path[1:])):
         return True
     return math.dist(q, path[0]) <= half * 1.35 or math.dist(q, path[-1]) <= half * 1.35
 
 
 def draw_judge(stroke, path, half, lo, hi):
+    """`path` is the band's path, or a list of paths whose bands together make the band."""
     ss = samples(stroke)
     if not all(on_band(q, path, half) for q in ss):
         return False
@@ -257,7 +260,14 @@ def build_draw(w):
     world = [w.pic_obj("Backdrop", s["backdrop"])]
     world.append(w.pic_obj("Base", s["base"]) if s.get("base") else {"name": "Base"})
     world.append({"name": "Win", "children": w.win_objects()})
-    world += band_colliders(path, half)
+    # A level may take a family of strokes (a low or a high arc, a level or a rising branch): each has its own
+    # band beside the main one, and a stroke wins while it stays on any of them.
+    family = s.get("family", [])
+    band = [path] + family if family else path
+    first = 0
+    for p in [path] + family:
+        world += band_colliders(p, half, first)
+        first += len(p)
     controller = {"type": "DrawLevelController", "levelType": "Draw", "levelComment": s["comment"], "minLength": lo, "maxLength": hi,
                   "Hint": "Overlay/Hint", "Win": "World/Win", "Base": "World/Base"}
     # The solved picture's drawing of the stroke, drawn along the band's path, is laid over the stroke drawn.
@@ -289,10 +299,10 @@ def build_draw(w):
         [path[0], (path[0][0] + (path[1][0] - path[0][0]) * 0.15, path[0][1] + (path[1][1] - path[0][1]) * 0.15)],
         path + list(reversed(path)) + path[1:],
     ]
-    for g in solutions:
-        assert draw_judge(g, path, half, lo, hi), (w.n, "solution fails")
+    for g in solutions + family + [list(reversed(p)) for p in family]:
+        assert draw_judge(g, band, half, lo, hi), (w.n, "solution fails", g)
     for g in wrong:
-        assert not draw_judge(g, path, half, lo, hi), (w.n, "a wrong gesture wins", g)
+        assert not draw_judge(g, band, half, lo, hi), (w.n, "a wrong gesture wins", g)
     return level, {"solution": solutions[0], "reverse": solutions[1], "short": short, "long": long, "wrong": wrong}
 
 

@@ -449,7 +449,11 @@ def l9():
     lily_pad(bd, (2.1, -2.7), 0.36)
     lily_pad(bd, (-2.2, -2.9), 0.26)
     grass(bd, 2.45, -1.3, 1.5, "#4E9F4A")
-    stroke = [(0.9, 2.0), (0.9, 0.3), (0.9, -1.5)]
+    # A line hangs from the tip into the water: straight down to any depth, or slanting out to a dark spot. One
+    # that stops above the surface is too short.
+    tip = (0.9, 2.0)
+    stroke = [tip, (0.9, 0.3), (0.9, -2.8)]
+    family = [[tip, (0.15, -2.2), (-0.65, -2.4)], [tip, (1.4, -1.2), (1.9, -2.1)], [tip, (0.5, -0.7), (0.2, -3.0)]]
 
     def catch(p):
         # Hung from the rod's tip, so the catch swings on its line.
@@ -460,7 +464,8 @@ def l9():
         eyes(p, (0, -2.08), 0.2, 0.05)
         p.flat("ellipse", center=(0.0, -2.25), radii=(0.06, 0.08), fill=INK)
     return dict(kind="Draw", subject="fishing line", comment="Draw the fishing line from the rod to the water!",
-                backdrop=bd, stroke=stroke, off=(1.3, 0),
+                backdrop=bd, stroke=stroke, family=family, off=(1.3, 0),
+                wrong=[[tip, (0.9, -0.6)], [(-1.5, 0.0), (-1.5, -2.6)], [(x + 1.3, y) for x, y in stroke], stroke + list(reversed(stroke)) + stroke[1:]],
                 win=[win("Fish", (0.9, 2.0), 7.0, catch, [rot(-30, 0.5, 0.1, "OutBack", frm=True), rot(5, 0.5, 0.6, loops=-1, yoyo=True)]),
                      sparkle("Splash", (1.8, -1.0), 0.5, 0.25, "#FFFFFF")])
 
@@ -713,16 +718,23 @@ def l15():
         bd.flat("circle", center=c, radius=0.05, fill=ORANGE)
     base = Pic()
     critter(base, (-2.0, -0.95), 0.38, "#C8C8D6", "mouse", "o")
-    stroke = [(-1.75, -0.9), (-1.2, 0.05), (-0.2, 0.55), (0.9, 0.35), (1.6, -0.7)]
+    # Any arc over the sleeping cat will do, from one that skims its back to one high over its head, as long
+    # as it starts at the mouse and lands on the cheese; a line through the cat wakes it.
+    stroke = [(-1.75, -0.9), (-1.3, 0.25), (-0.3, 0.95), (0.9, 0.8), (1.65, 0.0), (1.9, -0.8)]
+    family = [[(-1.75, -0.9), (-1.2, 0.05), (-0.2, 0.55), (0.9, 0.35), (1.6, -0.7)],
+              [(-1.75, -0.9), (-1.45, 0.7), (-0.4, 1.75), (0.9, 1.7), (1.75, 0.5), (2.0, -0.8)],
+              [(-1.75, -0.9), (-1.55, 1.0), (-0.3, 2.2), (1.0, 2.1), (1.85, 0.8), (2.05, -0.75)]]
 
     def runner(p):
         critter(p, (0, 0), 0.38, "#C8C8D6", "mouse", "laugh")
     return dict(kind="Draw", subject="path over a sleeping cat", comment="Draw the mouse a path over the cat to the cheese!",
-                backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
+                backdrop=bd, base=base, stroke=stroke, family=family, half=0.45,
+                wrong=[[(-1.75, -0.9), (-0.6, -0.7), (0.6, -0.7), (1.9, -0.85)], [(-1.75, 0.8), (-0.3, 1.2), (1.9, 0.8)],
+                       [(x, y - 1.6) for x, y in stroke], stroke + list(reversed(stroke)) + stroke[1:]],
                 # The cat's Zzz rise behind the trail, which the mouse runs along in front.
                 win=[win("Zzz", (-0.45, -0.05), 1.6, lambda p: zzz(p, (0, 0), 0.7), [mv(0.25, 0.45, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)]),
                      drawn(win("Trail", (0, 0), 7.0, lambda p: p.line(stroke, "#FF8FAB", 0.08), []),
-                           [win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.8, 1.5, 0.7, 0.2, "OutQuad"), mv(3.9, 0.1, 0.7, 0.9, "InQuad")])])])
+                           [win("Mouse", (-2.0, -0.95), 1.2, runner, [mv(1.7, 1.95, 0.7, 0.2, "OutQuad"), mv(4.15, 0.4, 0.7, 0.9, "InQuad")])])])
 
 
 # ============================================ MIXED 16-30 ======================================
@@ -896,12 +908,14 @@ def l19():
         base.line([(x, 2.05), (x - 0.05, 1.9)], ORANGE, OUT)
     # From the stub on the trunk out past the bird: the length a player gives a branch the bird can land on.
     stroke = [(-1.95, 0.42), (-0.35, 0.46), (1.3, 0.52)]
+    # A branch from the stub may also rise towards the bird, up to just under its feet.
+    family = [[(-1.95, 0.42), (-0.4, 0.95), (1.2, 1.45)], [(-1.95, 0.42), (-0.6, 1.2), (0.75, 1.95)]]
     mid = (-0.3, 0.45)
 
     # The branch follows the band's line exactly, so laid over the drawn stroke it keeps the stroke's place and size.
     def branch(p):
         p.line([(x - mid[0], y - mid[1]) for x, y in stroke], BROWN, 0.16)
-        p.ellipse((0.45, 0.2), 0.22, 0.1, LEAF, rot=30, two_tone=False)
+        p.ellipse((-0.2, 0.18), 0.22, 0.1, LEAF, rot=30, two_tone=False)
         p.ellipse((-0.75, -0.15), 0.2, 0.09, LEAF, rot=-20, two_tone=False)
 
     def perched(p):
@@ -909,7 +923,8 @@ def l19():
         p.line([(-0.1, -0.35), (-0.1, -0.5)], ORANGE, OUT)
         p.line([(0.1, -0.35), (0.1, -0.5)], ORANGE, OUT)
     return dict(kind="Draw", subject="branch for a bird", comment="The bird needs a perch. Draw a branch!",
-                backdrop=bd, base=base, stroke=stroke, half=0.45, off=(0, -1.6),
+                backdrop=bd, base=base, stroke=stroke, family=family, half=0.45,
+                wrong=[[(-0.8, 1.6), (1.4, 1.6)], [(x, y - 1.6) for x, y in stroke], stroke + list(reversed(stroke)) + stroke[1:]],
                 win=[drawn(win("Branch", mid, 3.6, branch, []),
                            [win("Bird", (0.85, 0.55), 1.6, perched, [mv(0.7, 1.4, 0.8, 0.1, "OutQuad", frm=True), rot(8, 0.3, 0.9, loops=-1, yoyo=True)])]),
                      heart_pop("Heart", (1.4, 1.8), 1.0)])
