@@ -469,7 +469,7 @@ def l42():
 
 
 def zzz_mark(p):
-    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.25, 0.3, 0.8), (0.45, 0.55, 0.6)]):
+    for i, (dx, dy, k) in enumerate([(0, 0, 1.0), (0.36, 0.36, 0.8), (0.64, 0.66, 0.6)]):
         w = 0.13 * k
         p.line([(dx - w, dy + w), (dx + w, dy + w), (dx - w, dy - w), (dx + w, dy - w)], INK, OUT * 1.2)
 
@@ -598,9 +598,9 @@ def chick_item():
 
 def l45():
     bd = dusk(-0.3, "#8BC47A")
-    # The fox naps by the fence; four hiding places lie about (two bushes, a bucket, its tail), but the
-    # bucket is empty: the chick's tracks lead out of it to the sunflower behind the fence, up in whose
-    # head it sits.
+    # The fox naps by the fence; four hiding places lie about (two bushes, a bucket, the sunflower's head),
+    # but the bucket is empty: the chick's tracks lead out of it and stop at the tip of the fox's own tail,
+    # the one place a chick should not be, and there it hides.
     bd.rect((0, 0.35), 7.0, 0.12, "#FFFFFF", 0.04, two_tone=False)
     for x in (-2.6, -1.6, -0.6, 0.4, 1.4, 2.4):
         bd.rect((x, 0.2), 0.16, 0.9, "#FFFFFF", 0.05, two_tone=False)
@@ -611,7 +611,7 @@ def l45():
     bd.ellipse((fx, fy), 0.85, 0.45, fox)
     fox_head(bd, (fx - 0.95, fy + 0.1), 0.55, fox, "sleep")
     bd.circle((-2.0, 2.75), 0.3, "#FFF6C8", two_tone=False)
-    chick_tracks(bd, color="#64A659", pts=[(0.5, -1.98), (0.82, -1.8), (1.15, -1.7), (1.48, -1.55), (1.72, -1.28), (1.86, -0.95), (1.92, -0.62)])
+    chick_tracks(bd, color="#3F7D3A", pts=[(0.55, -2.02), (0.85, -1.9), (1.08, -1.72), (1.2, -1.5)])
     cover = Pic()
     tail = ellipse_points((fx + 1.25, fy - 0.05), 0.55, 0.32, -15, 18)
     cover.poly(tail, fox)
@@ -625,7 +625,8 @@ def l45():
 
     def awake(p):
         fox_head(p, (0, 0), 0.55, fox, "o")
-    covers_sweep = [(-2.3, -3.0), (-1.8, -3.1), (0.0, -3.15), (1.5, -3.15), (fx + 1.25, fy - 0.65)]
+    # The first sweep a careful player makes: both bushes, the bucket, up to the sunflower; never the tail.
+    covers_sweep = [(-2.3, -3.0), (-1.8, -3.1), (0.0, -3.15), (1.5, -3.15), (2.4, -2.4), (2.4, 0.0), (bloom[0], bloom[1] - 0.6)]
     return dict(kind="Scan", subject="chicks hiding from the fox", comment="Four chicks hide from the sleeping fox. Find them all!",
                 backdrop=bd, cover=cover, find=True, item=chick_item(), item_r=0.3, items=items,
                 wrong=[covers_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (0.0, -3.15)]],
@@ -680,6 +681,22 @@ def wasp(p):
     p.flat("circle", center=(0.05, 0.25), radius=0.025, fill=INK)
 
 
+def flight_dots(p, pts, step=0.13):
+    """A dotted line along a flight, smoothed through its turns."""
+    smooth = []
+    for a, b, c in zip(pts, pts[1:], pts[2:]):
+        smooth += [((a[0] + b[0]) / 2, (a[1] + b[1]) / 2), ((a[0] + 6 * b[0] + c[0]) / 8, (a[1] + 6 * b[1] + c[1]) / 8)]
+    smooth += [((pts[-2][0] + pts[-1][0]) / 2, (pts[-2][1] + pts[-1][1]) / 2), pts[-1]]
+    left = 0.0
+    for a, b in zip(smooth, smooth[1:]):
+        d = math.dist(a, b)
+        while left <= d:
+            t = left / d if d else 0
+            p.flat("circle", center=(a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t), radius=0.03, fill=INK)
+            left += step
+        left -= d
+
+
 def fly(p):
     p.ellipse((0, 0), 0.18, 0.12, "#5A6A7A")
     for dx in (-0.06, 0.08):
@@ -703,6 +720,10 @@ def l46():
         flower(bd, (x, -1.3), 0.9, col)
     goal = (hive[0], hive[1] - 0.1)
     small = 0.6
+    # At a second look the round bee is the lost one: a dotted flight line leaves the hive's door and wanders
+    # in loops (the way of one who lost her way) down to the pink flower where she sits.
+    flight_dots(bd, [(0.8, 0.3), (0.55, 0.0), (0.3, -0.05), (0.15, 0.2), (0.35, 0.35), (0.45, 0.1), (0.1, -0.12), (-0.35, -0.15),
+                     (-0.8, -0.45), (-1.2, -0.55), (-1.35, -0.35), (-1.15, -0.25), (-1.2, -0.5), (-1.55, -0.75), (-1.8, -0.95)])
 
     def lost_bee(q):
         q.add(_moved(Pic(1.0), lambda r: bee(r, "worried"), (0, 0), small))
@@ -796,7 +817,8 @@ def l48():
 def l49():
     bd = dusk(-1.2, "#8BC47A")
     # A front door with a mat and a flowerpot, the obvious hiding places, and a birdhouse on a pole with
-    # Grandma's stool and knitting below it: she climbed up there, and the lid in its front hides the key.
+    # Grandma's stool and knitting beside it: she climbed up there with her yarn still in her pocket, so its
+    # thread runs from the ball up the pole into the birdhouse, whose lid hides the key.
     bd.rect((-0.9, 0.6), 2.2, 3.6, "#E9D5B7", 0.05)
     bd.rect((-0.9, 0.2), 1.1, 2.2, "#6C5BB7", 0.1)
     bd.flat("circle", center=(-0.55, 0.22), radius=0.07, fill=SUN)
@@ -811,8 +833,11 @@ def l49():
     bd.flat("circle", center=(house[0], house[1] + 0.19), radius=0.12, fill=INK)
     bd.poly([(house[0] - 0.6, house[1] + 0.35), (house[0], house[1] + 0.85), (house[0] + 0.6, house[1] + 0.35)], RED)
     bd.rect(lid, 0.62, 0.32, shade(shade("#4FB3BF")), 0.04, two_tone=False)
-    stool(bd, (2.42, -0.95), 0.6)
-    yarn_ball(bd, (2.4, -0.72), 0.17)
+    # Left of the pole, so the lens over the knitting keeps its handle inside the picture.
+    stool(bd, (1.55, -0.95), 0.6)
+    yarn_ball(bd, (1.5, -0.72), 0.17)
+    bd.line([(1.62, -0.62), (1.8, -0.45), (1.93, -0.25), (2.07, -0.05), (1.93, 0.2), (2.07, 0.45), (1.93, 0.7), (2.07, 0.95),
+             (1.9, 1.12), (1.63, 1.3), (1.63, 1.72), (1.85, 1.8), (house[0] - 0.02, house[1] + 0.17)], "#FF8FAB", OUT * 0.8)
     for x in (-2.35, 0.2):
         grass(bd, x, -1.5, 1.0)
     cover = Pic()
