@@ -1254,9 +1254,11 @@ def l57():
     hidden = Pic()
     critter(hidden, (jar_c[0], jar_c[1] - 0.05), 0.32, "#C9C4D6", "mouse", "smile")
     hidden.flat("circle", center=(jar_c[0] + 0.25, jar_c[1] - 0.3), radius=0.12, fill="#D9A066")
-    # Behind the curtain: only the broom that makes its hem bulge.
+    # Behind the curtain: only the broom that makes its hem bulge, a pink string tied round its bristles.
     hidden.line([(2.1, 1.9), (1.9, -1.1)], "#A0673D", OUT * 2.2)
     hidden.poly([(1.65, -1.55), (2.15, -1.55), (2.0, -1.05), (1.82, -1.05)], SUN)
+    hidden.line([(1.7, -1.3), (2.08, -1.3)], "#F7A1A8", OUT * 1.4)
+    hidden.line([(1.72, -1.3), (1.64, -1.5)], "#F7A1A8", OUT * 1.4)
     curtain = Pic()
     curtain.poly([(0.8, 2.1), (2.4, 2.1), (2.7, -1.45), (2.3, -1.58), (2.1, -1.78), (1.75, -1.8), (1.5, -1.6), (0.7, -1.5)], "#FF8FAB", two_tone=False)
     for x in (1.15, 1.6, 2.05):
@@ -1270,9 +1272,12 @@ def l57():
     lid_at = (jar_c[0] + 0.02, jar_c[1] + 0.6)
     lid = Pic()
     lid.poly([(x + lid_at[0], y + lid_at[1]) for x, y in rotate(lid_shape, 8)], RED)
-    tail = [(jar_c[0] - 0.44, jar_c[1] + 0.53), (jar_c[0] - 0.6, jar_c[1] + 0.36), (jar_c[0] - 0.57, jar_c[1] + 0.16)]
-    cover = Pic().add(curtain).add(jar).add(lid)
-    cover.line(tail, "#F7A1A8", OUT * 1.4)
+    # The string's end pokes out under the hem like a tail; the thief shows only a round ear under the jar's lid.
+    bd.line([(1.64, -1.5), (1.6, -1.9), (1.45, -2.1), (1.15, -2.12), (1.0, -2.0)], "#F7A1A8", OUT * 1.4)
+    ear = Pic()
+    ear.circle((jar_c[0] + 0.36, jar_c[1] + 0.76), 0.14, "#C9C4D6", two_tone=False)
+    ear.flat("circle", center=(jar_c[0] + 0.36, jar_c[1] + 0.76), radius=0.075, fill="#F7A1A8")
+    cover = Pic().add(curtain).add(jar).add(lid).add(ear)
     target = (jar_c[0], jar_c[1] - 0.05)
     curtain_sweep = [(1.6, 1.0), (1.6, -1.9), (2.1, -2.1), (1.1, -2.1)]
     return dict(kind="Scan", subject="cookie thief in the jar", comment="Someone took the cookies! Find the thief.",
