@@ -1213,15 +1213,16 @@ def l56():
     bd.rect((1.0, -1.4), 1.4, 1.0, "#BDE6F7", 0.06)
     base = Pic()
     critter(base, (1.0, -1.55), 0.4, "#F1C27D", "bear", "o")
-    bd.rect((0, 1.45), 5.0, 2.0, "#4FB3BF", 0.14)
+    # The sign hangs low enough that the win's check mark lands on the wall above it.
+    bd.rect((0, 1.25), 5.0, 2.0, "#4FB3BF", 0.14)
     ink, wd = "#FFFFFF", 0.13
-    y0, y1 = 0.85, 2.05
-    o = ellipse_points((-1.75, 1.45), 0.4, 0.6, 0, 24)
+    y0, y1 = 0.65, 1.85
+    o = ellipse_points((-1.75, 1.25), 0.4, 0.6, 0, 24)
     bd.line(o + [o[0]], ink, wd)
-    bd.line([(-1.05, y0), (-1.05, y1), (-0.75, y1)] + ellipse_points((-0.75, 1.75), 0.3, 0.3, 0, 12, 90, -90)[1:] + [(-1.05, 1.45)], ink, wd)
+    bd.line([(-1.05, y0), (-1.05, y1), (-0.75, y1)] + ellipse_points((-0.75, 1.55), 0.3, 0.3, 0, 12, 90, -90)[1:] + [(-1.05, 1.25)], ink, wd)
     ex = 0.05
     bd.line([(ex + 0.6, y1), (ex, y1), (ex, y0), (ex + 0.6, y0)], ink, wd)
-    bd.line([(ex, 1.45), (ex + 0.5, 1.45)], ink, wd)
+    bd.line([(ex, 1.25), (ex + 0.5, 1.25)], ink, wd)
     nx0, nx1 = 1.15, 1.85
     bd.line([(nx0, y0), (nx0, y1)], ink, wd)
     bd.line([(nx1, y0), (nx1, y1)], ink, wd)
@@ -1232,7 +1233,7 @@ def l56():
         p.line([(x - bar_at[0], y - bar_at[1]) for x, y in stroke], ink, wd)
     return dict(kind="Draw", subject="the sign's missing slant", comment="The sign should say OPEN. Fix it!",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
-                wrong=[[(nx0, 1.45), (nx1, 1.45)], [(nx0, y0), (nx1, y1)], [(ex + 0.1, 1.15), (ex + 0.7, 1.15)]],
+                wrong=[[(nx0, 1.25), (nx1, 1.25)], [(nx0, y0), (nx1, y1)], [(ex + 0.1, 0.95), (ex + 0.7, 0.95)]],
                 win=[drawn(win("Slant", bar_at, 2.0, bar, [])),
                      win("Bear", (1.0, -1.55), 1.0, lambda p: critter(p, (0, 0), 0.4, "#F1C27D", "bear", "laugh"), [mv(0, 0.15, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (-1.9, 2.85), 0.3)])
