@@ -212,7 +212,9 @@ def l4():
     return dict(kind="Erase", subject="giraffe at a foggy window", comment="Wipe the fog off in one stroke. Who is there?",
                 backdrop=bd, cover=cover, cover_box=(-1.65, -1.45, 1.65, 2.25),
                 points=[(-0.9, 1.4), (0.9, 1.4), (0.9, -0.7), (-0.9, -0.7)],
+                # The giraffe is behind the window, so the bars are drawn again over its tongue.
                 win=[win("Tongue", (0.1, 0.28), 1.2, tongue, [sc(1, 0, 0.3, 0.2, "OutBack", frm=True), sc(1, 1.25, 0.3, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     win("Bars", (0, 0), 7.0, window_bars, []),
                      heart_pop("Heart", (-0.95, 1.45))])
 
 
@@ -386,9 +388,14 @@ def l8():
         smile(p, (0, 0.05), 0.4)
         blush(p, (0, 0.15), 0.95, 0.1)
     bd.add(_moved(bd, dragon, (at[0], at[1] - 0.1), k))
-    # The smoke curls up out of the small egg's crack: a grey puff that grows as it rises.
-    for c, r in [((1.5, 0.2), 0.1), ((1.62, 0.45), 0.13), ((1.5, 0.75), 0.16)]:
-        bd.circle(c, r, "#B9B9C6", two_tone=False)
+    # Smoke rises straight out of the small egg's top, puffs growing as they go, and the egg rocks: a dragon's
+    # signs, stronger at a second look than the big egg's crack.
+    for c, r in [((1.38, -0.05), 0.08), ((1.5, 0.16), 0.11), ((1.38, 0.42), 0.14), ((1.54, 0.74), 0.17)]:
+        bd.circle(c, r, "#9A9AAB", two_tone=False)
+    for sx in (-1, 1):
+        for k, (dx, h) in enumerate([(0.88, 0.32), (1.02, 0.22)]):
+            x = 1.35 + sx * dx
+            bd.line([(x - sx * 0.06, -0.75 + h), (x, -0.75), (x - sx * 0.06, -0.75 - h)], INK, OUT)
     def big_egg(p):
         p.poly(ellipse_points((-0.95, -0.5), 1.05, 1.4, 0, 40), "#FFF6E5")
         for c, r in [((-1.4, 0.1), 0.18), ((-0.5, -0.7), 0.24), ((-1.1, -1.3), 0.2), ((-0.6, 0.45), 0.14)]:
@@ -400,6 +407,7 @@ def l8():
     big_egg(cover)
     small = ellipse_points((1.35, -1.05), 0.72, 0.92, 0, 36)
     cover.poly(small, "#FFF6E5")
+    cover.line([(1.02, -0.42), (1.18, -0.6), (1.32, -0.38), (1.48, -0.62), (1.68, -0.44)], INK, OUT)
 
     def puff(p):
         for c, r in [((0, 0), 0.14), ((0.16, 0.08), 0.11), ((0.29, 0.0), 0.09)]:
@@ -683,7 +691,8 @@ def l14():
     sx, sy = -2.1, -2.75
     bd.poly(ellipse_points((sx, sy), 0.32, 0.3, 0, 12, 0, 180), "#FFC2D1")
     for dx in (-0.16, 0, 0.16):
-        bd.line([(sx, sy), (sx + dx * 1.6, sy + 0.25)], "#E0607F", OUT)
+        # The ridges stop inside the shell's rim and apart at its hinge, so they read as ridges, not an arrow.
+        bd.line([(sx + dx * 0.4, sy + 0.05), (sx + dx * 1.2, sy + 0.19)], "#E0607F", OUT)
     cover = Pic()
     sand = "#E7C271"
     mound = [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)]
@@ -943,18 +952,19 @@ def l20():
     bd.flat("rectangle", center=(0, -2.4), size=(7, 2.2), fill="#C9B79C")
     bd.rect((-1.6, 1.4), 1.4, 1.2, SKY, 0.1)
     bd.line([(-1.6, 2.0), (-1.6, 0.8)], "#FFFFFF", 0.08)
-    # A picture on the wall where the toy box used to float.
-    fx, fy = 1.75, 0.75
-    bd.rect((fx, fy), 1.0, 0.8, BROWN, 0.06, two_tone=False)
-    bd.flat("rectangle", center=(fx, fy), size=(0.8, 0.6), fill=SKY)
-    bd.poly([(fx - 0.41, fy - 0.3), (fx - 0.1, fy + 0.1), (fx + 0.15, fy - 0.15), (fx + 0.3, fy), (fx + 0.41, fy - 0.3)], LEAF, outline=False, two_tone=False)
-    bd.flat("circle", center=(fx + 0.2, fy + 0.18), radius=0.09, fill=SUN)
-    # The ceiling lamp's cord, and below its shade a loose purple thread: the fifth sock, unravelling. The lamp
-    # hangs clear of the lens's resting place, so the glass shows nothing of it before the finger moves.
+    # The ceiling lamp hangs clear of the lens's resting place, so the glass shows nothing of it before the
+    # finger moves.
     lx = 0.95
     bd.line([(lx, 3.5), (lx, 2.8)], INK, OUT * 1.4)
-    bd.line([(lx - 0.3, 1.97), (lx - 0.24, 1.75), (lx - 0.34, 1.57), (lx - 0.26, 1.37), (lx - 0.33, 1.23)], "#9C6ADE", OUT * 1.4)
+    # The fifth sock is behind the picture on the wall, where nothing seems to fit; its loose purple thread,
+    # the socks' own colour, dangles from under the frame.
+    fx, fy = 1.75, 0.75
+    bd.line([(fx + 0.12, fy - 0.3), (fx + 0.2, fy - 0.42), (fx + 0.09, fy - 0.54), (fx + 0.19, fy - 0.66), (fx + 0.11, fy - 0.76)], "#9C6ADE", OUT * 1.4)
     cover = Pic()
+    cover.rect((fx, fy), 1.0, 0.8, BROWN, 0.06, two_tone=False)
+    cover.flat("rectangle", center=(fx, fy), size=(0.8, 0.6), fill=SKY)
+    cover.poly([(fx - 0.41, fy - 0.3), (fx - 0.1, fy + 0.1), (fx + 0.15, fy - 0.15), (fx + 0.3, fy), (fx + 0.41, fy - 0.3)], LEAF, outline=False, two_tone=False)
+    cover.flat("circle", center=(fx + 0.2, fy + 0.18), radius=0.09, fill=SUN)
     cover.poly([(lx - 0.3, 2.82), (lx + 0.3, 2.82), (lx + 0.55, 1.95), (lx - 0.55, 1.95)], "#FFD166")
     cover.flat("rectangle", center=(lx, 2.03), size=(1.02, 0.1), fill=ORANGE)
     # Bed, armchair, toy box and a plant: each hides a sock.
@@ -979,9 +989,10 @@ def l20():
         laugh(p, (0, -0.12), 0.22)
     return dict(kind="Scan", subject="socks in a messy room", comment="Five socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                # Under the bed, in the armchair, in the toy box, behind the plant's pot and up in the lamp's shade.
-                items=[((-1.5, -1.2), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0), ((0.95, 2.33), 90)],
-                wrong=[[(-2.3, -3.0), (-1.5, -1.8), (1.5, -1.35), (1.55, -3.15), (0.2, -2.95)], [(-2.4, -3.1), (2.4, -3.1)],
+                # In the bed, in the armchair, in the toy box, behind the plant's pot and behind the picture.
+                items=[((-1.25, -1.15), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0), ((fx, fy), 90)],
+                # A sweep over every piece of furniture and up into the lamp's shade finds four.
+                wrong=[[(0.95, 2.3), (-1.2, -1.15), (0.2, -2.35), (1.55, -2.55), (1.5, -0.75)],[(-2.3, -3.0), (-1.5, -1.8), (1.5, -1.35), (1.55, -3.15), (0.2, -2.95)], [(-2.4, -3.1), (2.4, -3.1)],
                        [(-2.3, -3.0), (-1.5, -1.8), (0.2, -2.95), (1.55, -3.15), (1.5, -1.35), (0.2, 1.2)]],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
