@@ -1058,17 +1058,17 @@ def l53():
         for dx in (-0.08, 0.12):
             q.line([(perch_x + dx, 1.95), (perch_x + dx, 1.85)], ORANGE, OUT * 1.6)
     draw_parrot(parrot)
-    # The rim of the coin it sits on glints between its feet.
-    parrot.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.16, 0.05), fill=SUN)
-    parrot.poly(star((perch_x + 0.3, 2.02), 0.09), "#FFFFFF", outline=False, two_tone=False)
     cover.add(parrot)
+    # The rim of the coin it sits on glints between its feet (gone with the coin at the win).
+    cover.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.16, 0.05), fill=SUN)
+    cover.poly(star((perch_x + 0.3, 2.02), 0.09), "#FFFFFF", outline=False, two_tone=False)
     # Two coins under shells, the third on the perch, under the parrot.
     items = [((-1.9, -1.65), 0), ((1.0, -2.8), 0), ((perch_x + 0.05, 2.2), 0)]
 
     def squawk(p):
         p.poly([(0, 0.08), (0.22, 0.0), (0, -0.06)], SUN, two_tone=False)
     shells_only = Pic()
-    shells_only.shapes = [sh for sh in cover.shapes if sh not in parrot.shapes]
+    shells_only.shapes = [sh for sh in cover.shapes[:len(cover.shapes) - 2] if sh not in parrot.shapes]
     sweep = [(-2.4, -2.3)] + [(x, y - 0.6) for x, y in sorted(shells, key=lambda s: s[0])]
     return dict(kind="Scan", subject="coins the parrot hid", comment="The parrot hid its three gold coins. Find them!",
                 backdrop=bd, cover=cover, find=True, item=coin_item(), item_r=0.28, items=items,
