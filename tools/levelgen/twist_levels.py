@@ -497,6 +497,18 @@ def shovel(p, tip, angle=-20):
     p.line(rotate([(tip[0] - 0.14, tip[1] + 1.25), (tip[0] + 0.14, tip[1] + 1.25)], angle, tip), BROWN, 0.08)
 
 
+def treasure_chest(p, c):
+    """A chest with a rounded lid, iron bands and a lock plate, so it reads as treasure and not a box."""
+    x, y = c
+    p.rect((x, y - 0.08), 0.95, 0.4, BROWN, 0.05)
+    p.poly(ellipse_points((x, y + 0.12), 0.475, 0.17, 0, 16, 0, 180), "#8A5A3B")
+    for bx in (x - 0.32, x + 0.32):
+        p.flat("rectangle", center=(bx, y - 0.08), size=(0.07, 0.4), fill="#5C6B80")
+    p.flat("rectangle", center=(x, y + 0.12), size=(0.95, 0.05), fill="#5C6B80")
+    p.rect((x, y + 0.05), 0.16, 0.18, SUN, 0.03, two_tone=False)
+    p.flat("circle", center=(x, y + 0.07), radius=0.025, fill=INK)
+
+
 def l43():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
@@ -525,14 +537,16 @@ def l43():
     chest = (1.25, -1.85)
     spot = (2.2, -1.75)
     rock(bd, spot, 0.85)
-    bd.rect(chest, 1.0, 0.55, BROWN, 0.08)
-    bd.rect((chest[0], chest[1] + 0.2), 1.0, 0.2, "#8A5A3B", 0.06)
+    treasure_chest(bd, chest)
     cover = Pic()
     sand = "#E7C271"
     heap = (-0.5, -1.55)
-    blob(cover, [((heap[0] - 0.5, heap[1] - 0.1), 0.45), ((heap[0] + 0.5, heap[1] - 0.1), 0.45), ((heap[0], heap[1] + 0.25), 0.6)], sand)
-    shovel(cover, (heap[0] + 0.15, heap[1] + 0.3), -25)
-    blob(cover, [((-2.0, -2.75), 0.36), ((-1.35, -2.75), 0.36), ((-1.7, -2.55), 0.4)], sand)
+    # The mounds nobody dug stay on the beach in the solved picture; only the rubbed patch is gone.
+    untouched = Pic()
+    blob(untouched, [((heap[0] - 0.5, heap[1] - 0.1), 0.45), ((heap[0] + 0.5, heap[1] - 0.1), 0.45), ((heap[0], heap[1] + 0.25), 0.6)], sand)
+    shovel(untouched, (heap[0] + 0.15, heap[1] + 0.3), -25)
+    blob(untouched, [((-2.0, -2.75), 0.36), ((-1.35, -2.75), 0.36), ((-1.7, -2.55), 0.4)], sand)
+    cover.add(untouched)
     # Flat and low: a patch of smoothed sand, just big enough for the chest.
     blob(cover, [((chest[0] - 0.4, chest[1] - 0.05), 0.36), ((chest[0] + 0.4, chest[1] - 0.05), 0.36), ((chest[0], chest[1] + 0.05), 0.42)], sand)
 
@@ -545,7 +559,8 @@ def l43():
                 points=[(chest[0] - 0.45, chest[1]), (chest[0] + 0.45, chest[1])],
                 solution=[(chest[0] - 0.6, chest[1]), (chest[0] + 0.6, chest[1])],
                 wrong=[heap_rub, [(-2.0, -2.7), (-1.35, -2.7)], [(chest[0] - 0.45, chest[1]), (chest[0] - 0.5, chest[1] - 0.05)]],
-                win=[win("Coins", (chest[0], -1.05), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                win=[win("Sand", (0, 0), 7.0, lambda p: p.add(untouched), []),
+                     win("Coins", (chest[0], -1.05), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
                      sparkle("Shine", (0.3, -0.7), 0.4), sparkle("Shine2", (2.2, -0.7), 0.6, 0.2)])
 
 
@@ -738,6 +753,28 @@ def l46():
 
 # ============================================ 47: ERASE, the snowy car (a breather) ==============
 
+def snow_drift(p):
+    """One drift sitting on the snowy ground: a flat foot, a soft lumpy ridge and blue shade low down, so it
+    reads as snow and not as a cloud come down; high enough over the car's roof that nothing red shows."""
+    ridge = []
+    for i in range(61):
+        x = -2.55 + 5.1 * i / 60
+        if abs(x) <= 1.95:
+            y = 0.64 - 1.2 * (abs(x) / 1.95) ** 3 + 0.05 * math.sin(x * 7.0)
+        else:
+            # The drift's flanks run down into the ground's snow.
+            t = (abs(x) - 1.95) / 0.6
+            y = -0.58 - 1.4 * t ** 0.8
+        ridge.append((x, y))
+    p.flat("polygon", points=[(-2.55, -2.0)] + ridge + [(2.55, -2.0)], fill="#FFFFFF")
+    p.flat("polygon", points=[(-2.3, -2.0), (-1.9, -1.6), (-0.9, -1.75), (0.0, -1.62), (1.0, -1.77), (1.9, -1.6), (2.3, -2.0)], fill="#E6EFF8")
+    p.line(ridge, INK, OUT)
+    for a, b in [((-1.3, -0.2), (-0.6, 0.05)), ((0.2, 0.2), (0.9, -0.05)), ((-0.6, -1.0), (0.3, -1.1)), ((0.9, -0.7), (1.5, -0.95))]:
+        p.line([a, ((a[0] + b[0]) / 2, (a[1] + b[1]) / 2 + 0.06), b], "#C9DCEE", OUT * 1.2)
+    for c in [(-1.0, 0.25), (0.55, 0.45), (1.3, -0.35), (-1.6, -0.8)]:
+        p.flat("circle", center=c, radius=0.035, fill="#BFD6EC")
+
+
 def l47():
     bd = day(-1.2)
     bd.flat("rectangle", center=(0, -2.6), size=(7, 2.8), fill="#F4F8FC")
@@ -753,20 +790,14 @@ def l47():
     bd.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
     critter(bd, (-0.3, -0.25), 0.3, "#F1C27D", "bear", "smile")
     cover = Pic()
-    snow = "#FFFFFF"
-    parts = [((-1.3, -0.8), 0.6), ((-0.4, -0.3), 0.65), ((0.5, -0.3), 0.65), ((1.35, -0.8), 0.6), ((0, -1.2), 0.6), ((-0.95, -1.45), 0.55),
-             ((0.95, -1.45), 0.55), ((0.05, 0.25), 0.4), ((-0.45, -1.4), 0.5), ((0.5, -1.4), 0.5), ((-1.55, -1.3), 0.45), ((1.6, -1.3), 0.45),
-             # Filling the gaps between the heaps, so no red shows through before the brush.
-             ((0.05, -0.75), 0.55), ((-0.9, -0.45), 0.45), ((0.95, -0.45), 0.45), ((-0.55, 0.15), 0.38), ((0.65, 0.15), 0.38),
-             ((-0.55, -0.8), 0.45), ((0.6, -0.8), 0.45)]
-    blob(cover, parts, snow)
+    snow_drift(cover)
 
     def honk(p):
         for i in range(3):
             a = math.radians(-20 + i * 20)
             p.line([(0.15 * math.cos(a), 0.15 * math.sin(a)), (0.4 * math.cos(a), 0.4 * math.sin(a))], INK, OUT * 1.4)
     return dict(kind="Erase", subject="car under the snow", comment="Snowed in! Brush the car clean in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-1.95, -2.0, 1.95, 0.65),
+                backdrop=bd, cover=cover, cover_box=(-2.55, -2.0, 2.55, 0.7),
                 points=[(-1.3, -0.8), (-0.4, -0.25), (0.5, -0.25), (1.35, -0.8)],
                 win=[win("Honk", (2.0, -0.6), 1.0, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (-1.9, 0.6), 0.4)])
