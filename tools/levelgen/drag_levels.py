@@ -152,17 +152,19 @@ def l32():
                      heart_pop("Heart", (0.2, 1.0), 0.5)])
 
 
-def _moved(pic, draw, at, k):
-    """Draws `draw` into a fresh picture and returns its shapes moved to `at` and scaled by k."""
+def _moved(pic, draw, at, k, upside_down=False):
+    """Draws `draw` into a fresh picture and returns its shapes moved to `at` and scaled by k (turned upside
+    down first if asked: y is mirrored, so a smile becomes a frown on the page)."""
     q = Pic(pic.size)
     draw(q)
     out = Pic(pic.size)
+    ky = -k if upside_down else k
     for s in q.shapes:
         s = dict(s)
         if "center" in s:
-            s["center"] = (at[0] + s["center"][0] * k, at[1] + s["center"][1] * k)
+            s["center"] = (at[0] + s["center"][0] * k, at[1] + s["center"][1] * ky)
         if "points" in s:
-            s["points"] = [(at[0] + x * k, at[1] + y * k) for x, y in s["points"]]
+            s["points"] = [(at[0] + x * k, at[1] + y * ky) for x, y in s["points"]]
         for f in ("radius", "width"):
             if f in s:
                 s[f] = s[f] * k

@@ -610,25 +610,10 @@ def l13():
     # smile for him curves the other way up on the page. His hat lies on the floor, his shoes kick in the air.
     k, at = 0.8, (0.0, -0.1)
 
+    from drag_levels import _moved
+
     def upside_down(draw, origin=(0.0, 0.0), scale=k):
-        q = Pic()
-        draw(q)
-        out = Pic()
-        for sh in q.shapes:
-            sh = dict(sh)
-            if "center" in sh:
-                sh["center"] = (origin[0] + sh["center"][0] * scale, origin[1] - sh["center"][1] * scale)
-            if "points" in sh:
-                sh["points"] = [(origin[0] + x * scale, origin[1] - y * scale) for x, y in sh["points"]]
-            for f in ("radius", "width"):
-                if f in sh:
-                    sh[f] = sh[f] * scale
-            if "radii" in sh:
-                sh["radii"] = (sh["radii"][0] * scale, sh["radii"][1] * scale)
-            if "size" in sh:
-                sh["size"] = (sh["size"][0] * scale, sh["size"][1] * scale)
-            out.shapes.append(sh)
-        return out
+        return _moved(Pic(), draw, origin, scale, upside_down=True)
     bd.flat("rectangle", center=(0, -2.55), size=(7, 2.1), fill="#F6C7D8")
     bd.flat("rectangle", center=(0, -1.5), size=(7, 0.06), fill=shade("#F6C7D8"))
     # Legs up, body above the upturned head, arms down to the floor.
