@@ -848,35 +848,57 @@ def l18():
     bd.flat("rectangle", center=(0, 2.0), size=(4.2 - OUT, 0.5), fill=RED)
     for c in [(-1.4, 2.0), (1.4, 2.0)]:
         bd.poly(star(c, 0.18), SUN, outline=False, two_tone=False)
-    # Under the silver: three cherries, a win.
+    # The big silver panel is only the card's foil logo: under it the lucky clover, printed on every card.
+    for d in [(0, 0.32), (0.32, 0), (0, -0.32), (-0.32, 0)]:
+        bd.circle((d[0], 0.1 + d[1]), 0.3, "#4E9F4A")
+    bd.line([(0, 0.1), (0.25, -0.65)], "#3C7F39", OUT * 2)
+    # The prize sits in the small field: three cherries, a win.
+    bd.rect((0, -1.6), 3.2, 0.7, "#FFF5D6", 0.1)
     for x in (-1.1, 0, 1.1):
-        bd.rect((x, 0.1), 0.95, 1.3, "#FFF5D6", 0.12)
-        bd.line([(x - 0.12, 0.1), (x + 0.05, 0.55), (x + 0.2, 0.15)], "#4E9F4A", OUT * 1.4)
-        bd.circle((x - 0.14, -0.05), 0.17, RED)
-        bd.circle((x + 0.2, 0.0), 0.17, RED)
-    bd.rect((0, -1.6), 3.2, 0.7, "#E0E4EA", 0.1)
+        bd.line([(x - 0.12, -1.75), (x + 0.03, -1.35), (x + 0.17, -1.72)], "#4E9F4A", OUT * 1.2)
+        bd.circle((x - 0.12, -1.8), 0.13, RED)
+        bd.circle((x + 0.17, -1.77), 0.13, RED)
     cover = Pic()
     cover.rect((0, 0.1), 3.6, 1.7, "#B8C0CC", 0.12)
     for i in range(6):
         cover.line([(-1.6 + i * 0.6, -0.6), (-1.3 + i * 0.6, 0.8)], "#D5DBE3", 0.1)
-    cover.poly(star((0, 0.1), 0.35), "#D5DBE3", outline=False, two_tone=False)
-    # The prize field is silvered too: a rub of the cherries alone leaves the prize unscratched.
+    cover.poly(star((0, 0.1), 0.5), "#D5DBE3", outline=False, two_tone=False)
     cover.rect((0, -1.6), 3.3, 0.8, "#B8C0CC", 0.12)
-    for i in range(5):
-        cover.line([(-1.3 + i * 0.6, -1.9), (-1.1 + i * 0.6, -1.3)], "#D5DBE3", 0.1)
+    # The small field says what it hides, stamped into its silver.
+    prize_word(cover, (-0.62, -1.6), 0.3, "#6F7886")
 
     def coin(p):
         p.circle((0, 0), 0.3, SUN)
         p.line([(0, -0.14), (0, 0.14)], ORANGE, OUT * 2)
-    return dict(kind="Erase", subject="scratch card", comment="Scratch the silver off in one stroke. Lucky?",
+    logo_rub = [(-1.4, 0.6), (1.4, 0.6), (1.4, 0.1), (-1.4, 0.1), (-1.4, -0.4), (1.4, -0.4)]
+    return dict(kind="Erase", subject="scratch card", comment="Scratch off the prize in one stroke. Lucky?",
                 backdrop=bd, cover=cover, cover_box=(-1.8, -2.0, 1.8, 0.95),
-                points=[(-1.1, 0.1), (0.0, 0.1), (1.1, 0.1), (1.1, -1.6), (-1.1, -1.6)],
-                wrong=[[(-1.4, 0.5), (1.4, 0.5), (1.4, -0.3), (-1.4, -0.3)], [(-1.1, 0.1), (1.1, 0.1)], [(-1.1, -1.6), (1.1, -1.6)]],
-                # The prize coins pop up into the ticket's prize field.
-                win=[win("Coin1", (-1.1, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.2, frm=True)]),
-                     win("Coin2", (0, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.35, frm=True)]),
-                     win("Coin3", (1.1, -1.6), 0.8, coin, [sc(0, dur=0.4, delay=0.5, frm=True)]),
+                points=[(-1.1, -1.6), (0.0, -1.6), (1.1, -1.6)],
+                wrong=[logo_rub, [(-1.1, -1.6), (0.0, -1.6)], [(-2.5, 3.2), (-1.1, -1.6), (1.1, -1.6)]],
+                # Coins jump out of the prize field.
+                win=[win("Coin1", (-1.1, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.2, "OutBack", frm=True)]),
+                     win("Coin2", (0, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.35, "OutBack", frm=True)]),
+                     win("Coin3", (1.1, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.5, "OutBack", frm=True)]),
                      sparkle("Star", (1.5, 1.3), 0.4)])
+
+
+def prize_word(p, at, h, color):
+    """The word PRIZE in block strokes, `h` tall, starting at `at` (the middle of its left edge)."""
+    w, gap = h * 0.62, h * 0.28
+    x, y = at[0], at[1] - h / 2
+    t = y + h
+    m = y + h / 2
+    glyphs = [
+        [[(0, y), (0, t), (w, t), (w, m), (0, m)]],
+        [[(0, y), (0, t), (w, t), (w, m), (0, m), (w, y)]],
+        [[(w / 2, y), (w / 2, t)]],
+        [[(0, t), (w, t), (0, y), (w, y)]],
+        [[(w, t), (0, t), (0, y), (w, y)], [(0, m), (w * 0.8, m)]],
+    ]
+    for g in glyphs:
+        for stroke in g:
+            p.line([(x + px, py) for px, py in stroke], color, OUT * 1.5)
+        x += w + gap
 
 
 def l19():
