@@ -849,9 +849,9 @@ def l18():
     for c in [(-1.4, 2.0), (1.4, 2.0)]:
         bd.poly(star(c, 0.18), SUN, outline=False, two_tone=False)
     # The big silver panel is only the card's foil logo: under it the lucky clover, printed on every card.
-    for d in [(0, 0.32), (0.32, 0), (0, -0.32), (-0.32, 0)]:
-        bd.circle((d[0], 0.1 + d[1]), 0.3, "#4E9F4A")
-    bd.line([(0, 0.1), (0.25, -0.65)], "#3C7F39", OUT * 2)
+    bd.line([(0, 0.1), (0.25, -0.5)], "#3C7F39", OUT * 2)
+    for d in [(0, 0.28), (0.28, 0), (0, -0.28), (-0.28, 0)]:
+        bd.circle((d[0], 0.15 + d[1]), 0.26, "#4E9F4A")
     # The prize sits in the small field: three cherries, a win.
     bd.rect((0, -1.6), 3.2, 0.7, "#FFF5D6", 0.1)
     for x in (-1.1, 0, 1.1):
@@ -862,10 +862,10 @@ def l18():
     cover.rect((0, 0.1), 3.6, 1.7, "#B8C0CC", 0.12)
     for i in range(6):
         cover.line([(-1.6 + i * 0.6, -0.6), (-1.3 + i * 0.6, 0.8)], "#D5DBE3", 0.1)
-    cover.poly(star((0, 0.1), 0.5), "#D5DBE3", outline=False, two_tone=False)
+    cover.poly(star((0, 0.1), 0.55), "#E4E8EE", outline=False, two_tone=False)
     cover.rect((0, -1.6), 3.3, 0.8, "#B8C0CC", 0.12)
     # The small field says what it hides, stamped into its silver.
-    prize_word(cover, (-0.62, -1.6), 0.3, "#6F7886")
+    prize_word(cover, (-0.47, -1.6), 0.24, "#7D8695")
 
     def coin(p):
         p.circle((0, 0), 0.3, SUN)
@@ -876,9 +876,9 @@ def l18():
                 points=[(-1.1, -1.6), (0.0, -1.6), (1.1, -1.6)],
                 wrong=[logo_rub, [(-1.1, -1.6), (0.0, -1.6)], [(-2.5, 3.2), (-1.1, -1.6), (1.1, -1.6)]],
                 # Coins jump out of the prize field.
-                win=[win("Coin1", (-1.1, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.2, "OutBack", frm=True)]),
-                     win("Coin2", (0, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.35, "OutBack", frm=True)]),
-                     win("Coin3", (1.1, -0.85), 0.8, coin, [mv(0, -0.7, 0.4, 0.5, "OutBack", frm=True)]),
+                win=[win("Coin1", (-1.1, -0.95), 0.8, coin, [mv(0, -0.6, 0.4, 0.2, "OutBack", frm=True)]),
+                     win("Coin2", (0, -0.95), 0.8, coin, [mv(0, -0.6, 0.4, 0.35, "OutBack", frm=True)]),
+                     win("Coin3", (1.1, -0.95), 0.8, coin, [mv(0, -0.6, 0.4, 0.5, "OutBack", frm=True)]),
                      sparkle("Star", (1.5, 1.3), 0.4)])
 
 
