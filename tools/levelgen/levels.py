@@ -683,36 +683,52 @@ def l14():
     # The sea comes right down to the beach, so nothing on the shore floats in the sky.
     bd.flat("rectangle", center=(0, 1.6), size=(7, 1.4), fill="#5FB7E8")
     bd.flat("rectangle", center=(0, 0.95), size=(7, 0.1), fill=light("#5FB7E8"))
-    bd.rect((0, -1.0), 2.4, 1.4, BROWN, 0.12)
-    bd.rect((0, -0.2), 2.4, 0.55, "#8A5A3B", 0.12)
-    bd.rect((0, -0.55), 0.35, 0.4, SUN, 0.05)
-    for x in (-0.8, 0.8):
-        bd.flat("rectangle", center=(x, -1.0), size=(0.12, 1.4), fill=SUN)
+    # The chest is buried in the small mound by the sea; the big mound hides only sand.
+    cx, cy = 1.62, -2.05
+    bd.rect((cx, cy), 1.35, 0.7, BROWN, 0.1)
+    bd.rect((cx, cy + 0.42), 1.35, 0.3, "#8A5A3B", 0.1)
+    bd.rect((cx, cy + 0.22), 0.22, 0.24, SUN, 0.04)
+    for dx in (-0.45, 0.45):
+        bd.flat("rectangle", center=(cx + dx, cy + 0.1), size=(0.1, 0.95), fill=SUN)
+    # The pirate's brush and paint pot lie by the big mound: its X is freshly painted, a trick.
+    bd.rect((0.55, -0.15), 0.38, 0.34, "#6F7886", 0.06)
+    bd.flat("ellipse", center=(0.55, 0.02), radii=(0.17, 0.06), fill=RED)
+    bd.line([(0.85, -0.45), (1.45, -0.2)], BROWN, OUT * 2.4)
+    bd.line([(0.72, -0.5), (0.87, -0.44)], RED, OUT * 3.2)
+    bd.flat("circle", center=(0.68, -0.62), radius=0.06, fill=RED)
     # A shell on the sand, clear of the dig.
-    sx, sy = -2.1, -2.75
+    sx, sy = -2.1, -2.85
     bd.poly(ellipse_points((sx, sy), 0.32, 0.3, 0, 12, 0, 180), "#FFC2D1")
     for dx in (-0.16, 0, 0.16):
         # The ridges stop inside the shell's rim and apart at its hinge, so they read as ridges, not an arrow.
         bd.line([(sx + dx * 0.4, sy + 0.05), (sx + dx * 1.2, sy + 0.19)], "#E0607F", OUT)
     cover = Pic()
     sand = "#E7C271"
-    mound = [((-0.8, -0.6), 0.8), ((0.6, -0.5), 0.85), ((0, 0.2), 0.7), ((0, -1.4), 0.8), ((-1.3, -1.4), 0.5), ((1.3, -1.3), 0.55)]
-    blob(cover, mound, sand)
-    # The light tops of three mounds leave two specks of their shade between them, over the chest's lock,
-    # which read as the lock glinting through: a patch of sand closes them.
-    cover.flat("circle", center=(-0.15, -0.48), radius=0.32, fill=sand)
-    cover.line([(-0.3, -0.3), (0.3, 0.3)], RED, 0.14)
-    cover.line([(-0.3, 0.3), (0.3, -0.3)], RED, 0.14)
+    big = [((-1.5, -1.2), 0.7), ((-0.3, -1.1), 0.7), ((-0.9, -0.5), 0.65), ((-0.9, -1.7), 0.65)]
+    blob(cover, big, sand)
+    small = [((1.25, -2.1), 0.5), ((1.95, -2.1), 0.5), ((1.6, -1.75), 0.42), ((1.6, -2.45), 0.42)]
+    blob(cover, small, sand)
+    # The painted X, still dripping.
+    x0, y0 = -0.9, -1.0
+    cover.line([(x0 - 0.35, y0 + 0.35), (x0 + 0.35, y0 - 0.35)], RED, 0.16)
+    cover.line([(x0 - 0.35, y0 - 0.35), (x0 + 0.35, y0 + 0.35)], RED, 0.16)
+    for dx, dy in [(-0.35, -0.35), (0.35, -0.35), (0.05, -0.05)]:
+        cover.line([(x0 + dx, y0 + dy), (x0 + dx, y0 + dy - 0.2)], RED, 0.07)
+    # A corner of the chest's lid peeps out of the small mound.
+    cover.rect((2.22, -1.52), 0.34, 0.26, "#8A5A3B", 0.05)
+    cover.flat("rectangle", center=(2.07, -1.52), size=(0.09, 0.22), fill=SUN)
 
     def coins(p):
         for c in [(0, 0), (0.35, 0.25), (-0.35, 0.2)]:
             p.circle(c, 0.18, SUN, two_tone=False)
             p.line([(c[0], c[1] - 0.08), (c[0], c[1] + 0.08)], ORANGE, OUT)
-    return dict(kind="Erase", subject="treasure under the sand", comment="X marks the spot! Dig the sand in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-1.8, -2.2, 1.85, 0.9),
-                points=[(-0.9, -0.6), (0.0, 0.2), (0.9, -0.6), (0.0, -1.4)],
-                win=[win("Coins", (0, 0.6), 1.2, coins, [mv(0, -0.8, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.15, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
-                     sparkle("Shine1", (-1.5, 0.3), 0.3), sparkle("Shine2", (1.5, 0.5), 0.5, 0.22)])
+    x_rub = [(-1.9, -0.4), (0.1, -0.4), (0.1, -1.0), (-1.9, -1.0), (-1.9, -1.6), (0.1, -1.6)]
+    return dict(kind="Erase", subject="treasure under the sand", comment="Pirates lie! Dig up the treasure in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.25, -2.9, 2.45, 0.2),
+                points=[(1.0, -2.2), (1.6, -1.6), (2.2, -2.2)],
+                wrong=[x_rub, [(1.0, -2.2), (1.05, -2.15)], [(-2.5, 3.2), (1.0, -2.2), (1.6, -1.6)]],
+                win=[win("Coins", (cx, -1.2), 1.2, coins, [mv(0, -0.8, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.15, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
+                     sparkle("Shine1", (0.7, -1.0), 0.3), sparkle("Shine2", (2.2, -0.6), 0.5, 0.22)])
 
 
 def l15():
