@@ -998,40 +998,48 @@ def l51():
 
 def l52():
     bd = paper()
-    # A birdcage with one bar missing, and the bird eyeing the gap.
+    # A birdcage: the wide middle gap holds a clear glass bar that only glints; the bar really missing is at the
+    # right side, where the cage's last gap is too wide and a yellow feather has already slipped out.
     gold = "#E9A23B"
     bd.line([(0, 3.0), (0, 2.55)], INK, OUT * 1.6)
     bd.line(ellipse_points((0, 3.1), 0.15, 0.15, 0, 12), INK, OUT * 1.4)
     bd.poly(ellipse_points((0, 1.55), 1.7, 1.0, 0, 20, 0, 180), "#FFF8EC", two_tone=False)
     bd.rect((0, -1.7), 3.7, 0.3, gold, 0.08)
     bd.rect((0, -2.2), 2.0, 0.7, "#A0673D", 0.1)
-    xs = [-1.5, -1.0, -0.5, 0.5, 1.0, 1.5]
-    for x in xs:
-        top = 1.55 + 1.0 * math.sqrt(max(0.0, 1 - (x / 1.7) ** 2))
-        bd.line([(x, -1.55), (x, 1.55), (x * 0.92, top - 0.02)], gold, OUT * 1.6)
+
+    def top(x):
+        return 1.55 + 1.0 * math.sqrt(max(0.0, 1 - (x / 1.7) ** 2))
+    for x in [-1.5, -1.0, -0.5, 0.5, 1.0]:
+        bd.line([(x, -1.55), (x, 1.55), (x * 0.92, top(x) - 0.02)], gold, OUT * 1.6)
+    bd.line([(0, -1.55), (0, 2.5)], "#D8EEF7", OUT * 1.0)
+    for y in (-0.9, 1.2, 2.1):
+        bd.line([(-0.05, y), (0.05, y + 0.18)], "#FFFFFF", OUT * 1.1)
     bd.line(ellipse_points((0, 1.55), 1.7, 1.0, 0, 20, 0, 180), gold, OUT * 2)
     bd.line([(-1.7, 1.55), (-1.7, -1.55)], gold, OUT * 2)
     bd.line([(1.7, 1.55), (1.7, -1.55)], gold, OUT * 2)
     bd.line([(-1.5, 0.2), (1.5, 0.2)], "#A0673D", OUT * 2.4)
     bird = "#FFD23F"
-    bd.ellipse((-0.75, 0.6), 0.36, 0.3, bird)
-    bd.circle((-0.5, 0.9), 0.22, bird)
-    eyes(bd, (-0.42, 0.95), 0.0, 0.05, look=(0.02, 0))
-    bd.poly([(-0.3, 0.9), (-0.12, 0.85), (-0.3, 0.8)], ORANGE, two_tone=False)
-    stroke = [(0.0, -1.5), (0.0, 0.3), (0.0, 2.45)]
+    bd.ellipse((0.75, 0.6), 0.36, 0.3, bird)
+    bd.circle((0.95, 0.9), 0.22, bird)
+    eyes(bd, (1.03, 0.95), 0.0, 0.05, look=(0.03, 0))
+    bd.poly([(1.15, 0.9), (1.33, 0.85), (1.15, 0.8)], ORANGE, two_tone=False)
+    # The feather pokes out through the side gap, its tip beyond the bars.
+    bd.poly(ellipse_points((1.5, -0.75), 0.09, 0.3, -30, 12), bird)
+    bd.line([(1.38, -1.0), (1.62, -0.5)], "#E9B82F", OUT * 0.8)
+    stroke = [(1.5, -1.5), (1.5, 0.3), (1.5, 1.55), (1.38, 2.0)]
 
     def bar(p):
-        p.line([(x, y - 0.3) for x, y in stroke], gold, OUT * 1.6)
+        p.line([(x - 1.5, y - 0.3) for x, y in stroke], gold, OUT * 1.6)
 
     def song(p):
         p.flat("circle", center=(0, 0), radius=0.12, fill=INK)
         p.line([(0.1, 0.0), (0.1, 0.4), (0.3, 0.3)], INK, OUT * 1.2)
     return dict(kind="Draw", subject="the cage's missing bar", comment="The bird could fly away! Draw the missing bar.",
                 backdrop=bd, stroke=stroke, half=0.22,
-                wrong=[[(2.1, -1.5), (2.1, 2.0)], [(-1.4, -1.0), (1.4, -1.0)], [stroke[0], (0.0, -1.2)]],
-                win=[drawn(win("Bar", (0.0, 0.3), 5.4, bar, [])),
+                wrong=[[(0.0, -1.5), (0.0, 2.4)], [(2.1, -1.5), (2.1, 2.0)], [(-1.4, -1.0), (1.4, -1.0)], [stroke[0], (1.5, -1.2)]],
+                win=[drawn(win("Bar", (1.5, 0.3), 5.4, bar, [])),
                      win("Note", (-1.0, 2.3), 0.8, song, [sc(0, dur=0.3, delay=0.2, frm=True), mv(0.3, 0.5, 1.2, 0.5, "InOutSine", loops=-1, yoyo=True)]),
-                     win("Beak", (-0.21, 0.85), 0.4, lambda p: p.poly([(-0.09, 0.05), (0.09, 0.0), (-0.09, -0.05)], ORANGE, two_tone=False),
+                     win("Beak", (1.21, 0.85), 0.4, lambda p: p.poly([(-0.09, 0.05), (0.09, 0.0), (-0.09, -0.05)], ORANGE, two_tone=False),
                          [rot(20, 0.2, 0.2, loops=-1, yoyo=True)])])
 
 
@@ -1412,21 +1420,28 @@ def l59():
 
 def l60():
     bd = paper()
-    # A birthday: the badge says 5, the cake has four candles and a gap in the middle.
+    # A birthday: the badge says 5 and four candles stand in icing cups. The cup in the wide gap holds a cherry;
+    # the empty cup at the left end is where the fifth candle belongs.
     bd.rect((0, -1.3), 3.2, 1.4, PINK, 0.15)
     bd.rect((0, -0.45), 3.2, 0.4, "#FFF1DC", 0.15)
     bd.rect((0, -2.15), 3.8, 0.2, "#C9C4D6", 0.08)
-    xs = [-1.2, -0.6, 0.6, 1.2]
-    for x in xs:
+    cup = "#FF8FAB"
+    for x in [-1.4, -0.9, -0.4, 0.175, 0.75, 1.25]:
+        bd.ellipse((x, -0.25), 0.16, 0.08, cup)
+    bd.ellipse((-1.4, -0.23), 0.07, 0.035, "#8A3A52", two_tone=False)
+    for x in [-0.9, -0.4, 0.75, 1.25]:
         bd.rect((x, 0.35), 0.16, 1.2, "#7FC2E4", 0.04)
         bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
+    bd.line([(0.175, -0.15), (0.22, 0.1), (0.3, 0.18)], "#4E8A3A", OUT * 1.2)
+    bd.circle((0.175, -0.2), 0.13, "#D7263D")
+    bd.flat("circle", center=(0.13, -0.16), radius=0.035, fill="#FFFFFF")
     # The badge sits below the corner where the win's check mark lands.
     bx, by = 1.9, 1.45
     bd.circle((bx, by), 0.5, SUN)
     bd.line([(x + bx - 1.8, y + by - 2.2) for x, y in [(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)]], INK, OUT * 1.8)
     base = Pic()
-    critter(base, (-1.8, 1.8), 0.55, "#F1C27D", "rabbit", "o")
-    stroke = [(0.0, -0.2), (0.0, 0.4), (0.0, 0.95)]
+    critter(base, (-1.9, 2.15), 0.55, "#F1C27D", "rabbit", "o")
+    stroke = [(-1.4, -0.2), (-1.4, 0.4), (-1.4, 0.95)]
     cake_top = stroke[0]
 
     def candle(p):
@@ -1435,9 +1450,9 @@ def l60():
         p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
     return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
-                wrong=[[(1.7, 0.9), (1.7, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (0.0, -0.1)]],
+                wrong=[[(0.175, -0.1), (0.175, 0.95)], [(1.7, 0.9), (1.7, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (-1.4, -0.1)]],
                 win=[drawn(win("Candle", cake_top, 3.2, candle, [])),
-                     win("Bunny", (-1.8, 1.8), 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     win("Bunny", (-1.9, 2.15), 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.6, 2.2), 0.6, 0.22, PINK)])
 
 
