@@ -1357,26 +1357,46 @@ def giraffe_picture(q):
     q.flat("circle", center=(0.05, 0.35), radius=0.014, fill=INK)
 
 
+def lighthouse_picture(q):
+    # A tall, thin picture that fits the wall's patch too, but no string ever hung it.
+    frame(q, 0.6, 1.3, "#BDE6F7")
+    q.flat("rectangle", center=(0, -0.52), size=(0.44, 0.1), fill="#5FA8D3")
+    q.poly([(-0.1, -0.47), (0.1, -0.47), (0.06, 0.25), (-0.06, 0.25)], "#FFFFFF", outline=False, two_tone=False)
+    for y in (-0.3, -0.05, 0.15):
+        q.flat("rectangle", center=(0, y), size=(0.17 - y * 0.05, 0.07), fill="#E84A5F")
+    q.flat("rectangle", center=(0, 0.31), size=(0.14, 0.12), fill="#FFD23F")
+    q.poly([(-0.09, 0.37), (0.09, 0.37), (0.0, 0.46)], "#E84A5F", outline=False, two_tone=False)
+
+
 def l58():
     bd = warm(-2.2, "#C98B5E")
     wall = "#F2C9A4"
+    string = "#D7263D"
     bd.flat("rectangle", center=(0, 0.6), size=(7, 5.4), fill=wall)
-    # Two pictures hang; where a third hung, a tall, thin pale patch on the wall and its nail.
+    # Two pictures hang; where a third hung, a tall, thin pale patch on the wall, its nail and a snapped red string.
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 1.1, 0.8, "#9DDCF5"), (-1.6, 1.6), 1.0))
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 0.9, 0.9, "#FFD23F"), (1.6, 1.7), 1.0))
     patch = (0.0, 1.3)
     bd.flat("rectangle", center=patch, size=(0.6, 1.3), fill=light(wall))
-    bd.flat("circle", center=(patch[0], patch[1] + 0.72), radius=0.05, fill=INK)
+    nail = (patch[0], patch[1] + 0.72)
+    bd.line([nail, (nail[0] - 0.08, nail[1] - 0.22), (nail[0] - 0.03, nail[1] - 0.3)], string, OUT * 1.3)
+    bd.line([nail, (nail[0] + 0.07, nail[1] - 0.18)], string, OUT * 1.3)
+    bd.flat("circle", center=nail, radius=0.05, fill=INK)
     bd.rect((0, -1.6), 2.2, 1.1, "#9C6ADE", 0.2)
     critter(bd, (0.9, -0.85), 0.45, "#C9C4D6", "cat", "smile")
-    # The upright frame is the one that looks tall, but it is twice as wide as the patch.
+
+    def fallen_giraffe(q):
+        # The other end of the snapped red string still hangs from the fallen frame's top.
+        giraffe_picture(q)
+        q.line([(-0.2, 0.65), (-0.12, 0.8), (0.0, 0.84), (0.08, 0.78)], string, OUT * 1.3)
+        q.line([(0.2, 0.65), (0.16, 0.76)], string, OUT * 1.3)
     fat = lambda q: (frame(q, 0.95, 1.15, "#FFF1DC"), flower(q, (0, 0.05), 1.0, stem=False))
     rnd = lambda q: (q.circle((0, 0), 0.45, "#C0A062"), q.circle((0, 0), 0.36, "#DDF3FB", two_tone=False))
     return dict(kind="Move", subject="the giraffe picture that fell over", comment="A picture fell off the wall. Hang it back!",
                 backdrop=bd, goal=patch, goal_r=0.3, right="Giraffe", item_r=0.5,
-                items=[item("Flower", (-1.7, -2.65), fat, 1.4), item("Round", (-0.2, -2.75), rnd, 1.0),
-                       item("Giraffe", (1.55, -2.85), giraffe_picture, 1.4, 90)],
-                win=[win("Giraffe", patch, 1.4, giraffe_picture, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
+                items=[item("Lighthouse", (2.3, -1.5), lighthouse_picture, 1.4), item("Flower", (-1.7, -2.75), fat, 1.4),
+                       item("Round", (-0.2, -2.75), rnd, 1.0), item("Giraffe", (1.55, -2.85), fallen_giraffe, 1.4, 90)],
+                win=[win("Giraffe", patch, 1.4, fallen_giraffe, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
                      heart_pop("Heart", (-0.9, -0.4), 0.6)])
 
 
