@@ -569,10 +569,6 @@ def l12():
             bd.line([(sx * (2.3 + k * 0.5), 3.5), (sx * (2.58 + k * 0.15), 0.7)], shade(RED), OUT * 1.6)
             bd.line([(sx * (2.58 + k * 0.15), 0.5), (sx * (2.3 + k * 0.5), -1.7)], shade(RED), OUT * 1.6)
         bd.rect((sx * 2.62, 0.6), 0.3, 0.14, SUN, 0.05, two_tone=False)
-    # A shorter pole in the ring, nearer the crowd; a balloon shaped like a mouse is tied to its top.
-    mx = -0.25
-    bd.rect((mx, -0.55), 0.3, 2.9, "#9C6ADE", 0.08)
-    bd.circle((mx, 0.95), 0.24, SUN, two_tone=False)
     bd.flat("ellipse", center=(0, -2.45), radii=(2.45, 0.62), fill=INK)
     bd.flat("ellipse", center=(0, -2.45), radii=(2.4, 0.57), fill=RED)
     bd.flat("ellipse", center=(0, -2.41), radii=(2.25, 0.48), fill=light(floor))
@@ -591,16 +587,6 @@ def l12():
     # The crowd holds its breath in the front row.
     for x, body, kind in [(-1.7, ORANGE, "cat"), (-0.55, "#F1C27D", "dog"), (0.6, "#FFFFFF", "rabbit"), (1.75, BROWN, "bear")]:
         critter(bd, (x, -3.2), 0.42, body, kind, "o", look=(0, 0.02))
-    bd.line([(mx, 1.15), (mx + 0.08, 1.45), (mx - 0.05, 1.62)], INK, OUT * 1.4)
-    bd.poly([(mx - 0.09, 1.6), (mx + 0.09, 1.6), (mx, 1.72)], "#C8C8D6", two_tone=False)
-    critter(bd, (mx, 2.08), 0.42, "#C8C8D6", "mouse", "o")
-    bd.flat("ellipse", center=(mx - 0.22, 2.2), radii=(0.07, 0.12), fill="#FFFFFF")
-    # Her friend sits on the far pole and waves her over.
-    fx = 2.0
-    bd.line([(fx - 0.3, 1.95), (fx - 0.5, 2.45)], INK, OUT * 2.2)
-    bd.line([(fx - 0.3, 1.95), (fx - 0.5, 2.45)], "#F1C27D", OUT * 1.2)
-    bd.circle((fx - 0.5, 2.5), 0.09, "#F1C27D")
-    critter(bd, (fx, 2.1), 0.4, "#F1C27D", "mouse", "smile", look=(-0.05, 0))
     base = Pic()
     # The mouse sits on the left pole's knob, waiting for its rope.
     critter(base, (-2.0, 2.15), 0.45, "#C8C8D6", "mouse", "o")
@@ -611,13 +597,11 @@ def l12():
         p.line([(-0.7, 0.2), (0.7, 0.2)], RED, OUT * 1.6)
         p.circle((-0.72, 0.2), 0.08, RED, two_tone=False)
         p.circle((0.72, 0.2), 0.08, RED, two_tone=False)
-    return dict(kind="Draw", subject="tightrope", comment="Help the mouse reach her friend! Draw a tightrope.",
-                backdrop=bd, base=base, stroke=stroke,
-                # The near pole with the balloon, then a rope that sags to the floor, then a tap.
-                wrong=[[(-1.95, 1.62), (mx, 0.95)], [(-1.95, 1.62), (0, 0.2), (1.95, 1.62)], [(-1.95, 1.62), (-1.8, 1.6)]],
+    return dict(kind="Draw", subject="tightrope", comment="Draw a tightrope between the two poles!",
+                backdrop=bd, base=base, stroke=stroke, off=(0, -1.2),
                 win=[drawn(win("Rope", (0, 1.3), 4.2, lambda p: p.line([(-1.95, 0.32), (0, 0.15), (1.95, 0.32)], INK, OUT * 1.6), []),
-                           [win("Mouse", (-1.6, 0.0), 1.6, walker, [mv(3.0, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)])]),
-                     heart_pop("Heart", (1.15, 2.3), 2.6, 0.35)])
+                           [win("Mouse", (-1.6, 0.0), 1.6, walker, [mv(3.2, 0, 2.4, 0.2, "InOutSine"), rot(10, 0.3, 0.2, loops=8, yoyo=True)])]),
+                     sparkle("Star", (0, 2.25), 2.6)])
 
 
 def l13():
