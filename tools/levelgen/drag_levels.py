@@ -127,15 +127,13 @@ def l31():
 
 def l32():
     p = warm(-1.4)
-    # The kitchen wall: a window and a picture of a bone, a clue for those who look.
     p.rect((-1.6, 1.9), 1.5, 1.3, "#BDE6F7", 0.08)
     p.line([(-1.6, 1.25), (-1.6, 2.55)], INK, OUT)
     p.line([(-2.35, 1.9), (-0.85, 1.9)], INK, OUT)
-    p.rect((1.5, 2.0), 1.1, 0.85, "#FFFFFF", 0.05)
-    p.rect((1.5, 2.0), 0.8, 0.55, "#FFE8C2", 0.0, two_tone=False)
-    p.add(_moved(Pic(1.0), bone, (1.5, 2.0), 0.9))
-    # The hungry puppy by its empty bowl.
+    # The hungry puppy by its empty bowl. The fish tag on his collar is the clue a second look finds.
     p.ellipse((-0.9, -0.85), 0.8, 0.55, "#D9A066")
+    p.line([(-1.38, -0.5), (-1.1, -0.6), (-0.7, -0.6), (-0.42, -0.5)], RED, OUT * 2.4)
+    p.add(_moved(Pic(1.0), lambda q: fish(q, "#3D8FD1"), (-0.9, -0.82), 0.6))
     base = Pic()
     critter(base, (-0.9, 0.15), 0.9, "#D9A066", "dog", "o")
     p.ellipse((0.75, -1.2), 0.7, 0.26, RED)
@@ -144,12 +142,22 @@ def l32():
 
     def happy(q):
         critter(q, (0, 0), 0.9, "#D9A066", "dog", "laugh")
+    # The big bone is the false sign: a squeaky rubber toy with the shop's tag still on it.
     return dict(kind="Move", subject="puppy's dinner", comment="The puppy is hungry. Put the right dinner in his bowl!",
-                backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Bone",
-                items=[item("Fish", (-1.7, -2.55), fish), item("Cheese", (0.0, -2.6), cheese), item("Bone", (1.65, -2.55), bone)],
-                win=[win("Dinner", (bowl[0], bowl[1] + 0.1), 1.2, bone, [sc(0, dur=0.4, frm=True)]),
+                backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Fish",
+                items=[item("Bone", (1.65, -2.55), toy_bone), item("Cheese", (0.0, -2.6), cheese), item("Fish", (-1.7, -2.55), fish)],
+                win=[win("Dinner", (bowl[0], bowl[1] + 0.1), 1.2, fish, [sc(0, dur=0.4, frm=True)]),
                      win("Happy", (-0.9, 0.15), 2.0, happy, [rot(8, 0.3, 0.2, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (0.2, 1.0), 0.5)])
+
+
+def toy_bone(p):
+    bone(p)
+    # A squeaker hole in the middle and a red tag on a string: a toy, not a dinner.
+    p.flat("circle", center=(0, 0), radius=0.035, fill=INK)
+    p.line([(0.38, 0.12), (0.46, 0.26)], INK, OUT * 0.6)
+    p.poly([(0.4, 0.24), (0.56, 0.18), (0.62, 0.32), (0.46, 0.38)], RED, two_tone=False)
+    p.flat("circle", center=(0.47, 0.3), radius=0.025, fill="#FFFFFF")
 
 
 def _moved(pic, draw, at, k, upside_down=False):
