@@ -1343,21 +1343,21 @@ def l28():
     # The hen sits on a nest of the same hay, part of the hiding layer, yet nothing is under her: the
     # fifth egg is up in the window's flower box, where her straw bits and a feather lead.
     hx, hy = 1.3, 0.35
-    box = [(-2.05, 0.3), (-0.95, 0.3), (-1.02, 0.78), (-1.98, 0.78)]
+    box = [(-2.05, 0.12), (-0.95, 0.12), (-1.0, 0.86), (-2.0, 0.86)]
     for x in (-1.85, -1.5, -1.15):
-        bd.line([(x, 0.75), (x, 1.05)], "#4FA04A", OUT)
-        bd.circle((x, 1.08), 0.09, PINK, two_tone=False)
+        bd.line([(x, 0.84), (x, 1.1)], "#4FA04A", OUT)
+        bd.circle((x, 1.13), 0.09, PINK, two_tone=False)
     bd.poly(box, "#8B5A3C", two_tone=False)
     for a, b in [((0.55, -0.22), (0.32, -0.18)), ((0.02, -0.25), (-0.2, -0.19)), ((-0.55, -0.08), (-0.72, 0.05)),
                  ((-0.85, 0.14), (-0.98, 0.28))]:
         bd.line([a, b], "#E7C271", OUT * 1.6)
-    bd.ellipse((-0.92, 0.62), 0.14, 0.05, "#FFFFFF", rot=30, two_tone=False)
+    bd.ellipse((-0.9, 0.98), 0.16, 0.06, "#FFFFFF", rot=-25, two_tone=False)
     nest = [((hx - 0.55, hy - 0.5), 0.26), ((hx + 0.55, hy - 0.5), 0.26), ((hx, hy - 0.52), 0.3)]
     blob(bd, nest, "#E7C271")
     hen(bd, hx, hy)
     cover = Pic()
     cover.poly(box, "#8B5A3C", two_tone=False)
-    cover.line([(-2.0, 0.55), (-1.0, 0.55)], shade("#8B5A3C"), OUT)
+    cover.line([(-2.02, 0.5), (-0.98, 0.5)], shade("#8B5A3C"), OUT)
     blob(cover, nest, "#E7C271")
     hen(cover, hx, hy)
     for dx in (-0.62, 0.6):
@@ -1375,7 +1375,7 @@ def l28():
     piles_sweep = [(1.3, 0.3), (-2.3, -3.0), (-1.6, -1.6), (0.3, -1.5), (2.1, -1.4), (1.6, -2.4), (-0.6, -2.7), (-1.9, -3.2), (1.0, -3.4), (-0.3, -3.5)]
     return dict(kind="Scan", subject="eggs in the hay", comment="The hen hid five eggs. Find them!",
                 backdrop=bd, cover=cover, find=True, item=egg_item(), item_r=0.3,
-                items=[((-1.9, -2.55), -6), ((-1.6, -0.95), -10), ((1.6, -1.75), 15), ((-0.6, -2.05), 0), ((-1.5, 0.52), 0)],
+                items=[((-1.9, -2.55), -6), ((-1.6, -0.95), -10), ((1.6, -1.75), 15), ((-0.6, -2.05), 0), ((-1.5, 0.48), 0)],
                 wrong=[piles_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
                 win=[win("Hay", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Chick", (0.45, 0.12), 1.0, chick, [sc(0, dur=0.4, delay=0.2, frm=True), mv(0, 0.3, 0.3, 0.6, "OutQuad", loops=-1, yoyo=True)])])
