@@ -5,7 +5,7 @@ using Fingerwit.Game.Levels.Kinds;
 
 namespace Fingerwit.Game.Tests.Levels;
 
-/// <summary>Drag levels through the real touch path, on the puppy's dinner: a bone (right), a fish and cheese (decoys), the bowl as the goal.</summary>
+/// <summary>Drag levels through the real touch path, on the puppy's dinner: a fish (right), a toy bone and cheese (decoys), the bowl as the goal.</summary>
 public class MoveToolTests
 {
     private const int Puppy = 32;
@@ -19,12 +19,12 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var bone = Item(level, "Bone");
+        var fish = Item(level, "Fish");
         var goal = GameFixture.Flat(MoveKind.GoalCentre(level));
 
-        game.Down(At(bone));
-        game.MoveAlong([At(bone), goal]);
-        Assert.True(Vector2.Distance(goal, At(bone)) < 1e-3f);
+        game.Down(At(fish));
+        game.MoveAlong([At(fish), goal]);
+        Assert.True(Vector2.Distance(goal, At(fish)) < 1e-3f);
         Assert.False(game.Gameplay.IsWin);
         game.Up();
         game.Host.Frame();
@@ -37,8 +37,8 @@ public class MoveToolTests
 
     public static TheoryData<string, string, float> WrongDrops => new()
     {
-        { "a decoy dropped on the goal", "Fish", 0f },
-        { "the right object dropped beside the goal", "Bone", 1.2f },
+        { "a decoy dropped on the goal", "Bone", 0f },
+        { "the right object dropped beside the goal", "Fish", 1.2f },
     };
 
     [Theory]
@@ -76,17 +76,17 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var bone = Item(level, "Bone");
-        var home = bone.Transform.Position;
+        var fish = Item(level, "Fish");
+        var home = fish.Transform.Position;
 
-        game.Down(At(bone));
-        game.MoveAlong([At(bone), new Vector2(3.4f, -2.5f)]);
+        game.Down(At(fish));
+        game.MoveAlong([At(fish), new Vector2(3.4f, -2.5f)]);
         game.Up();
         game.Host.RunSeconds(1f);
 
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(0, game.Vibrations);
-        Assert.True(Vector3.Distance(home, bone.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(home, fish.Transform.Position) < 1e-4f);
     }
 
     [Fact]
@@ -94,21 +94,21 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var fish = Item(level, "Fish");
-        var parent = fish.Transform.Parent;
-        var index = fish.Transform.GetSiblingIndex();
+        var bone = Item(level, "Bone");
+        var parent = bone.Transform.Parent;
+        var index = bone.Transform.GetSiblingIndex();
         var world = level.Transform.Find("World")!;
 
-        game.Down(At(fish));
-        game.Move(At(fish) + new Vector2(0.3f, 0.5f));
-        Assert.Same(fish, level.Dragged);
-        Assert.Same(world, fish.Transform.Parent);
-        Assert.Equal(world.Children.Count - 1, fish.Transform.GetSiblingIndex());
+        game.Down(At(bone));
+        game.Move(At(bone) + new Vector2(0.3f, 0.5f));
+        Assert.Same(bone, level.Dragged);
+        Assert.Same(world, bone.Transform.Parent);
+        Assert.Equal(world.Children.Count - 1, bone.Transform.GetSiblingIndex());
         game.Up();
 
         Assert.Null(level.Dragged);
-        Assert.Same(parent, fish.Transform.Parent);
-        Assert.Equal(index, fish.Transform.GetSiblingIndex());
+        Assert.Same(parent, bone.Transform.Parent);
+        Assert.Equal(index, bone.Transform.GetSiblingIndex());
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var bone = Item(level, "Bone");
+        var fish = Item(level, "Fish");
         var cheese = Item(level, "Cheese");
         level.RightItem.Add(cheese);
         level.IsCollect = collect;
@@ -144,11 +144,11 @@ public class MoveToolTests
         game.Host.RunSeconds(1f);
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(0, game.Vibrations);
-        if (collect) Assert.True(Vector3.Distance(game.ItemBoxes[0].Position, bone.Transform.Position) < 1e-3f);
-        else Assert.True(level.RestsInGoal(bone));
+        if (collect) Assert.True(Vector3.Distance(game.ItemBoxes[0].Position, fish.Transform.Position) < 1e-3f);
+        else Assert.True(level.RestsInGoal(fish));
 
         // A placed object stays put: pressing it again picks nothing up.
-        game.Stroke(At(bone), new Vector2(-2f, 2f));
+        game.Stroke(At(fish), new Vector2(-2f, 2f));
         game.Host.Frame();
         Assert.Equal(0, game.Vibrations);
 

@@ -49,10 +49,10 @@ public class StrokeFeedbackTests
     {
         var game = Playing(32);
         var level = (MoveLevelController)game.Gameplay.curLevel!;
-        var fish = level.MoveItem.Single(i => i.Name == "Fish");
+        var bone = level.MoveItem.Single(i => i.Name == "Bone");
         var goal = GameRun.Flat(MoveKind.GoalCentre(level));
 
-        game.Stroke(GameRun.Flat(fish.Transform.Position), goal);
+        game.Stroke(GameRun.Flat(bone.Transform.Position), goal);
         game.Host.Frame();
         Assert.Equal(1, game.Lines(Sfx(SoundEffect.Miss)));
 
