@@ -1319,9 +1319,10 @@ def l57():
     ear.flat("circle", center=(jar_c[0] + 0.36, jar_c[1] + 0.76), radius=0.075, fill="#F7A1A8")
     cover = Pic().add(curtain).add(jar).add(lid).add(ear)
     target = (jar_c[0], jar_c[1] - 0.05)
+    # The whole jar counts: a tester whose lens crossed the jar off its middle found nothing and gave up.
     curtain_sweep = [(1.6, 1.0), (1.6, -1.9), (2.1, -2.1), (1.1, -2.1)]
     return dict(kind="Scan", subject="cookie thief in the jar", comment="Someone took the cookies! Find the thief.",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.3,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.5,
                 wrong=[curtain_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.6), (-0.4, -1.6)]],
                 win=[win("Curtain", (0, 0), 7.0, lambda p: p.add(curtain), []),
                      win("Thief", (jar_c[0], jar_c[1] + 0.8), 1.2, lambda q: (critter(q, (0, 0), 0.32, "#C9C4D6", "mouse", "laugh"),
