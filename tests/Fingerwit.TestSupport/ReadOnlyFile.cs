@@ -30,15 +30,15 @@ public sealed class ReadOnlyFile : IDisposable
             File.SetUnixFileMode(path, UnixFileMode.UserRead);
             return new ReadOnlyFile(path, mounted: false);
         }
-        if (ReadOnlyFolder.Run("mount", "--bind", path, path) && ReadOnlyFolder.Run("mount", "-o", "remount,bind,ro", path)) return new ReadOnlyFile(path, mounted: true);
-        ReadOnlyFolder.Run("umount", path);
+        if (SystemCommand.Succeeds("mount", "--bind", path, path) && SystemCommand.Succeeds("mount", "-o", "remount,bind,ro", path)) return new ReadOnlyFile(path, mounted: true);
+        SystemCommand.Succeeds("umount", path);
         whyNot = "no read-only file: running as root without the right to mount one";
         return null;
     }
 
     public void Dispose()
     {
-        if (_mounted) ReadOnlyFolder.Run("umount", _path);
+        if (_mounted) SystemCommand.Succeeds("umount", _path);
         else if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
     }
 }

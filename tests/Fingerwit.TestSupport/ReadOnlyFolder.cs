@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Fingerwit.TestSupport;
 
 /// <summary>
@@ -35,8 +33,8 @@ public sealed class ReadOnlyFolder : IDisposable
         }
         var view = source + "-readonly";
         Directory.CreateDirectory(view);
-        if (Run("mount", "--bind", source, view) && Run("mount", "-o", "remount,bind,ro", view)) return new ReadOnlyFolder(source, view, mounted: true);
-        Run("umount", view);
+        if (SystemCommand.Succeeds("mount", "--bind", source, view) && SystemCommand.Succeeds("mount", "-o", "remount,bind,ro", view)) return new ReadOnlyFolder(source, view, mounted: true);
+        SystemCommand.Succeeds("umount", view);
         whyNot = "no read-only folder: running as root without the right to mount one";
         return null;
     }
@@ -45,7 +43,7 @@ public sealed class ReadOnlyFolder : IDisposable
 
     public void Dispose()
     {
-        if (_mounted) Run("umount", Path);
+        if (_mounted) SystemCommand.Succeeds("umount", Path);
         else if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows()) SetWritable(true);
     }
 
@@ -56,21 +54,5 @@ public sealed class ReadOnlyFolder : IDisposable
         foreach (var file in Directory.EnumerateFiles(_source))
             File.SetUnixFileMode(file, UnixFileMode.UserRead | (writable ? UnixFileMode.UserWrite : 0));
         File.SetUnixFileMode(_source, folder);
-    }
-
-    internal static bool Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        try
-        {
-            using var process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Fingerwit.TestSupport;
 
 /// <summary>
@@ -23,7 +21,7 @@ public sealed class SmallDisk : IDisposable
         whyNot = null;
         var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fingerwit-disk-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        if (OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess && Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path)) return new SmallDisk(path);
+        if (OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess && SystemCommand.Succeeds("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", path)) return new SmallDisk(path);
         Directory.Delete(path);
         whyNot = "no small disk: mounting a tmpfs needs root on Linux";
         return null;
@@ -53,7 +51,7 @@ public sealed class SmallDisk : IDisposable
 
     public void Dispose()
     {
-        Run("umount", Path);
+        SystemCommand.Succeeds("umount", Path);
         try
         {
             Directory.Delete(Path, recursive: true);
@@ -61,22 +59,6 @@ public sealed class SmallDisk : IDisposable
         catch (IOException)
         {
             // Left for the system's temp cleaning.
-        }
-    }
-
-    private static bool Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        try
-        {
-            using var process = Process.Start(start)!;
-            process.WaitForExit();
-            return process.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
         }
     }
 }

@@ -40,13 +40,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         if (context.Request.MemberAsString == "Notify" && AnswerDelay > TimeSpan.Zero)
         {
             // Shown at once, answered late: record first, then wait, as a busy service would.
-            var request = context.Request;
-            var reader = request.GetBodyReader();
-            var (app, _, icon, summary, body) = (reader.ReadString(), reader.ReadUInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString());
-            var actions = reader.ReadArrayOfString();
-            var hints = reader.ReadDictionaryOfStringToVariantValue();
-            var id = (uint)Interlocked.Increment(ref _lastId);
-            Notified.Enqueue(new Shown(id, app, icon, summary, body, actions, hints, reader.ReadInt32()));
+            var id = Record(context.Request);
             await Task.Delay(AnswerDelay);
             using var writer = context.CreateReplyWriter("u");
             writer.WriteUInt32(id);
@@ -54,6 +48,18 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
             return;
         }
         Answer(context);
+    }
+
+    // Keeps what a Notify call asked to show and gives it the next id.
+    private uint Record(Message request)
+    {
+        var reader = request.GetBodyReader();
+        var (app, _, icon, summary, body) = (reader.ReadString(), reader.ReadUInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString());
+        var actions = reader.ReadArrayOfString();
+        var hints = reader.ReadDictionaryOfStringToVariantValue();
+        var id = (uint)Interlocked.Increment(ref _lastId);
+        Notified.Enqueue(new Shown(id, app, icon, summary, body, actions, hints, reader.ReadInt32()));
+        return id;
     }
 
     private void Answer(MethodContext context)
@@ -68,12 +74,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         {
             case "Notify":
             {
-                var reader = request.GetBodyReader();
-                var (app, _, icon, summary, body) = (reader.ReadString(), reader.ReadUInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString());
-                var actions = reader.ReadArrayOfString();
-                var hints = reader.ReadDictionaryOfStringToVariantValue();
-                var id = (uint)Interlocked.Increment(ref _lastId);
-                Notified.Enqueue(new Shown(id, app, icon, summary, body, actions, hints, reader.ReadInt32()));
+                var id = Record(request);
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(id);
                 context.Reply(writer.CreateMessage());
