@@ -24,6 +24,11 @@ public class ScanLevelController : BaseLevelController
     public Vector2 WinPos;
     public List<GameObject> FindItem = new();
 
+    private readonly FoundMarks _foundMarks = new();
+
+    /// <summary>The rings left where items were found, in the order they were found.</summary>
+    public IReadOnlyList<GameObject> FoundMarks => _foundMarks.Marks;
+
     public override void OnLevelStart()
     {
         ScanTool?.GameObject.SetActive(true);
@@ -35,6 +40,7 @@ public class ScanLevelController : BaseLevelController
     public override void OnLevelEnd()
     {
         PictureLayers.ShowSolved(Hint, Base, HideBase, Win);
+        _foundMarks.Clear();
         if (ScanTool == null) return;
         if (IsFindItem) ScanTool.GameObject.SetActive(false);
         else ScanTool.AnchoredPosition = WinPos;
@@ -82,6 +88,7 @@ public class ScanLevelController : BaseLevelController
     // The k-th hit goes to the k-th box, counting from 1.
     private void FlyToBox(Sequence flight, GameObject item, int hit, List<RectTransform> boxes)
     {
+        _foundMarks.Add(item);
         if (hit < 1 || hit > boxes.Count)
         {
             // More hits than boxes (see the level validator): the item stays where it is, but it is found

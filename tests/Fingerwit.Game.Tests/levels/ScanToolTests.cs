@@ -88,6 +88,10 @@ public class ScanToolTests
             Assert.False(item.GetComponent<Fingerwit.Engine.Physics.CircleCollider2D>()!.Enabled);
             // It flies over the picture's hiding layer (tufts of grass), not behind it.
             Assert.True(item.Transform.GetSiblingIndex() > level.HideBase!.Transform.GetSiblingIndex(), $"{item.Name} flies under HideBase");
+            // A ring over the hiding layer keeps the place it was found at.
+            var mark = level.FoundMarks[k];
+            Assert.True(Vector3.Distance(mark.Transform.Position, origin) < 1e-4f, $"{item.Name} was found at {origin}, ringed at {mark.Transform.Position}");
+            Assert.True(mark.Transform.GetSiblingIndex() > level.HideBase!.Transform.GetSiblingIndex(), $"the ring of {item.Name} lies under HideBase");
 
             var distance = Vector2.Distance(new Vector2(box.X, box.Y), new Vector2(origin.X, origin.Y));
             var logged = game.Runtime.Log.Recent.Where(l => l.StartsWith("Time")).ToList();
@@ -110,6 +114,8 @@ public class ScanToolTests
         }
         game.Up();
         Assert.False(level.ScanTool!.GameObject.ActiveSelf);
+        Assert.Equal(level.FindItem.Count, level.FoundMarks.Count);
+        Assert.All(level.FoundMarks, mark => Assert.False(mark.ActiveSelf));
         Assert.Equal(0, game.Vibrations);
         Assert.Equal(0, game.Lines("VibrateHere"));
     }
