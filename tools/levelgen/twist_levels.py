@@ -7,7 +7,7 @@ from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flowe
 from drag_levels import _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
 from mid_art import easter_egg, muddy_egg, ribbon_end, sitting_mouse, squirrel
-from levels import (day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
+from levels import (MINT2, day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
 
@@ -564,41 +564,55 @@ def l43():
                      sparkle("Shine", (0.3, -0.7), 0.4), sparkle("Shine2", (2.2, -0.7), 0.6, 0.2)])
 
 
-# ============================================ 44: DRAW, the clock's long hand ======================
+# ============================================ 44: DRAW, the long hand points at the turned clock's 12
+
+def numeral_12(p, c, k, angle):
+    """A small "12" in ink, turned with the dial."""
+    strokes = [[(-0.1, 0.06), (-0.05, 0.1), (-0.05, -0.1)],
+               [(0.03, 0.05), (0.06, 0.09), (0.11, 0.1), (0.15, 0.07), (0.16, 0.03), (0.13, -0.02), (0.03, -0.1), (0.17, -0.1)]]
+    for st in strokes:
+        p.line(rotate([(c[0] + x * k, c[1] + y * k) for x, y in st], angle, c), INK, OUT * 1.5)
+
 
 def l44():
     bd = paper()
     c = (0, 0.6)
-    bd.rect((c[0], c[1] - 1.9), 0.5, 1.1, BROWN, 0.1)
+    # The clock hangs a twelfth of a turn crooked: its ticks fall where an upright dial's would, so at a glance it
+    # looks straight and the long hand seems to belong straight up. Only the thick quarter ticks and the little
+    # "12" show where its top is now.
+    turn = -30
     bd.circle(c, 1.6, "#A0673D")
     bd.circle(c, 1.35, "#FFF8EC", two_tone=False)
     for i in range(12):
-        a = math.radians(90 - i * 30)
+        a = math.radians(90 + turn - i * 30)
         r0 = 1.1 if i % 3 else 1.0
         bd.line([(c[0] + r0 * math.cos(a), c[1] + r0 * math.sin(a)), (c[0] + 1.22 * math.cos(a), c[1] + 1.22 * math.sin(a))], INK, OUT * (1.8 if i % 3 == 0 else 1.0))
-    # The short hand points at three; the long hand is the one missing.
-    bd.line([c, (c[0] + 0.65, c[1])], INK, 0.12)
+    top = math.radians(90 + turn)
+    numeral_12(bd, (c[0] + 0.8 * math.cos(top), c[1] + 0.8 * math.sin(top)), 1.15, turn)
+    # The short hand points at the dial's three; the long hand is the one missing.
+    three = math.radians(turn)
+    bd.line([c, (c[0] + 0.65 * math.cos(three), c[1] + 0.65 * math.sin(three))], INK, 0.12)
     bd.flat("circle", center=c, radius=0.1, fill=INK)
-    bd.rect((c[0], c[1] + 1.95), 0.9, 0.6, "#A0673D", 0.1)
-    bd.flat("circle", center=(c[0], c[1] + 1.95), radius=0.18, fill="#2E3A59")
     for x in (-1.8, 1.8):
         flower(bd, (x, -2.3), 0.7, PINK if x < 0 else SUN)
-    stroke = [(c[0], c[1] + 0.05), (c[0], c[1] + 0.6), (c[0], c[1] + 1.2)]
+    ux, uy = math.cos(top), math.sin(top)
+    stroke = [(c[0] + 0.05 * ux, c[1] + 0.05 * uy), (c[0] + 0.6 * ux, c[1] + 0.6 * uy), (c[0] + 1.2 * ux, c[1] + 1.2 * uy)]
 
     def hand(p):
-        p.line([(x - c[0], y - c[1] - 0.05) for x, y in stroke], INK, 0.08)
+        p.line([(x - stroke[0][0], y - stroke[0][1]) for x, y in stroke], INK, 0.08)
 
     def cuckoo(p):
         p.circle((0, 0), 0.22, SUN)
         p.poly([(0.18, 0.02), (0.36, -0.03), (0.18, -0.08)], ORANGE, two_tone=False)
         eyes(p, (0.06, 0.06), 0.0, 0.04)
+    upright = [(c[0], c[1] + 0.05), (c[0], c[1] + 0.6), (c[0], c[1] + 1.2)]
     return dict(kind="Draw", subject="the clock's long hand", comment="It is three o'clock. Draw the clock's missing hand!",
                 backdrop=bd, stroke=stroke, half=0.3, off=(0.9, -0.5),
-                wrong=[[(c[0] + 0.1, c[1] - 0.1), (c[0] + 0.5, c[1] - 0.4), (c[0] + 0.85, c[1] - 0.7)],
+                wrong=[upright,
                        [(c[0] + 0.1, c[1]), (c[0] + 1.0, c[1])],
-                       [stroke[0], (c[0], c[1] + 0.2)]],
-                win=[drawn(win("Hand", (c[0], c[1] + 0.05), 2.6, hand, [rot(-360, 1.2, 0.1, "InOutSine", frm=True)])),
-                     win("Cuckoo", (c[0], c[1] + 1.95), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.3, 0, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
+                       [stroke[0], (c[0] + 0.2 * ux, c[1] + 0.2 * uy)]],
+                win=[drawn(win("Hand", stroke[0], 2.6, hand, [rot(-360, 1.2, 0.1, "InOutSine", frm=True)])),
+                     win("Cuckoo", (c[0] + 1.95 * ux, c[1] + 1.95 * uy), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.2, 0.12, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
 
 
 # ============================================ 45: SCAN, a chick up in the sunflower ==============
@@ -803,11 +817,37 @@ def l47():
                      sparkle("Shine", (-1.9, 0.6), 0.4)])
 
 
-# ============================================ 48: DRAW, the winning line through the crosses =====
+# ============================================ 48: DRAW, the winning line runs under the mug ======
+
+def crossed_pencils(p, c):
+    """Two red pencils dropped across each other, as thick as the drawn crosses and with no outline: at a glance
+    a red cross, at a second look sharpened tips and pink rubbers."""
+    for d in (1, -1):
+        a = math.radians(45 * d)
+        ux, uy = math.cos(a), math.sin(a)
+        nx, ny = -uy * 0.05, ux * 0.05
+
+        def at(t, side=0.0):
+            return (c[0] + ux * t + nx * side, c[1] + uy * t + ny * side)
+        p.flat("polygon", points=[at(-0.3, 1), at(0.2, 1), at(0.2, -1), at(-0.3, -1)], fill=RED)
+        p.flat("polygon", points=[at(-0.44, 1), at(-0.3, 1), at(-0.3, -1), at(-0.44, -1)], fill="#FF8FAB")
+        p.flat("polygon", points=[at(0.2, 1), at(0.38), at(0.2, -1)], fill="#E9C48F")
+        p.flat("polygon", points=[at(0.32, 0.33), at(0.38), at(0.32, -0.33)], fill=INK)
+
+
+def mug_from_above(p, c):
+    p.circle((c[0] + 0.36, c[1] - 0.02), 0.12, "#FFFFFF", two_tone=False)
+    p.flat("circle", center=(c[0] + 0.36, c[1] - 0.02), radius=0.05, fill=MINT2)
+    p.circle(c, 0.3, "#FFFFFF", two_tone=False)
+    p.flat("circle", center=c, radius=0.22, fill="#8A5A3B")
+    p.flat("circle", center=(c[0] - 0.07, c[1] + 0.07), radius=0.06, fill="#B07A55")
+
 
 def l48():
     bd = paper()
-    # Noughts and crosses: the crosses won along the diagonal; two noughts stand in a row as a lure.
+    # Noughts and crosses. The top row reads as three crosses, but its third is two red pencils dropped across
+    # each other; the crosses won down the left column, whose last cross lies under a mug set down on the game
+    # (its four red tips peek out round the mug).
     for k in (-0.6, 0.6):
         bd.line([(k, -1.4), (k, 2.2)], INK, OUT * 1.8)
         bd.line([(-1.8, 0.4 + k), (1.8, 0.4 + k)], INK, OUT * 1.8)
@@ -819,26 +859,32 @@ def l48():
 
     def nought(p, c):
         p.line(ellipse_points(c, 0.3, 0.3, 0, 20) + [ellipse_points(c, 0.3, 0.3, 0, 20)[0]], "#4F86C6", 0.1)
-    for ij in [(0, 0), (1, 1), (2, 2), (2, 0)]:
+    for ij in [(0, 0), (1, 0), (0, 1), (0, 2)]:
         cross(bd, cells[ij])
-    for ij in [(0, 1), (0, 2), (1, 0)]:
+    for ij in [(1, 1), (2, 1), (1, 2)]:
         nought(bd, cells[ij])
-    stroke = [cells[(0, 0)], cells[(1, 1)], cells[(2, 2)]]
-    stroke = [(stroke[0][0] - 0.35, stroke[0][1] + 0.35), cells[(1, 1)], (stroke[2][0] + 0.35, stroke[2][1] - 0.35)]
-    line_at = cells[(1, 1)]
+    crossed_pencils(bd, cells[(2, 0)])
+    mug_at = cells[(0, 2)]
+    top, bottom = cells[(0, 0)], mug_at
+    stroke = [(top[0], top[1] + 0.35), cells[(0, 1)], (bottom[0], bottom[1] - 0.35)]
+    line_at = cells[(0, 1)]
     critter(bd, (-1.3, -2.5), 0.55, "#F1C27D", "bear", "o")
+    # The mug and the waiting cat go at the win: the mug slides off the cross it hid.
     base = Pic()
     critter(base, (1.3, -2.5), 0.55, "#9ED8E6", "cat", "smile")
+    mug_from_above(base, mug_at)
 
     def winline(p):
         p.line([(x - line_at[0], y - line_at[1]) for x, y in stroke], "#FF8FAB", 0.12)
 
     def cheer(p):
         critter(p, (0, 0), 0.55, "#9ED8E6", "cat", "laugh")
+    aside = (2.15, -0.8)
     return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
                 backdrop=bd, base=base, stroke=stroke, half=0.4,
-                wrong=[[(-1.2, 0.6), (-1.2, -1.05)], [(-1.6, 1.6), (1.6, 1.6)], [(-1.55, 1.95), (-1.5, 1.9)]],
-                win=[drawn(win("Line", line_at, 4.0, winline, [sc(0, dur=0.4, frm=True)])),
+                wrong=[[(-1.6, 1.6), (1.6, 1.6)], [(-1.55, 1.95), (1.55, -1.15)], [(-1.55, 1.95), (-1.5, 1.9)]],
+                win=[win("Mug", aside, 1.0, lambda p: mug_from_above(p, (0, 0)), [mv(mug_at[0] - aside[0], 0, 0.6, 0.5, "InOutSine", frm=True)]),
+                     drawn(win("Line", line_at, 4.0, winline, [sc(0, dur=0.4, frm=True)])),
                      win("Cat", (1.3, -2.5), 1.4, cheer, [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Star", (-1.9, 2.6), 0.4)])
 
