@@ -1164,24 +1164,38 @@ def l53():
                      sparkle("Shine", (0.8, 2.4), 0.4)])
 
 
-# ============================================ 54: DRAG, the full moon, not the melon slice =========
-
-def melon_slice(p):
-    # Standing up, a pale crescent like a moon; its thin green rind and seeds say melon.
-    outer = ellipse_points((0, 0.05), 0.42, 0.42, 0, 18, 200, 340)
-    inner = list(reversed(ellipse_points((0, 0.2), 0.36, 0.3, 0, 14, 198, 342)))
-    p.poly(rotate(outer + inner, -90, (0, 0)), "#FFF6C8", two_tone=False)
-    p.line(rotate(ellipse_points((0, 0.05), 0.39, 0.39, 0, 16, 208, 332), -90, (0, 0)), "#6FB25A", OUT * 1.1)
-    for a in (245, 270, 295):
-        t = math.radians(a)
-        x, y = rotate([(0.29 * math.cos(t), 0.14 + 0.24 * math.sin(t))], -90, (0, 0))[0]
-        p.flat("ellipse", center=(x, y), radii=(0.03, 0.02), fill="#8A6A2C")
-
+# ============================================ 54: DRAG, the moon is in the lake, not on the grass ====
 
 def full_moon(p, k=1.0):
     p.circle((0, 0), 0.36 * k, "#FFF1B8", two_tone=False)
     for (x, y), r in [((-0.12, 0.1), 0.07), ((0.13, -0.05), 0.05), ((-0.02, -0.17), 0.04)]:
         p.flat("circle", center=(x * k, y * k), radius=r * k, fill="#F2E4A6")
+
+
+def paper_lantern(p):
+    # Round, pale and glowing like a full moon at first sight; the small dark cap with its loop and the faint
+    # paper ribs say lantern on a second look.
+    p.circle((0, -0.02), 0.36, "#FFF1B8", two_tone=False)
+    for rx in (0.16,):
+        p.line(ellipse_points((0, -0.02), rx, 0.34, 0, 12, 100, 260), "#F0DFA0", OUT * 0.7)
+        p.line(ellipse_points((0, -0.02), rx, 0.34, 0, 12, -80, 80), "#F0DFA0", OUT * 0.7)
+    p.rect((0, 0.35), 0.16, 0.06, INK, 0.02, two_tone=False)
+    p.line(ellipse_points((0, 0.38), 0.05, 0.07, 0, 8, 0, 180), INK, OUT * 0.7)
+
+
+def fallen_moon(p):
+    # The moon itself, sunk to the middle in the lake: rippled bands, the way a reflection looks. But the sky
+    # above holds no moon to reflect.
+    for dy, half in [(0.22, 0.18), (0.11, 0.28), (0.0, 0.31), (-0.11, 0.28), (-0.22, 0.18)]:
+        p.flat("rectangle", center=((0.03 if dy > 0 else -0.03), dy), size=(half * 2, 0.07), fill="#D3DCF2")
+
+
+def splash(p, c):
+    # Drops thrown up to both sides and a ring spreading on the water: something just fell in.
+    x, y = c
+    p.line(ellipse_points((x, y - 0.05), 0.62, 0.2, 0, 20, 195, 345), "#7F93CC", OUT * 1.2)
+    for dx, dy, r, tilt in [(-0.5, 0.3, 0.05, 35), (-0.36, 0.45, 0.065, 25), (0.36, 0.45, 0.065, -25), (0.5, 0.3, 0.05, -35)]:
+        p.poly(ellipse_points((x + dx, y + dy), r, r * 1.7, tilt, 10), "#D3DCF2", outline=False, two_tone=False)
 
 
 def l54():
@@ -1192,19 +1206,25 @@ def l54():
     p.flat("rectangle", center=(0, -3.0), size=(7, 1.8), fill="#3B5F4A")
     for c in [(-2.0, 2.6), (-0.6, 2.9), (0.6, 2.2), (2.2, 2.8), (-1.7, 1.2), (2.1, 0.7), (-0.2, 1.0)]:
         p.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
-    # The moon's place in the sky is empty, but the lake still shows its reflection, round and rippled.
-    refl = (1.2, -1.35)
-    for dy, half in [(0.22, 0.18), (0.11, 0.28), (0.0, 0.31), (-0.11, 0.28), (-0.22, 0.18)]:
-        p.flat("rectangle", center=(refl[0] + (0.03 if dy > 0 else -0.03), refl[1] + dy), size=(half * 2, 0.07), fill="#B9C6E8")
-    for c in [(0.55, -1.05), (1.85, -1.65)]:
+    for c in [(-0.4, -1.05), (-1.3, -1.75)]:
         p.flat("rectangle", center=c, size=(0.4, 0.03), fill="#5A6FB0")
     critter(p, (-1.6, -0.2), 0.55, "#9C6ADE", "cat", "o")
+    # The round glowing thing on the grass is the obvious moon; the "reflection" in the lake below the empty
+    # sky, with its splash, is the moon itself. The splash goes with the moving things (Base) when it is won.
+    in_lake = (1.2, -1.4)
+    base = Pic()
+    splash(base, in_lake)
     goal = (1.2, 1.7)
-    return dict(kind="Move", subject="the full moon back in the sky", comment="The moon fell out of the sky! Put it back.",
-                backdrop=p, goal=goal, goal_r=0.4, right="Moon",
-                items=[item("Banana", (-1.6, -2.7), banana_pic, 0.9), item("Moon", (0.0, -2.75), full_moon, 1.0),
-                       item("Melon", (1.6, -2.7), melon_slice, 0.9)],
+
+    def reflected(q):
+        for dy, half in [(0.11, 0.2), (0.0, 0.25), (-0.11, 0.2)]:
+            q.flat("rectangle", center=(0, dy), size=(half * 2, 0.06), fill="#B9C6E8")
+    return dict(kind="Move", subject="the moon back in the sky", comment="The moon fell out of the sky! Put it back.",
+                backdrop=p, base=base, goal=goal, goal_r=0.45, right="Moon",
+                items=[item("Lantern", (-1.5, -2.75), paper_lantern, 1.0), item("Banana", (0.3, -2.75), banana_pic, 0.9),
+                       item("Moon", in_lake, fallen_moon, 0.8)],
                 win=[win("Moon", goal, 1.0, full_moon, [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
+                     win("Reflection", (goal[0], -1.25), 0.8, reflected, [fade(0, 0.5, 0.6, frm=True)]),
                      win("Cat", (-1.6, -0.2), 1.4, lambda q: critter(q, (0, 0), 0.55, "#9C6ADE", "cat", "laugh"), []),
                      sparkle("Twinkle", (-0.6, 2.0), 0.5, 0.22, "#FFF6C8")])
 
