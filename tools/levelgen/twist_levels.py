@@ -429,14 +429,29 @@ def rattle(p):
     p.flat("circle", center=(-0.07, 0.22), radius=0.05, fill="#FFFFFF")
 
 
-def toy_ball(p):
-    p.circle((0, 0), 0.28, SUN)
-    p.line(ellipse_points((0, 0), 0.28, 0.1, 0, 10, 180, 360), RED, OUT * 1.6)
+def rubber_duck(p, at=(0, 0), k=1.0):
+    x, y = at
+    p.ellipse((x + 0.05 * k, y - 0.12 * k), 0.34 * k, 0.2 * k, SUN)
+    p.circle((x - 0.14 * k, y + 0.16 * k), 0.17 * k, SUN)
+    p.poly([(x - 0.29 * k, y + 0.18 * k), (x - 0.44 * k, y + 0.13 * k), (x - 0.29 * k, y + 0.08 * k)], ORANGE, two_tone=False)
+    p.flat("circle", center=(x - 0.19 * k, y + 0.2 * k), radius=0.035 * k, fill=INK)
+    p.line([(x + 0.02 * k, y - 0.06 * k), (x + 0.2 * k, y - 0.1 * k)], shade(SUN), OUT * 0.9)
+
+
+def snapshot(p, c, baby_colour):
+    # A photo on the wall: the baby with a yellow duck. Small beside the bear-printed blanket, but it says
+    # which toy is the baby's own.
+    x, y = c
+    p.rect(c, 0.84, 0.68, "#FFFFFF", 0.04)
+    p.rect((x, y), 0.7, 0.54, "#BDE6F7", 0.02, two_tone=False)
+    critter(p, (x - 0.15, y - 0.02), 0.24, baby_colour, "mouse", "o")
+    rubber_duck(p, (x + 0.18, y - 0.12), 0.42)
+    p.flat("circle", center=(x, y + 0.36), radius=0.04, fill=INK)
 
 
 def l42():
     bd = warm(-1.9, "#E8C9A8")
-    # A cot with a sleepless baby; the blanket is printed with little bears, a clue to which toy is its own.
+    # A cot with a sleepless baby; the blanket is printed with little bears, so the teddy looks like its toy.
     bd.rect((0, 0.35), 3.6, 0.14, "#FFFFFF", 0.05)
     bd.rect((0, -1.25), 3.6, 0.14, "#FFFFFF", 0.05)
     for i in range(9):
@@ -446,24 +461,26 @@ def l42():
     # The face lies on the pillow above the blanket's edge, so the sleeping face of the solved picture
     # takes its place without crossing the blanket.
     baby = (-0.9, 0.92)
+    skin = "#F6D1B1"
     bd.rect((-0.9, 0.78), 1.2, 0.4, "#FFFFFF", 0.15)
-    critter(bd, baby, 0.55, "#F6D1B1", "mouse", "o")
+    critter(bd, baby, 0.55, skin, "mouse", "o")
     bd.rect((0.3, 0.2), 2.6, 0.8, "#9ED8E6", 0.2)
     for c in [(-0.55, 0.25), (0.3, 0.33), (1.15, 0.22)]:
         critter(bd, c, 0.2, "#C98B5E", "bear", "smile")
+    snapshot(bd, (1.85, 2.1), skin)
     # The whole cot takes the toy: the puzzle is which toy, not where on the bed it lands.
     goal = (0.0, 0.3)
-    toy_spot = (0.55, 0.85)
-    for c in [(-2.2, 2.5), (2.2, 2.7), (0.0, 2.9)]:
+    toy_spot = (0.35, 0.85)
+    for c in [(-2.2, 2.5), (0.3, 2.9)]:
         bd.poly(star(c, 0.12), SUN, outline=False, two_tone=False)
 
     def happy(q):
-        critter(q, (0, 0), 0.55, "#F6D1B1", "mouse", "sleep")
+        critter(q, (0, 0), 0.55, skin, "mouse", "sleep")
     return dict(kind="Move", subject="the baby's own toy", comment="The baby can't sleep. Give it its own toy!",
-                backdrop=bd, goal=goal, goal_r=1.5, right="Teddy",
-                items=[item("Rattle", (-1.6, -2.6), rattle, 0.8), item("Ball", (0.0, -2.7), toy_ball, 0.8),
-                       item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9)],
-                win=[win("Teddy", toy_spot, 0.9, lambda q: teddy(q), [sc(0, dur=0.4, frm=True)]),
+                backdrop=bd, goal=goal, goal_r=1.5, right="Duck",
+                items=[item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9), item("Rattle", (-1.6, -2.6), rattle, 0.8),
+                       item("Duck", (0.0, -2.7), lambda q: rubber_duck(q), 0.9)],
+                win=[win("Duck", toy_spot, 0.9, lambda q: rubber_duck(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
                      win("Baby", baby, 1.4, happy, []),
                      win("Zzz", (-0.3, 1.75), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
 
