@@ -972,29 +972,44 @@ def l49():
 DUSK_INNER = "#E4DEFA"
 
 
-# ============================================ 50: DRAG, the book that fits the gap ===============
+# ============================================ 50: DRAG, the gilt book of the set, not the teal one ===
 
 def book(p, w, h, color):
     # Plain like the books on the shelf, so the one put back looks like it belongs there.
     p.rect((0, 0), w, h, color, 0.04)
 
 
+GOLD = "#F2C94C"
+
+
+def gilt_book(p, w, h, color):
+    # One of a set: every spine of the set carries the same gold bands at top and foot.
+    book(p, w, h, color)
+    for dy in (h / 2 - 0.14, h / 2 - 0.27, -h / 2 + 0.14):
+        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.07), fill=GOLD)
+
+
 def l50():
     bd = warm(-2.2, "#C98B5E")
-    # A shelf of books with one narrow gap; books lie on the floor: a fat one in the shelf's colours, a tall one, a thin one.
+    # A shelf of books with one gap in the middle of a gilt-banded set. Both books beside the gap are teal, and
+    # a plain teal book of just the gap's size lies below it as if it fell: the obvious pick. The set's gold
+    # bands say the missing one is the banded red book lying flat at the side.
     for y in (1.05, -0.55):
         bd.rect((0, y), 4.4, 0.16, BROWN, 0.04)
     bd.rect((-2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
     bd.rect((2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
+    set_w, set_h, foot = 0.3, 1.15, 1.13
     x = -2.05
     gap = None
-    for i, (w, h, col) in enumerate([(0.35, 1.1, RED), (0.3, 1.0, "#4FB3BF"), (0.4, 1.15, SUN), (None, 0, None), (0.35, 1.05, LEAF),
-                                     (0.3, 1.1, RED), (0.45, 1.0, "#9C6ADE"), (0.35, 1.15, "#4FB3BF"), (0.3, 1.05, ORANGE)]):
+    for w, h, col, gilt in [(0.35, 1.1, RED, False), (0.3, 1.0, ORANGE, False), (0.4, 0.95, SUN, False),
+                            (set_w, set_h, "#9C6ADE", True), (set_w, set_h, "#4FB3BF", True), (None, 0, None, True),
+                            (set_w, set_h, "#4FB3BF", True), (set_w, set_h, LEAF, True), (0.45, 1.0, "#9C6ADE", False),
+                            (0.3, 1.05, RED, False)]:
         if w is None:
-            gap = (x + 0.11, 1.13 + 0.55)
-            x += 0.22
+            gap = (x + set_w / 2 + 0.01, foot + set_h / 2)
+            x += set_w + 0.02
             continue
-        bd.rect((x + w / 2, 1.13 + h / 2), w, h, col, 0.04)
+        bd.add(_moved(bd, lambda q, w=w, h=h, col=col, gilt=gilt: (gilt_book if gilt else book)(q, w, h, col), (x + w / 2, foot + h / 2), 1.0))
         x += w + 0.02
     for i, (w, h, col) in enumerate([(0.5, 0.8, SUN), (0.35, 0.9, RED), (0.4, 0.85, "#4FB3BF")]):
         bd.rect((-1.5 + i * 0.5, -0.47 + h / 2), w * 0.8, h, col, 0.04)
@@ -1005,12 +1020,13 @@ def l50():
         bd.poly(ellipse_points((0.7 + 0.22 * math.cos(r), 0.15 + 0.25 * math.sin(r)), 0.1, 0.22, a - 90, 10), LEAF, two_tone=False)
     critter(bd, (1.6, -0.1), 0.45, "#C9C4D6", "cat", "smile")
     goal = gap
-    return dict(kind="Move", subject="the book that fits", comment="One book is missing from the shelf. Put it back!",
-                backdrop=bd, goal=goal, goal_r=0.22, right="Thin", item_r=0.45,
-                items=[item("Fat", (-1.6, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
-                       item("Tall", (0.0, -2.6), lambda q: book(q, 0.22, 1.45, "#4FB3BF"), 1.6),
-                       item("Thin", (1.6, -2.75), lambda q: book(q, 0.18, 0.85, "#9C6ADE"), 1.0)],
-                win=[win("Thin", goal, 1.2, lambda q: book(q, 0.18, 1.1, "#9C6ADE"), [sc(0, dur=0.3, frm=True)]),
+    # A book is long: the grab circle (item_r) reaches the ends of a spine, where the gold bands are.
+    return dict(kind="Move", subject="the missing book of the set", comment="One book is missing from the shelf. Put it back!",
+                backdrop=bd, goal=goal, goal_r=0.4, right="Gilt", item_r=0.7,
+                items=[item("Teal", (gap[0] + 0.1, -2.7), lambda q: book(q, set_w, set_h, "#4FB3BF"), 1.6, -12),
+                       item("Fat", (-1.8, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
+                       item("Gilt", (1.55, -2.85), lambda q: gilt_book(q, set_w, set_h, RED), 1.6, 90)],
+                win=[win("Gilt", goal, 1.6, lambda q: gilt_book(q, set_w, set_h, RED), [sc(0, dur=0.3, frm=True)]),
                      sparkle("Star", (-1.9, 2.5), 0.4), heart_pop("Heart", (1.6, 0.7), 0.6)])
 
 
