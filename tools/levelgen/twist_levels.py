@@ -806,32 +806,75 @@ def snow_drift(p):
         p.flat("circle", center=c, radius=0.035, fill="#BFD6EC")
 
 
+def snowed_car(p):
+    """The red car with the bear at the wheel and its aerial, drawn at full size round its middle."""
+    car = RED
+    p.rect((0, -0.95), 3.4, 0.9, car, 0.3)
+    p.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car, two_tone=False)
+    p.flat("rectangle", center=(0.05, 0.28), size=(1.3, 0.06), fill=light(car))
+    p.poly([(-0.85, -0.5), (-0.55, 0.15), (0.05, 0.15), (0.05, -0.5)], "#BDE6F7", two_tone=False)
+    p.poly([(0.2, -0.5), (0.2, 0.15), (0.7, 0.15), (0.95, -0.5)], "#BDE6F7", two_tone=False)
+    for x in (-1.0, 1.0):
+        p.circle((x, -1.45), 0.38, INK, two_tone=False)
+        p.flat("circle", center=(x, -1.45), radius=0.15, fill="#C9C4D6")
+    p.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
+    critter(p, (-0.3, -0.25), 0.3, "#F1C27D", "bear", "smile")
+    car_aerial(p)
+
+
+def car_aerial(p):
+    # It rises from the car's back through any snow on it, its red ball well clear of the drift.
+    p.line([(1.45, -0.5), (1.6, 1.35)], INK, OUT * 1.6)
+    p.circle((1.6, 1.4), 0.13, RED, two_tone=False)
+
+
+def snow_car(p):
+    """A car the children built of snow, car-shaped at a glance; pebble lamps, a toy spade and a bucket say
+    what it is."""
+    g = -2.05
+    outline = [(-2.5, g), (-2.5, -1.75), (-2.4, -1.5), (-1.95, -1.4), (-1.7, -1.38), (-1.55, -1.0), (-1.4, -0.88), (-0.95, -0.88),
+               (-0.8, -1.0), (-0.65, -1.35), (-0.4, -1.45), (-0.3, -1.7), (-0.3, g)]
+    p.poly(outline, "#FFFFFF", two_tone=False)
+    p.flat("polygon", points=[(-2.45, g + 0.02), (-2.45, -1.85), (-0.35, -1.85), (-0.35, g + 0.02)], fill="#E6EFF8")
+    for x in (-2.0, -0.85):
+        p.line(ellipse_points((x, g), 0.26, 0.26, 0, 12, 10, 170), "#C9DCEE", OUT * 1.4)
+    for y in (-1.6, -1.78):
+        p.flat("circle", center=(-2.42, y + 0.05), radius=0.055, fill="#7C7F8C")
+    # The toy spade stuck in its bonnet and the bucket at its foot.
+    p.line([(-2.05, -1.1), (-1.85, -1.45)], "#8A6A2C", OUT * 1.6)
+    p.poly([(-1.9, -1.38), (-1.72, -1.3), (-1.7, -1.55), (-1.82, -1.6)], "#4F86C6", two_tone=False)
+    p.poly([(-2.75, g - 0.3), (-2.62, g + 0.05), (-2.25, g + 0.05), (-2.12, g - 0.3)], SUN, two_tone=False)
+
+
 def l47():
     bd = day(-1.2)
     bd.flat("rectangle", center=(0, -2.6), size=(7, 2.8), fill="#F4F8FC")
-    car = RED
-    bd.rect((0, -0.95), 3.4, 0.9, car, 0.3)
-    bd.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car, two_tone=False)
-    bd.flat("rectangle", center=(0.05, 0.28), size=(1.3, 0.06), fill=light(car))
-    bd.poly([(-0.85, -0.5), (-0.55, 0.15), (0.05, 0.15), (0.05, -0.5)], "#BDE6F7", two_tone=False)
-    bd.poly([(0.2, -0.5), (0.2, 0.15), (0.7, 0.15), (0.95, -0.5)], "#BDE6F7", two_tone=False)
-    for x in (-1.0, 1.0):
-        bd.circle((x, -1.45), 0.38, INK, two_tone=False)
-        bd.flat("circle", center=(x, -1.45), radius=0.15, fill="#C9C4D6")
-    bd.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
-    critter(bd, (-0.3, -0.25), 0.3, "#F1C27D", "bear", "smile")
+    # At the left a car-shaped heap catches the eye, but the children built it of snow; the car is under the
+    # long drift at the right, where its tyre tracks end and its aerial sticks out.
+    at, k = (1.18, -0.9), 0.55
+    for dx in (-0.2, 0.2):
+        bd.line([(0.0 + dx, -3.6), (0.3 + dx, -3.0), (0.8 + dx, -2.5), (1.2 + dx, -2.05)], "#CCDBEA", OUT * 1.8)
+    bd.add(_moved(bd, snowed_car, at, k))
+    snow_car(bd)
     cover = Pic()
-    snow_drift(cover)
+    cover.add(_moved(cover, snow_drift, at, k))
+    cover.add(_moved(cover, car_aerial, at, k))
 
     def honk(p):
         for i in range(3):
             a = math.radians(-20 + i * 20)
             p.line([(0.15 * math.cos(a), 0.15 * math.sin(a)), (0.4 * math.cos(a), 0.4 * math.sin(a))], INK, OUT * 1.4)
+
+    def placed(x, y):
+        return (at[0] + x * k, at[1] + y * k)
+    points = [placed(x, y) for x, y in [(-1.3, -0.8), (0.0, -0.3), (1.4, -0.8)]]
+    heap_rub = [(-2.3, -1.6), (-1.4, -1.1), (-0.5, -1.6)]
     return dict(kind="Erase", subject="car under the snow", comment="Snowed in! Brush the car clean in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-2.55, -2.0, 2.55, 0.7),
-                points=[(-1.3, -0.8), (-0.4, -0.25), (0.5, -0.25), (1.35, -0.8)],
-                win=[win("Honk", (2.0, -0.6), 1.0, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
-                     sparkle("Shine", (-1.9, 0.6), 0.4)])
+                backdrop=bd, cover=cover, cover_box=(at[0] - 2.55 * k, at[1] - 2.0 * k, at[0] + 2.55 * k, at[1] + 1.7 * k),
+                points=points, solution=[placed(-1.5, -0.8), placed(0.0, -0.25), placed(1.6, -0.8)],
+                wrong=[heap_rub, [(-2.3, -1.6), (-0.5, -1.6), (0.5, -1.4), (2.0, -1.4)], [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)]],
+                win=[win("Honk", placed(2.0, -0.4), 0.8, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (0.2, 0.2), 0.4)])
 
 
 # ============================================ 48: DRAW, the winning line runs under the mug ======
@@ -1337,44 +1380,58 @@ def l55():
                      heart_pop("Heart", (-1.0, 0.3), 0.5)])
 
 
-# ============================================ 56: DRAW, the E of OPEN ============================
+# ============================================ 56: DRAW, the shop door's sign, read from inside ====
 
 def l56():
-    bd = paper()
-    # A shop with its sign; the N has lost its slant, so the sign reads OPEII.
-    bd.rect((0, -1.5), 4.6, 2.6, "#FFD9B8", 0.1)
-    for i in range(5):
-        x = -1.8 + i * 0.9
-        bd.poly([(x - 0.45, -0.2), (x - 0.3, 0.2), (x + 0.6, 0.2), (x + 0.45, -0.2)], RED if i % 2 else "#FFFFFF", two_tone=False)
-    bd.rect((-1.0, -1.8), 1.0, 1.9, "#A0673D", 0.06)
-    bd.flat("circle", center=(-0.65, -1.8), radius=0.06, fill=SUN)
-    bd.rect((1.0, -1.4), 1.4, 1.0, "#BDE6F7", 0.06)
-    base = Pic()
-    critter(base, (1.0, -1.55), 0.4, "#F1C27D", "bear", "o")
-    # The sign hangs low enough that the win's check mark lands on the wall above it.
-    bd.rect((0, 1.25), 5.0, 2.0, "#4FB3BF", 0.14)
+    bd = Pic()
+    # We stand inside the shop, behind the counter: the OPEN painted on the door's glass faces the street, so
+    # from here every letter is mirrored and the word runs backwards. Its N has lost its slant, and mirrored,
+    # the slant runs the other way from the one a hand draws first.
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE3C4")
+    for x in (-2.2, -1.1, 0.0, 1.1, 2.2):
+        bd.flat("rectangle", center=(x, 0.3), size=(0.04, 7), fill="#F7D6B2")
+    bd.rect((0, 0.75), 5.0, 3.5, "#A0673D", 0.08)
+    bd.flat("rectangle", center=(0, 0.75), size=(4.7, 3.2), fill="#7FB8D6")
+    # The street outside: the far houses and the pavement.
+    bd.flat("rectangle", center=(0, -0.55), size=(4.7, 0.6), fill="#C9C4D6")
+    for x, h, col in [(-1.7, 1.0, "#F3C6A5"), (-0.6, 1.4, "#E8A3A3"), (0.7, 0.9, "#F3E0A5"), (1.8, 1.2, "#B7D7A8")]:
+        bd.flat("rectangle", center=(x, -0.25 + h / 2), size=(1.0, h), fill=col)
     ink, wd = "#FFFFFF", 0.13
-    y0, y1 = 0.65, 1.85
-    o = ellipse_points((-1.75, 1.25), 0.4, 0.6, 0, 24)
+    y0, y1 = 0.95, 2.15
+    ym = (y0 + y1) / 2
+
+    def mirrored(pts):
+        return [(-x, y) for x, y in pts]
+    o = ellipse_points((1.75, ym), 0.4, 0.6, 0, 24)
     bd.line(o + [o[0]], ink, wd)
-    bd.line([(-1.05, y0), (-1.05, y1), (-0.75, y1)] + ellipse_points((-0.75, 1.55), 0.3, 0.3, 0, 12, 90, -90)[1:] + [(-1.05, 1.25)], ink, wd)
+    bd.line(mirrored([(-1.05, y0), (-1.05, y1), (-0.75, y1)] + ellipse_points((-0.75, y1 - 0.3), 0.3, 0.3, 0, 12, 90, -90)[1:] + [(-1.05, ym)]), ink, wd)
     ex = 0.05
-    bd.line([(ex + 0.6, y1), (ex, y1), (ex, y0), (ex + 0.6, y0)], ink, wd)
-    bd.line([(ex, 1.25), (ex + 0.5, 1.25)], ink, wd)
-    nx0, nx1 = 1.15, 1.85
+    bd.line(mirrored([(ex + 0.6, y1), (ex, y1), (ex, y0), (ex + 0.6, y0)]), ink, wd)
+    bd.line(mirrored([(ex, ym), (ex + 0.5, ym)]), ink, wd)
+    nx0, nx1 = -1.85, -1.15
     bd.line([(nx0, y0), (nx0, y1)], ink, wd)
     bd.line([(nx1, y0), (nx1, y1)], ink, wd)
-    stroke = [(nx0, y1), ((nx0 + nx1) / 2, (y0 + y1) / 2), (nx1, y0)]
+    # The counter in front, with the till and a cake under its glass dome.
+    bd.rect((0, -2.35), 5.8, 1.7, "#C98E5B", 0.06)
+    bd.flat("rectangle", center=(0, -1.55), size=(5.8, 0.12), fill="#8A5A3B")
+    bd.rect((-1.6, -1.1), 1.0, 0.7, "#9AA5B8", 0.08)
+    bd.rect((-1.6, -0.66), 0.8, 0.22, "#2E3A59", 0.04, two_tone=False)
+    bd.flat("rectangle", center=(-1.6, -0.66), size=(0.6, 0.1), fill="#8BE0A0")
+    bd.rect((1.5, -1.35), 1.0, 0.25, PINK, 0.06)
+    bd.line(ellipse_points((1.5, -1.47), 0.55, 0.75, 0, 16, 0, 180), "#FFFFFF", OUT * 1.6)
+    base = Pic()
+    critter(base, (0.75, -0.2), 0.38, "#F1C27D", "bear", "o")
+    stroke = [(nx1, y1), ((nx0 + nx1) / 2, ym), (nx0, y0)]
     bar_at = stroke[1]
 
     def bar(p):
         p.line([(x - bar_at[0], y - bar_at[1]) for x, y in stroke], ink, wd)
     return dict(kind="Draw", subject="the sign's missing slant", comment="The sign should say OPEN. Fix it!",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
-                wrong=[[(nx0, 1.25), (nx1, 1.25)], [(nx0, y0), (nx1, y1)], [(ex + 0.1, 0.95), (ex + 0.7, 0.95)]],
+                wrong=[[(nx0, y1), (nx1, y0)], [(nx0, ym), (nx1, ym)], [(0.1, 1.25), (0.7, 1.25)]],
                 win=[drawn(win("Slant", bar_at, 2.0, bar, [])),
-                     win("Bear", (1.0, -1.55), 1.0, lambda p: critter(p, (0, 0), 0.4, "#F1C27D", "bear", "laugh"), [mv(0, 0.15, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
-                     sparkle("Shine", (-1.9, 2.85), 0.3)])
+                     win("Bear", (0.75, -0.2), 1.0, lambda p: critter(p, (0, 0), 0.38, "#F1C27D", "bear", "laugh"), [mv(0, 0.15, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Shine", (-2.2, 2.85), 0.3)])
 
 
 # ============================================ 57: SCAN, the thief is in the jar, not behind the curtain
@@ -1500,25 +1557,64 @@ def l58():
                      heart_pop("Heart", (-0.9, -0.4), 0.6)])
 
 
-# ============================================ 59: ERASE, peel the banana (a breather) ============
+# ============================================ 59: ERASE, the banana, not the banana balloon =======
+
+def banana_fruit(p):
+    """The peeled fruit with its face, standing, drawn round its middle."""
+    p.poly(ellipse_points((0, 0), 0.55, 1.6, 0, 24), "#FFF1C8")
+    eyes(p, (0, 0.5), 0.4, 0.08)
+    smile(p, (0, 0.1), 0.4)
+    blush(p, (0, 0.25), 0.8, 0.1)
+
+
+def banana_skin(p, speckles=True):
+    p.poly(ellipse_points((0, 0), 0.75, 1.8, 0, 24), SUN)
+    p.rect((0, 1.9), 0.22, 0.35, "#8A6A2C", 0.05)
+    p.line([(-0.3, -1.2), (-0.35, 1.2)], "#E9B82F", OUT * 1.4)
+    p.line([(0.3, -1.2), (0.35, 1.2)], "#E9B82F", OUT * 1.4)
+    p.flat("circle", center=(0, -1.75), radius=0.08, fill="#6B4226")
+    if speckles:
+        # A ripe one: brown sugar spots.
+        for c in [(-0.4, 0.6), (0.2, 1.0), (0.45, -0.3), (-0.15, -0.9), (0.1, 0.15), (-0.45, -0.35)]:
+            p.flat("circle", center=c, radius=0.07, fill="#8A6A2C")
+
+
+def banana_balloon(p):
+    """A foil balloon shaped like a banana: its shine, its tied neck and its string say what it is."""
+    q = Pic(p.size)
+    banana_skin(q, speckles=False)
+    q.flat("ellipse", center=(-0.32, 0.55), radii=(0.08, 0.4), fill="#FFF8E0")
+    q.poly([(0, -1.82), (-0.14, -2.05), (0.14, -2.05)], SUN, two_tone=False)
+    for sh in q.shapes:
+        if "points" in sh:
+            sh["points"] = rotate(sh["points"], -14, (0, 0))
+        elif "center" in sh:
+            sh["center"] = rotate([sh["center"]], -14, (0, 0))[0]
+    p.add(q)
+
 
 def l59():
     bd = day(-2.0)
-    # A banana, peeled it smiles.
-    fruit = "#FFF1C8"
-    bd.poly(ellipse_points((0, 0), 0.55, 1.6, 0, 24), fruit)
-    eyes(bd, (0, 0.5), 0.4, 0.08)
-    smile(bd, (0, 0.1), 0.4)
-    blush(bd, (0, 0.25), 0.8, 0.1)
+    # Up on the fence floats a big yellow banana, the first thing anyone would peel; but it shines, and a string
+    # runs from its tied neck to the fence post: a balloon. The real banana, small and speckled, stands on the
+    # picnic plate, and peeled it smiles.
+    post = (-2.1, -1.5)
+    for x in (post[0], -0.5):
+        bd.rect((x, post[1]), 0.22, 1.4, "#A0673D", 0.04)
+    bd.rect((-1.3, -1.35), 2.0, 0.14, "#A0673D", 0.04)
+    bd.line([(-1.22, 0.24), (-1.35, -0.2), (-1.7, -0.5), (-1.95, -0.75), (post[0] + 0.05, post[1] + 0.62)], "#9AA0AE", OUT * 0.9)
+    bd.add(_moved(bd, banana_balloon, (-0.95, 1.35), 0.55))
+    at, k = (1.45, -1.2), 0.55
+    bd.ellipse((at[0], -2.38), 0.75, 0.16, "#FFFFFF")
+    bd.add(_moved(bd, banana_fruit, at, k))
     cover = Pic()
-    cover.poly(ellipse_points((0, 0), 0.75, 1.8, 0, 24), SUN)
-    cover.rect((0, 1.9), 0.22, 0.35, "#8A6A2C", 0.05)
-    cover.line([(-0.3, -1.2), (-0.35, 1.2)], "#E9B82F", OUT * 1.4)
-    cover.line([(0.3, -1.2), (0.35, 1.2)], "#E9B82F", OUT * 1.4)
-    cover.flat("circle", center=(0, -1.75), radius=0.08, fill="#6B4226")
+    cover.add(_moved(cover, banana_skin, at, k))
+
+    def placed(x, y):
+        return (at[0] + x * k, at[1] + y * k)
 
     def peel(p):
-        # The peel lies open on the grass round the banana's foot, its strips curling up at the tips.
+        # The peel lies open on the plate round the banana's foot, its strips curling up at the tips.
         for sx in (-1, 1):
             p.poly([(sx * 0.15, -1.5), (sx * 0.7, -1.78), (sx * 1.2, -1.82), (sx * 1.5, -1.6), (sx * 1.45, -1.85), (sx * 1.1, -2.02),
                     (sx * 0.5, -2.0), (sx * 0.1, -1.75)], SUN, two_tone=False)
@@ -1528,12 +1624,17 @@ def l59():
         p.poly([(-0.22, -1.5), (0.22, -1.5), (0.34, -2.1), (0.0, -2.3), (-0.34, -2.1)], SUN, two_tone=False)
         p.poly([(-0.12, -1.7), (0.12, -1.7), (0.2, -2.05), (0.0, -2.18), (-0.2, -2.05)], "#FFF1C8", outline=False, two_tone=False)
 
+    def wink(p):
+        p.line(ellipse_points((0, 0), 0.1 * k, 0.07 * k, 0, 8, 200, 340), INK, OUT * 1.6 * k)
+    points = [placed(0, 1.2), placed(0, -1.3)]
+    balloon_rub = [(-0.75, 2.3), (-0.95, 1.35), (-1.2, 0.4)]
     return dict(kind="Erase", subject="banana to peel", comment="Peel the banana in one stroke!",
-                backdrop=bd, cover=cover, cover_box=(-0.8, -1.85, 0.8, 2.1),
-                points=[(0.0, 1.3), (0.0, 0.3), (0.0, -0.7), (0.0, -1.5)],
-                win=[win("Peel", (0, 0), 2.6, peel, [sc(0, dur=0.4, frm=True)]),
-                     win("Wink", (0.2, 0.5), 0.4, lambda p: p.line(ellipse_points((0, 0), 0.1, 0.07, 0, 8, 200, 340), INK, OUT * 1.6), [sc(1.0, 0.1, 0.15, 0.6, "Linear", loops=2, yoyo=True)]),
-                     sparkle("Star", (-1.8, 2.3), 0.4)])
+                backdrop=bd, cover=cover, cover_box=(at[0] - 0.8 * k, at[1] - 1.85 * k, at[0] + 0.8 * k, at[1] + 2.1 * k),
+                points=points, solution=[placed(0, 1.7), placed(0, 0.2), placed(0, -1.5)],
+                wrong=[balloon_rub, [(-0.95, 2.0), (-0.95, 0.5), (0.5, -0.5), (1.0, -2.0)], [points[0], placed(0.1, 1.1)]],
+                win=[win("Peel", at, 2.6 * k, lambda p: p.add(_moved(p, peel, (0, 0), k)), [sc(0, dur=0.4, frm=True)]),
+                     win("Wink", placed(0.2, 0.5), 0.4 * k, wink, [sc(1.0, 0.1, 0.15, 0.6, "Linear", loops=2, yoyo=True)]),
+                     sparkle("Star", (0.4, 0.6), 0.4)])
 
 
 # ============================================ 60: DRAW, the fifth candle ==========================
