@@ -1210,35 +1210,78 @@ def l24():
                      win("Snail", (-0.35, 0.35), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
 
 
+def frame(p, c, w, h, wood):
+    # An even frame: a dark rim, a lighter moulding inset alike on every side; returns the canvas size.
+    p.rect(c, w, h, shade(wood), 0.1, two_tone=False)
+    p.flat("rectangle", center=c, size=(w - 0.2, h - 0.2), cornerRadius=0.06, fill=wood)
+    p.flat("rectangle", center=c, size=(w - 0.4, h - 0.4), fill=shade(wood))
+    return w - 0.5, h - 0.5
+
+
 def l25():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#F4E1C1")
-    # An even frame: a dark rim, a lighter moulding inset alike on every side, the canvas square inside it.
-    bd.rect((0, 0.3), 3.6, 4.4, shade("#C98B5E"), 0.1, two_tone=False)
-    bd.flat("rectangle", center=(0, 0.3), size=(3.4, 4.2), cornerRadius=0.06, fill="#C98B5E")
-    bd.flat("rectangle", center=(0, 0.3), size=(3.2, 4.0), fill=shade("#C98B5E"))
-    bd.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill="#A8DADC")
-    # The portrait: a cat with a painted moustache.
+    bd.flat("rectangle", center=(0, -3.35), size=(7, 0.7), fill="#B98A5E")
+    bd.flat("rectangle", center=(0, -3.0), size=(7, 0.08), fill=shade("#B98A5E"))
+    wood = "#C98B5E"
+    # Two dusty paintings. The big one is a landscape: its sun over a round hill leaves a head-and-shoulders
+    # shape in the dust. The small one, whose brass plate shows a paw, is the portrait.
+    big_c = (0, 1.35)
+    bw, bh = frame(bd, big_c, 4.5, 3.1, wood)
+    bd.flat("rectangle", center=big_c, size=(bw, bh), fill="#A8DADC")
+    bottom = big_c[1] - bh / 2
+    sun_c, sun_r = (0, 1.6), 0.42
+    hill = ellipse_points((0, bottom), 1.05, 0.8, 0, 24, 0, 180)
+    bd.flat("circle", center=sun_c, radius=sun_r, fill=SUN)
+    bd.flat("polygon", points=hill, fill="#7CC46A")
+    bd.line(ellipse_points((0, bottom), 1.05, 0.8, 0, 24, 8, 172), INK, OUT)
+    bd.flat("rectangle", center=(0, bottom + 0.12), size=(bw, 0.24), fill="#5FA84F")
+    bd.rect((0, bottom - 0.32), 0.8, 0.22, "#E0B23A", 0.04, two_tone=False)
+    small_c, k = (1.2, -1.85), 0.55
+    sw, sh = frame(bd, small_c, 2.2, 2.6, wood)
+    bd.flat("rectangle", center=small_c, size=(sw, sh), fill="#A8DADC")
+
+    def at(x, y):
+        # The portrait as first painted on a 3.1 by 3.9 canvas, shrunk into the small frame.
+        return (small_c[0] + k * x, small_c[1] + k * (y - 0.3))
     # The shoulders reach up under the chin, so the head sits on its body.
-    bd.rect((0, -0.75), 2.0, 1.5, "#6C5BB7", 0.4)
-    critter(bd, (0, 0.55), 1.05, "#C8C8D6", "cat", "smile")
-    bd.line([(-0.6, 0.15), (-0.3, 0.3), (0, 0.22), (0.3, 0.3), (0.6, 0.15)], INK, 0.12)
+    bd.rect(at(0, -0.75), 2.0 * k, 1.5 * k, "#6C5BB7", 0.2)
+    critter(bd, at(0, 0.55), 1.05 * k, "#C8C8D6", "cat", "smile")
+    bd.line([at(x, y) for x, y in [(-0.6, 0.15), (-0.3, 0.3), (0, 0.22), (0.3, 0.3), (0.6, 0.15)]], INK, 0.08)
+    plate = (small_c[0], small_c[1] - 1.3 - 0.2)
+    bd.rect(plate, 0.7, 0.3, "#E0B23A", 0.04, two_tone=False)
+    px, py = plate
+    bd.flat("ellipse", center=(px, py - 0.04), radii=(0.07, 0.055), fill=BROWN)
+    for dx, dy in [(-0.09, 0.05), (-0.03, 0.09), (0.03, 0.09), (0.09, 0.05)]:
+        bd.flat("circle", center=(px + dx, py + dy), radius=0.03, fill=BROWN)
+    # A feather duster leans on the wall, waiting.
+    bd.line([(-1.9, -3.0), (-1.35, -1.5)], BROWN, OUT * 2.4)
+    blob(bd, [((-1.3, -1.25), 0.28), ((-1.15, -1.05), 0.24), ((-1.42, -1.0), 0.24), ((-1.25, -0.8), 0.2)], PINK)
     cover = Pic()
     dust = "#B9A88F"
-    cover.flat("rectangle", center=(0, 0.3), size=(3.1, 3.9), fill=dust)
-    for c, r in [((-0.9, 1.3), 0.4), ((0.8, -0.6), 0.5), ((0.5, 1.6), 0.3), ((-0.7, -1.1), 0.35)]:
-        cover.flat("circle", center=c, radius=r, fill=mix(dust, "#FFFFFF", 0.2))
-    for x in (-1.2, -0.3, 0.7):
-        cover.line([(x, 2.1), (x + 0.35, 1.0)], mix(dust, INK, 0.2), OUT)
+    cover.flat("rectangle", center=big_c, size=(bw, bh), fill=dust)
+    ghost = mix(dust, "#FFFFFF", 0.22)
+    cover.flat("circle", center=sun_c, radius=sun_r, fill=ghost)
+    cover.flat("polygon", points=hill, fill=ghost)
+    cover.flat("rectangle", center=small_c, size=(sw, sh), fill=dust)
+    for c, r in [((-1.5, 2.3), 0.3), ((1.4, 0.6), 0.35), ((0.75, -1.2), 0.22), ((1.6, -2.5), 0.25)]:
+        cover.flat("circle", center=c, radius=r, fill=mix(dust, "#FFFFFF", 0.12))
+    for x in (-1.6, -1.0, 1.0, 1.6):
+        cover.line([(x, 2.6), (x + 0.3, 1.9)], mix(dust, INK, 0.2), OUT)
+    for x in (0.6, 1.5):
+        cover.line([(x, -0.85), (x + 0.2, -1.4)], mix(dust, INK, 0.2), OUT)
 
-    def frame_shine(p):
-        p.poly(star((0, 0), 0.3), SUN, two_tone=False)
+    def specs(p):
+        for sx in (-1, 1):
+            p.circle((sx * 0.16, 0), 0.115, "none", two_tone=False)
+        p.line([(-0.05, 0), (0.05, 0)], INK, OUT * 1.2)
+    big_rub = [(-1.8, 2.5), (1.8, 2.5), (1.8, 1.8), (-1.8, 1.8), (-1.8, 1.1), (1.8, 1.1), (1.8, 0.4), (-1.8, 0.4)]
     return dict(kind="Erase", subject="dusty portrait", comment="Dust the painting off in one stroke. Who is it?",
-                backdrop=bd, cover=cover, cover_box=(-1.55, -1.65, 1.55, 2.25),
-                points=[(-0.8, 1.5), (0.8, 1.5), (0.8, -0.9), (-0.8, -0.9)],
-                win=[win("Glasses", (0, 0.7), 1.6, lambda p: [p.circle((sx * 0.28, 0), 0.2, "none", two_tone=False) for sx in (-1, 1)] and p.line([(-0.08, 0), (0.08, 0)], INK, OUT * 1.5),
-                         [mv(0, 2.0, 0.7, 0.2, "OutBounce", frm=True)]),
-                     sparkle("Shine1", (-2.0, 2.4), 0.3), sparkle("Shine2", (2.0, -1.8), 0.5)])
+                backdrop=bd, cover=cover, cover_box=(-bw / 2, small_c[1] - sh / 2, small_c[0] + sw / 2, big_c[1] + bh / 2),
+                points=[(0.6, -1.05), (1.8, -1.05), (1.8, -2.65), (0.6, -2.65)],
+                wrong=[big_rub, [(1.2, -1.85), (1.25, -1.8)]],
+                win=[win("Glasses", at(0, 0.7), 1.0, specs, [mv(0, 2.0, 0.7, 0.2, "OutBounce", frm=True)]),
+                     sparkle("Shine1", (-2.3, -0.5), 0.3), sparkle("Shine2", (2.45, -0.3), 0.5, 0.22)])
 
 
 def l26():
@@ -1439,24 +1482,42 @@ def l30():
                                           ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75),
                                           ((0.0, 1.0), 0.7), ((0.0, -1.35), 0.7)]], leaf)
     for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60),
-                 ((-0.2, -2.4), 20), ((1.9, 0.2), 70)]:
+                 ((0.5, -2.55), 20), ((1.9, 0.2), 70)]:
         bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
-    # Leaf balls dot the bush; under one of them (the hiding layer) sits the chameleon, as green as the
-    # leaves, so only the lens finds it, and its ball looks like the others.
-    balls = [((-1.0, -1.7), 0.55), ((-0.9, 1.15), 0.5), ((0.4, 2.0), 0.45)]
+    # Leaf balls dot the bush. A curled green tip pokes out below the lower left one and reads as the
+    # chameleon's tail, but it is a young fern frond (the lens shows its stem and leaflets under the ball).
+    # The chameleon sits under the right ball (the hiding layer), as green as the leaves: only its tongue
+    # shows, shot out past the ball at a fly.
+    balls = [((-0.9, 1.15), 0.5), ((0.4, 2.0), 0.45)]
     for c, r in balls:
         blob(bd, [(c, r)], leaf)
         bd.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
-    # Its curled tail tip pokes out below its own ball, so the four alike balls are not a guess.
-    tail = [(1.05, -0.72), (0.85, -0.9), (0.66, -0.96)] + ellipse_points((0.6, -1.1), 0.14, 0.14, 0, 12, 65, 400)
+    fern_c = (-1.0, -1.7)
+    curl = [(-0.7, -1.95), (-0.45, -2.22), (-0.28, -2.3)] + ellipse_points((-0.2, -2.12), 0.16, 0.16, 0, 12, 250, -65)
+    bd.line(curl, INK, 0.16)
+    bd.line(curl, "#9BD27A", 0.09)
     hidden = Pic()
+    # The frond's stem runs up under the ball to the curled tip outside it, leaflets on both sides.
+    stem = [(-1.3, -1.38), (-1.1, -1.58), (-0.9, -1.78), (-0.7, -1.95)]
+    hidden.line(stem, INK, 0.16)
+    hidden.line(stem, "#9BD27A", 0.09)
+    for x, y in [(-1.11, -1.39), (-0.91, -1.59), (-0.71, -1.77), (-1.29, -1.57), (-1.09, -1.77), (-0.89, -1.95)]:
+        hidden.poly(ellipse_points((x, y), 0.14, 0.06, 45, 10), "#9BD27A", two_tone=False)
     hidden.ellipse((1.4, -0.45), 0.42, 0.24, "#7FBF5F", rot=-10)
     hidden.circle((1.72, -0.36), 0.11, "#8FD06F", two_tone=False)
     hidden.flat("circle", center=(1.76, -0.35), radius=0.04, fill=INK)
     cover = Pic()
-    # The tail goes with the ball (the hiding layer), so at the win only the pink chameleon's own tail shows.
-    cover.line(tail, INK, 0.16)
-    cover.line(tail, "#9BD27A", 0.09)
+    def fern_ball(p, c):
+        blob(p, [(c, 0.55)], leaf)
+        p.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
+    fern_ball(cover, fern_c)
+    # The tongue and its fly go with the ball (the hiding layer), so at the win the pink chameleon laughs instead.
+    tongue = [(1.95, -0.5), (2.2, -0.45), (2.42, -0.35)]
+    cover.line(tongue, "#E0607F", 0.09)
+    cover.flat("circle", center=(2.45, -0.33), radius=0.08, fill="#E0607F")
+    cover.ellipse((2.5, -0.2), 0.09, 0.07, "#4A4458", two_tone=False)
+    for dx in (-0.07, 0.07):
+        cover.flat("ellipse", center=(2.5 + dx, -0.08), radii=(0.07, 0.045), fill="#FFFFFFCC")
     blob(cover, [((1.45, -0.42), 0.62)], leaf)
     cover.poly(ellipse_points((1.35, -0.42), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
 
@@ -1468,11 +1529,15 @@ def l30():
         laugh(p, (0.45, -0.12), 0.18)
         p.flat("circle", center=(-0.1, 0.08), radius=0.07, fill=SUN)
         p.flat("circle", center=(0.15, -0.1), radius=0.06, fill=SUN)
+    # The obvious look: along the "tail" into the fern's ball.
+    fern_look = [(-0.2, -2.7), (-0.6, -2.6), (-1.0, -2.3), (-1.3, -2.2)]
     # The eye counts as found wherever the glass (radius 0.39) shows it whole, not only at its centre.
     return dict(kind="Scan", subject="chameleon in the leaves", comment="A chameleon hides in the leaves. Spot its eye!",
                 backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.72, -0.36), item_r=0.35,
-                wrong=[[(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.8), (0.4, -0.8), (1.3, 0.5)]],
-                win=[win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
+                wrong=[fern_look, [(-2.4, -3.1), (2.4, -3.1)], [(-0.9, 0.55), (0.4, 1.4)]],
+                # The fern's ball stays where it was when the hiding layer goes.
+                win=[win("FernBall", fern_c, 1.4, lambda p: fern_ball(p, (0, 0)), []),
+                     win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
                      heart_pop("Heart", (-0.4, 2.8), 0.8)])
 
 
