@@ -1428,48 +1428,54 @@ def l29():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFD8A8")
     bd.flat("rectangle", center=(0, 2.2), size=(7, 2.6), fill="#FFB677")
+    # The sun is only just rising: its top peeps over the fields between the rooster and the barn.
+    sun_c = (0.15, -1.3)
+    bd.flat("circle", center=sun_c, radius=0.45, fill="#FFE9A8")
     bd.flat("rectangle", center=(0, -2.5), size=(7, 2.4), fill=GROUND)
     bd.rect((1.5, -0.8), 1.6, 1.2, RED, 0.1)
     bd.poly([(0.6, -0.2), (1.5, 0.6), (2.4, -0.2)], BROWN)
     # A rooster on the fence, ready for the morning.
-    bd.rect((-1.0, -1.2), 3.0, 0.2, "#FFFFFF", 0.05)
-    for x in (-2.2, -1.4, -0.6, 0.2):
+    bd.rect((-1.45, -1.2), 2.3, 0.2, "#FFFFFF", 0.05)
+    for x in (-2.2, -1.4, -0.7):
         bd.rect((x, -1.2), 0.2, 0.9, "#FFFFFF", 0.05)
     bd.ellipse((-0.9, -0.4), 0.6, 0.5, "#FFFFFF")
     bd.circle((-0.5, 0.2), 0.3, "#FFFFFF")
     bd.poly([(-0.6, 0.5), (-0.5, 0.75), (-0.4, 0.5), (-0.3, 0.7), (-0.25, 0.45)], RED, two_tone=False)
     bd.poly([(-1.45, -0.2), (-1.8, 0.35), (-1.55, -0.5)], "#5FA8D3", two_tone=False)
     eyes(bd, (-0.42, 0.28), 0.0, 0.05)
-    # The sun rises clear of the rooster's comb.
-    bd.flat("circle", center=(0.35, 1.5), radius=0.95, fill="#FFE9A8")
-    # The night reaches every edge of the picture: a dark sky over dark hills, the farm asleep beneath.
+    # The night reaches every edge of the picture: a dark sky over dark hills, the farm asleep beneath. Its big
+    # moon and stars draw the eye up, but the morning is down at the horizon, where the sun's rim glows.
     cover = Pic()
     night = "#2C2745"
     # Top and bottom stop at the picture's edge, where the bars begin; the window cuts the sides.
     cover.flat("rectangle", center=(0, 0), size=(6.0, 7.0), fill=night)
+    cover.flat("circle", center=(sun_c[0], -1.3), radius=0.6, fill=mix(night, "#FFB677", 0.22))
+    cover.flat("circle", center=(sun_c[0], -1.3), radius=0.2, fill="#FFD23F")
     hills = [(-3.0, -3.5), (-3.0, -1.3)] + [(x / 10, -1.55 + 0.3 * math.cos(x / 10 * 1.6)) for x in range(-30, 31, 3)] + [(3.0, -1.3), (3.0, -3.5)]
     cover.flat("polygon", points=hills, fill="#233B35")
-    for c in [(-1.8, 2.4), (-0.6, 2.8), (0.9, 2.2), (2.0, 2.9), (-2.1, 0.6), (1.9, 0.2), (0.4, 0.1)]:
+    for c in [(-1.8, 2.4), (-1.0, 2.9), (1.9, 2.5), (2.0, 0.9), (-2.1, 0.6), (-1.2, 1.4), (1.3, 0.3)]:
         cover.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
-    cover.flat("circle", center=(1.7, 1.6), radius=0.4, fill="#FFF6C8")
-    cover.flat("circle", center=(1.85, 1.7), radius=0.35, fill=night)
+    cover.flat("circle", center=(0.3, 1.8), radius=0.6, fill="#FFF6C8")
+    cover.flat("circle", center=(0.55, 1.95), radius=0.52, fill=night)
 
     def sun(p):
-        p.circle((0, 0), 0.75, SUN)
-        eyes(p, (0, 0.12), 0.4, 0.07)
-        smile(p, (0, -0.15), 0.4)
+        p.circle((0, 0), 0.45, SUN)
+        eyes(p, (0, 0.08), 0.25, 0.05)
+        smile(p, (0, -0.1), 0.25)
 
     def beak(p):
         p.poly([(0, 0.08), (0.35, 0.0), (0, -0.08)], ORANGE, two_tone=False)
         p.poly([(0, -0.02), (0.3, -0.2), (0, -0.12)], ORANGE, two_tone=False)
+    sky_rub = [(-2.2, 2.7), (2.2, 2.7), (2.2, 1.8), (-2.2, 1.8), (-2.2, 0.9), (2.2, 0.9)]
     return dict(kind="Erase", subject="night before sunrise", comment="Wake the farm: rub the night off in one stroke!",
                 # The cover runs past the window's sides; the box is the part a finger can reach.
                 backdrop=bd, cover=cover, cover_box=(-2.35, -2.95, 2.35, 2.95),
                 area=[(-3.05, -3.7, 3.05, 3.7)],
-                wrong=[[(-1.8, 2.2), (1.8, 2.2)], [(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6)]],
-                points=[(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6), (-1.8, -0.6)],
-                # The sparkle twinkles in the sky left of the sun, away from the check mark's corner.
-                win=[win("Sun", (0.35, 1.5), 1.8, sun, [sc(0.2, dur=0.9, delay=0.1, frm=True), mv(0, -0.25, 0.9, 0.1, "OutQuad", frm=True)]),
+                wrong=[sky_rub, [(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6)]],
+                # The rooster, the rising sun, the barn: the farm along the horizon.
+                points=[(-1.0, -0.4), (0.15, -1.0), (1.5, -0.8)],
+                # The sun rises out of the fields; the sparkle twinkles in the sky, away from the check mark's corner.
+                win=[win("Sun", (sun_c[0], -0.65), 1.1, sun, [mv(0, -0.6, 1.0, 0.1, "OutQuad", frm=True)]),
                      win("Beak", (-0.25, 0.2), 0.8, beak, [sc(1.0, 1.6, 0.2, 0.4, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (-1.9, 2.3), 0.5)])
 
