@@ -1170,44 +1170,44 @@ def l24():
     tree(bd, -1.7, 0.2, 2.4, "#6AAE5C")
     tree(bd, 1.2, 0.2, 2.0, "#6AAE5C")
     bd.flat("circle", center=(1.9, 2.8), radius=0.3, fill="#FFF6C8")
-    # A snail's shiny trail crosses the lawn and climbs the left trunk into its crown: one mushroom grows
-    # up there, where the grass tufts do not lead the eye, and the trail stops right on top of it.
+    # A snail's slime trail crosses the lawn and climbs the left trunk: the snail itself sits at its end, shell
+    # showing on the trunk, head already in the leaves where the fifth mushroom grows, away from the grass tufts.
     hidden_at = (-1.7, 1.86)
-    trail = [(-0.45, 0.28), (-0.9, 0.25), (-1.3, 0.3), (-1.62, 0.45), (-1.68, 0.75), (-1.63, 1.05), (-1.68, 1.38),
-             (-1.64, 1.62), hidden_at]
-
-    def shiny(p, path):
-        p.line(path, "#EEF4FFDD", 0.07)
-        for c in path[1::2]:
-            p.flat("circle", center=(c[0] + 0.02, c[1] + 0.02), radius=0.03, fill="#FFFFFF")
-    shiny(bd, trail)
+    trail = [(-0.45, 0.27), (-0.8, 0.25), (-1.15, 0.27), (-1.45, 0.36), (-1.62, 0.55), (-1.68, 0.8), (-1.67, 1.05), (-1.66, 1.22)]
+    # Slime glistens: a wet translucent band with a brighter core and a few sparkles, not a white scribble.
+    bd.line(trail, "#C9DCEB99", 0.13)
+    bd.line(trail, "#F2F8FFCC", 0.045)
+    for c in (trail[1], trail[4], trail[6]):
+        bd.poly(star((c[0] + 0.03, c[1] + 0.04), 0.07), "#FFFFFF", outline=False, two_tone=False)
+    snail_shell = (-1.66, 1.38)
+    bd.ellipse((snail_shell[0], snail_shell[1] + 0.1), 0.09, 0.3, "#F1C27D", two_tone=False)
+    bd.circle(snail_shell, 0.16, ORANGE)
+    bd.line([(snail_shell[0] - 0.02 + 0.13 * math.cos(math.radians(a)) * (1 - a / 720), snail_shell[1] + 0.02 + 0.13 * math.sin(math.radians(a)) * (1 - a / 720))
+             for a in range(0, 631, 30)], "#B5651D", OUT * 0.9)
     cover = Pic()
     # Thick grass tufts, each a mound with blades on top, big enough to hide a mushroom whole.
     for i, (x, y) in enumerate([(-1.6, -0.4), (0.5, -0.6), (1.7, -1.4), (-0.6, -1.6), (-1.9, -2.4), (0.9, -2.5), (2.0, -0.2), (-0.2, -2.9), (-2.2, -1.4)]):
         blob(cover, [((x, y + 0.02), 0.32), ((x - 0.28, y - 0.15), 0.26), ((x + 0.28, y - 0.15), 0.26)], "#4E9F4A")
         for dx in (-0.3, -0.1, 0.1, 0.3):
             cover.poly([(x + dx - 0.12, y - 0.3), (x + dx * 1.6, y + 0.3), (x + dx + 0.12, y - 0.3)], "#4E9F4A", two_tone=False)
-    # The crown's own green lies over the mushroom up in the tree, so only the lens shows it.
+    # The crown's own green lies over the mushroom and the snail's head, so only the lens shows them.
     crown = Pic()
     crown.flat("circle", center=hidden_at, radius=0.34, fill="#6AAE5C")
-    # The trail's last stretch lies on the crown's patch, so it visibly ends where the mushroom hides.
-    shiny(crown, trail[-3:])
-    crown.flat("circle", center=hidden_at, radius=0.045, fill="#FFFFFF")
 
-    def snail(p):
-        p.ellipse((0, -0.1), 0.4, 0.12, "#F1C27D", two_tone=False)
-        p.circle((0.05, 0.1), 0.22, ORANGE)
-        p.line([(0.32, -0.05), (0.42, 0.25)], INK, OUT)
-        p.flat("circle", center=(0.42, 0.27), radius=0.04, fill=INK)
+    def snail_head(p):
+        # Its head pops out of the leaves, feelers waving.
+        p.ellipse((0, 0.0), 0.09, 0.16, "#F1C27D", two_tone=False)
+        for dx in (-0.06, 0.06):
+            p.line([(dx * 0.5, 0.12), (dx * 1.8, 0.3)], INK, OUT * 0.8)
+            p.flat("circle", center=(dx * 1.8, 0.31), radius=0.035, fill=INK)
     tufts_sweep = [(-2.3, -3.0), (-1.6, -1.0), (0.5, -1.2), (2.0, -0.8), (1.7, -2.0), (-0.6, -2.2), (-2.2, -2.0), (-1.9, -3.0), (0.9, -3.1), (-0.2, -3.3)]
     return dict(kind="Scan", subject="mushrooms in the grass", comment="Five mushrooms are hiding. Look with the lens!",
                 backdrop=bd, cover=cover.add(crown), find=True, item=mushroom_item(), item_r=0.3,
                 items=[((-1.6, -0.4), 0), ((-0.6, -1.6), 0), ((1.7, -1.4), 0), ((2.0, -0.2), 0), (hidden_at, -8)],
                 # The obvious sweep looks under every tuft and finds four.
                 wrong=[tufts_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
-                # The snail crawls along the grass's edge, not through the sky.
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Snail", (-0.35, 0.35), 1.0, snail, [mv(-0.8, 0, 0.8, 0.1, "OutQuad", frm=True), sc(1.1, 0.9, 0.4, 0.9, "InOutSine", loops=-1, yoyo=True)])])
+                     win("Snail", (snail_shell[0], 1.62), 0.8, snail_head, [mv(0, -0.2, 0.4, 0.1, "OutBack", frm=True), rot(12, 0.5, 0.5, loops=-1, yoyo=True)])])
 
 
 def frame(p, c, w, h, wood):

@@ -1133,9 +1133,12 @@ def l52():
         return 1.55 + 1.0 * math.sqrt(max(0.0, 1 - (x / 1.7) ** 2))
     for x in [-1.5, -1.0, -0.5, 0.5, 1.0]:
         bd.line([(x, -1.55), (x, 1.55), (x * 0.92, top(x) - 0.02)], gold, OUT * 1.6)
-    bd.line([(0, -1.55), (0, 2.5)], "#D8EEF7", OUT * 1.0)
-    for y in (-0.9, 1.2, 2.1):
-        bd.line([(-0.05, y), (0.05, y + 0.18)], "#FFFFFF", OUT * 1.1)
+    # The glass bar is as thick as the gold ones: a pale blue rod with darker edges and one long soft
+    # highlight, so it reads as glass and not as a dotted guide to draw along.
+    glass = [(0, -1.55), (0, 2.52)]
+    bd.line(glass, "#8DBFD6", OUT * 2.2)
+    bd.line(glass, "#DDF1FA", OUT * 1.4)
+    bd.line([(-0.025, -1.35), (-0.025, 2.3)], "#FFFFFFB0", OUT * 0.5)
     bd.line(ellipse_points((0, 1.55), 1.7, 1.0, 0, 20, 0, 180), gold, OUT * 2)
     bd.line([(-1.7, 1.55), (-1.7, -1.55)], gold, OUT * 2)
     bd.line([(1.7, 1.55), (1.7, -1.55)], gold, OUT * 2)
@@ -1181,7 +1184,7 @@ def l53():
     bd.flat("rectangle", center=(0, -0.35), size=(7, 0.1), fill="#A6D8EF")
     # The parrot's perch stands on the sand; the lens shows the bare perch under the bird.
     perch_x = -1.6
-    bd.rect((perch_x, 0.6), 0.12, 2.6, BROWN, 0.04)
+    bd.rect((perch_x, 0.6), 0.26, 2.6, BROWN, 0.04)
     bd.ellipse((perch_x, -0.7), 0.35, 0.1, "#A0673D", two_tone=False)
     bd.line([(perch_x - 0.5, 1.9), (perch_x + 0.5, 1.9)], BROWN, OUT * 2.4)
     # Its tracks run from the shells to the perch: it carried a coin up there.
@@ -1192,10 +1195,13 @@ def l53():
             r = math.radians(a - 20)
             bd.line([c, (c[0] + 0.16 * math.cos(r), c[1] + 0.16 * math.sin(r))], "#B08A55", OUT * 1.2)
         bd.line([c, (c[0] + 0.08, c[1] + 0.03)], "#B08A55", OUT * 1.2)
-    # At the perch the tracks turn into sandy claw marks climbing the pole, up to the bird.
-    for y in (-0.35, 0.15, 0.65, 1.15):
-        for dx in (-0.05, 0.05):
-            bd.line([(perch_x + dx - 0.05, y - 0.08), (perch_x + dx, y), (perch_x + dx + 0.05, y - 0.08)], "#E8C98F", OUT * 1.3)
+    # At the perch the same sandy footprints climb the pole, toes up, to the bird: the coin went up there.
+    for i, y in enumerate((-0.45, -0.05, 0.35, 0.75, 1.15, 1.5)):
+        c = (perch_x + (0.015 if i % 2 else -0.015), y)
+        for a in (45, 90, 135):
+            r = math.radians(a)
+            bd.line([c, (c[0] + 0.12 * math.cos(r), c[1] + 0.12 * math.sin(r))], "#E8C98F", OUT * 0.8)
+        bd.line([c, (c[0], c[1] - 0.07)], "#E8C98F", OUT * 0.8)
     cover = Pic()
     shells = [(-1.9, -1.7), (0.6, -1.15), (1.9, -1.9), (-0.5, -2.5), (1.0, -2.85)]
     for x, y in shells:
@@ -1221,15 +1227,18 @@ def l53():
     draw_parrot(parrot)
     cover.add(parrot)
     # The rim of the coin it sits on glints between its feet (gone with the coin at the win).
-    cover.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.16, 0.05), fill=SUN)
-    cover.poly(star((perch_x + 0.3, 2.02), 0.09), "#FFFFFF", outline=False, two_tone=False)
+    glint = Pic()
+    glint.ellipse((perch_x + 0.02, 1.99), 0.2, 0.07, SUN, two_tone=False)
+    glint.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.12, 0.03), fill="#F2B93B")
+    glint.poly(star((perch_x + 0.22, 2.04), 0.12), "#FFFFFF", outline=False, two_tone=False)
+    cover.add(glint)
     # Two coins under shells, the third on the perch, under the parrot.
     items = [((-1.9, -1.65), 0), ((1.0, -2.8), 0), ((perch_x + 0.05, 2.2), 0)]
 
     def squawk(p):
         p.poly([(0, 0.08), (0.22, 0.0), (0, -0.06)], SUN, two_tone=False)
     shells_only = Pic()
-    shells_only.shapes = [sh for sh in cover.shapes[:len(cover.shapes) - 2] if sh not in parrot.shapes]
+    shells_only.shapes = [sh for sh in cover.shapes if sh not in parrot.shapes and sh not in glint.shapes]
     sweep = [(-2.4, -2.3)] + [(x, y - 0.6) for x, y in sorted(shells, key=lambda s: s[0])]
     return dict(kind="Scan", subject="coins the parrot hid", comment="The parrot hid its three gold coins. Find them!",
                 backdrop=bd, cover=cover, find=True, item=coin_item(), item_r=0.28, items=items,
@@ -1450,11 +1459,17 @@ def l57():
     hidden = Pic()
     critter(hidden, (jar_c[0], jar_c[1] - 0.05), 0.32, "#C9C4D6", "mouse", "smile")
     hidden.flat("circle", center=(jar_c[0] + 0.25, jar_c[1] - 0.3), radius=0.12, fill="#D9A066")
-    # Behind the curtain: only the broom that makes its hem bulge, a pink string tied round its bristles.
+    # Behind the curtain: only the broom that makes its hem bulge, a pink ribbon tied in a bow round its
+    # bristles; the ribbon's loose end is the "tail" that shows under the hem.
+    ribbon = "#F7A1A8"
     hidden.line([(2.1, 1.9), (1.9, -1.1)], "#A0673D", OUT * 2.2)
     hidden.poly([(1.65, -1.55), (2.15, -1.55), (2.0, -1.05), (1.82, -1.05)], SUN)
-    hidden.line([(1.7, -1.3), (2.08, -1.3)], "#F7A1A8", OUT * 1.4)
-    hidden.line([(1.72, -1.3), (1.64, -1.5)], "#F7A1A8", OUT * 1.4)
+    hidden.line([(1.8, -1.14), (2.02, -1.14)], ribbon, OUT * 2.0)
+    knot = (1.91, -1.14)
+    for sx in (-1, 1):
+        hidden.poly([knot, (knot[0] + sx * 0.24, knot[1] + 0.14), (knot[0] + sx * 0.22, knot[1] - 0.12)], ribbon, two_tone=False)
+    hidden.circle(knot, 0.05, ribbon, two_tone=False)
+    hidden.line([knot, (1.78, -1.3), (1.64, -1.5)], ribbon, OUT * 2.0)
     curtain = Pic()
     curtain.poly([(0.8, 2.1), (2.4, 2.1), (2.7, -1.45), (2.3, -1.58), (2.1, -1.78), (1.75, -1.8), (1.5, -1.6), (0.7, -1.5)], "#FF8FAB", two_tone=False)
     for x in (1.15, 1.6, 2.05):
@@ -1469,16 +1484,17 @@ def l57():
     lid = Pic()
     lid.poly([(x + lid_at[0], y + lid_at[1]) for x, y in rotate(lid_shape, 8)], RED)
     # The string's end pokes out under the hem like a tail; the thief shows only a round ear under the jar's lid.
-    bd.line([(1.64, -1.5), (1.6, -1.9), (1.45, -2.1), (1.15, -2.12), (1.0, -2.0)], "#F7A1A8", OUT * 1.4)
+    bd.line([(1.64, -1.5), (1.6, -1.9), (1.45, -2.1), (1.15, -2.12), (1.0, -2.0)], "#F7A1A8", OUT * 2.0)
     ear = Pic()
     ear.circle((jar_c[0] + 0.36, jar_c[1] + 0.76), 0.14, "#C9C4D6", two_tone=False)
     ear.flat("circle", center=(jar_c[0] + 0.36, jar_c[1] + 0.76), radius=0.075, fill="#F7A1A8")
     cover = Pic().add(curtain).add(jar).add(lid).add(ear)
-    target = (jar_c[0], jar_c[1] - 0.05)
-    # The whole jar counts: a tester whose lens crossed the jar off its middle found nothing and gave up.
+    # The whole jar counts, lid and peeking ear too: a tester whose lens crossed the jar off its middle found
+    # nothing and gave up.
+    target = (jar_c[0], jar_c[1] + 0.17)
     curtain_sweep = [(1.6, 1.0), (1.6, -1.9), (2.1, -2.1), (1.1, -2.1)]
     return dict(kind="Scan", subject="cookie thief in the jar", comment="Someone took the cookies! Find the thief.",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.5,
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.9,
                 wrong=[curtain_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.6), (-0.4, -1.6)]],
                 win=[win("Curtain", (0, 0), 7.0, lambda p: p.add(curtain), []),
                      win("Thief", (jar_c[0], jar_c[1] + 0.8), 1.2, lambda q: (critter(q, (0, 0), 0.32, "#C9C4D6", "mouse", "laugh"),
