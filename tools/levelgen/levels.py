@@ -1207,7 +1207,7 @@ def l24():
                 # The obvious sweep looks under every tuft and finds four.
                 wrong=[tufts_sweep, [(-2.4, -3.1), (2.4, -3.1)]],
                 win=[win("Grass", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Snail", (snail_shell[0], 1.62), 0.8, snail_head, [mv(0, -0.2, 0.4, 0.1, "OutBack", frm=True), rot(12, 0.5, 0.5, loops=-1, yoyo=True)])])
+                     win("Snail", (snail_shell[0], 1.7), 0.8, snail_head, [mv(0, -0.2, 0.4, 0.1, "OutBack", frm=True), rot(12, 0.5, 0.5, loops=-1, yoyo=True)])])
 
 
 def frame(p, c, w, h, wood):
