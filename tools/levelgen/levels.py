@@ -1322,38 +1322,70 @@ def l26():
                      sparkle("Shine", (1.6, 0.0), 0.9)])
 
 
+def king_face(p, o, k, look=(0, 0), body=1.6):
+    """A grumpy king with a bare upper lip, drawn at o scaled by k (crown and frown apart, in king_top)."""
+    def at(x, y):
+        return (o[0] + k * x, o[1] + k * y)
+    p.rect(at(0, -1.2 - body / 2), 2.6 * k, body * k, "#9C6ADE", 0.3 * k)
+    p.circle(at(0, 0.2), 1.35 * k, "#F6D1B1")
+    eyes(p, at(0, 0.55), 0.8 * k, 0.11 * k, look=look)
+    for sx in (-1, 1):
+        p.line([at(sx * 0.25, 0.85), at(sx * 0.6, 0.95)], INK, OUT * 1.6)
+    p.ellipse(at(0, 0.15), 0.18 * k, 0.14 * k, "#E8A98A", two_tone=False)
+
+
+def king_top(p, o, k):
+    def at(x, y):
+        return (o[0] + k * x, o[1] + k * y)
+    p.poly([at(x, y) for x, y in [(-1.0, 1.3), (-1.0, 2.3), (-0.5, 1.8), (0, 2.5), (0.5, 1.8), (1.0, 2.3), (1.0, 1.3)]], SUN)
+    for x, y in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
+        p.flat("circle", center=at(x, y), radius=0.09 * k, fill=RED)
+    p.line([at(x, y) for x, y in ellipse_points((0, -0.55), 0.3, 0.12, 0, 8, 20, 160)], INK, OUT * 1.6)
+
+
 def l27():
     bd = paper()
-    # A grumpy king with a bare upper lip.
-    bd.rect((0, -2.0), 2.6, 1.6, "#9C6ADE", 0.3)
-    bd.circle((0, 0.2), 1.35, "#F6D1B1")
-    eyes(bd, (0, 0.55), 0.8, 0.11)
-    for sx in (-1, 1):
-        bd.line([(sx * 0.25, 0.85), (sx * 0.6, 0.95)], INK, OUT * 1.6)
-    bd.ellipse((0, 0.15), 0.18, 0.14, "#E8A98A", two_tone=False)
+    # The big face on the wall is the king's portrait; the king himself stands in front of its corner and
+    # looks up at it. A painting wants nothing: the moustache goes on the king.
+    wood = "#C98B5E"
+    pc, po, pk = (-0.55, 1.0), (-0.55, 1.1), 0.7
+    bd.rect(pc, 3.6, 4.4, shade(wood), 0.1, two_tone=False)
+    bd.flat("rectangle", center=pc, size=(3.4, 4.2), cornerRadius=0.06, fill=wood)
+    bd.flat("rectangle", center=pc, size=(3.2, 4.0), fill="#F3E3B5")
+    king_face(bd, po, pk)
+    king_top(bd, po, pk)
+    # His shoulders stop above the picture's bottom edge.
+    ko, kk = (1.5, -2.0), 0.6
+    king_face(bd, ko, kk, look=(-0.03, 0.02), body=1.2)
     # The crown goes with the frown: at the win the bouncing crown takes its place, so there is never two.
     base = Pic()
-    base.poly([(-1.0, 1.3), (-1.0, 2.3), (-0.5, 1.8), (0, 2.5), (0.5, 1.8), (1.0, 2.3), (1.0, 1.3)], SUN)
-    for c in [(-0.5, 1.55), (0, 1.6), (0.5, 1.55)]:
-        base.flat("circle", center=c, radius=0.09, fill=RED)
-    base.line(ellipse_points((0, -0.55), 0.3, 0.12, 0, 8, 20, 160), INK, OUT * 1.6)
-    # About three noses wide, the size a player draws under the nose.
-    stroke = [(-0.6, -0.05), (-0.3, -0.17), (0.0, -0.05), (0.3, -0.17), (0.6, -0.05)]
+    king_top(base, ko, kk)
+
+    def at(x, y):
+        return (ko[0] + kk * x, ko[1] + kk * y)
+    # A grand royal moustache, most of his face wide.
+    shape = [(-0.9, 0.0), (-0.45, -0.17), (0.0, -0.05), (0.45, -0.17), (0.9, 0.0)]
+    stroke = [at(x, y) for x, y in shape]
+    mid = at(0, -0.11)
 
     def tache(p):
-        p.line([(x, y + 0.1) for x, y in stroke], "#6B4226", 0.2)
+        p.line([(x - mid[0], y - mid[1]) for x, y in stroke], "#6B4226", 0.2 * kk)
         for sx in (-1, 1):
-            p.circle((sx * 0.64, 0.1), 0.1, "#6B4226", two_tone=False)
+            p.circle((sx * 0.94 * kk, 0.13 * kk), 0.1 * kk, "#6B4226", two_tone=False)
 
     def crown(p):
-        p.poly([(-1.0, -0.5), (-1.0, 0.5), (-0.5, 0.0), (0, 0.7), (0.5, 0.0), (1.0, 0.5), (1.0, -0.5)], SUN)
+        p.poly([(x * kk, y * kk) for x, y in [(-1.0, -0.5), (-1.0, 0.5), (-0.5, 0.0), (0, 0.7), (0.5, 0.0), (1.0, 0.5), (1.0, -0.5)]], SUN)
         for c in [(-0.5, -0.25), (0, -0.2), (0.5, -0.25)]:
-            p.flat("circle", center=c, radius=0.09, fill=RED)
+            p.flat("circle", center=(c[0] * kk, c[1] * kk), radius=0.09 * kk, fill=RED)
+    on_portrait = [(po[0] + pk * x, po[1] + pk * y) for x, y in shape]
+    # A plain straight moustache under the nose wins too.
+    straight = [at(-0.9, -0.08), at(0.9, -0.08)]
     return dict(kind="Draw", subject="king's moustache", comment="The king wants a moustache. Draw it on!",
-                backdrop=bd, base=base, stroke=stroke, half=0.3, off=(0, -1.2),
-                win=[drawn(win("Tache", (0, -0.15), 2.4, tache, [rot(8, 0.25, 0.1, loops=-1, yoyo=True)])),
-                     win("Mouth", (0, -0.6), 1.0, lambda p: laugh(p, (0, 0.1), 0.5), []),
-                     win("Crown", (0, 1.8), 2.4, crown, [mv(0, 0.35, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)])])
+                backdrop=bd, base=base, stroke=stroke, family=[straight], half=0.26,
+                wrong=[on_portrait, [(x, y - 0.75) for x, y in stroke], [stroke[0], (stroke[0][0] + 0.05, stroke[0][1])]],
+                win=[drawn(win("Tache", mid, 1.6, tache, [rot(8, 0.25, 0.1, loops=-1, yoyo=True)])),
+                     win("Mouth", at(0, -0.5), 0.8, lambda p: laugh(p, (0, 0.0), 0.5 * kk), []),
+                     win("Crown", at(0, 1.8), 1.6, crown, [mv(0, 0.35 * kk, 0.3, 0.1, "OutQuad", loops=-1, yoyo=True)])])
 
 
 def egg_item():
