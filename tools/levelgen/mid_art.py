@@ -69,26 +69,3 @@ def mitten(p, color="#7BD389", stripe="#FFFFFF"):
     p.poly(ellipse_points((0.22, -0.04), 0.07, 0.14, -30, 14), color, two_tone=False)
     p.flat("rectangle", center=(0.0, 0.3), size=(0.36, 0.1), fill=stripe)
     p.flat("rectangle", center=(0.0, 0.12), size=(0.36, 0.06), fill=stripe)
-
-
-def zigzag_band(p, c, w, color, amp=0.04, n=6):
-    x, y = c
-    p.line([(x - w + 2 * w * i / n, y + (amp if i % 2 else -amp)) for i in range(n + 1)], color, 0.035)
-
-
-def easter_egg(p, c, k, body, spots="#4F8FA8", band="#FFFFFF"):
-    """A painted egg: speckles like a bird's, and a zigzag band no bird lays."""
-    x, y = c
-    p.ellipse((x, y), 0.2 * k, 0.26 * k, body)
-    for dx, dy in [(-0.06, 0.12), (0.07, 0.06), (-0.03, -0.13), (0.08, -0.12)]:
-        p.flat("circle", center=(x + dx * k, y + dy * k), radius=0.025 * k, fill=spots)
-    zigzag_band(p, (x, y - 0.02 * k), 0.17 * k, band, 0.04 * k)
-
-
-def muddy_egg(p, blue, spots="#4F8FA8"):
-    """The bird's egg after its fall into the puddle: mud over most of it, its blue and speckles at the top."""
-    p.ellipse((0, 0), 0.2, 0.26, blue)
-    for dx, dy in [(-0.06, 0.15), (0.06, 0.1)]:
-        p.flat("circle", center=(dx, dy), radius=0.025, fill=spots)
-    p.flat("polygon", points=[(-0.19, -0.02), (-0.08, 0.03), (0.02, -0.01), (0.12, 0.04), (0.19, -0.02), (0.16, -0.16), (0.0, -0.24), (-0.15, -0.17)], fill="#7A5533")
-    p.flat("circle", center=(-0.05, -0.1), radius=0.04, fill="#8E6A45")

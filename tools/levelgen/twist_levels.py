@@ -6,7 +6,7 @@ import math
 from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
-from mid_art import easter_egg, muddy_egg, ribbon_end, sitting_mouse, squirrel
+from mid_art import ribbon_end, sitting_mouse, squirrel
 from levels import (MINT2, day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
 
@@ -219,7 +219,7 @@ def l37():
                      heart_pop("Heart", (-0.3, 2.2), 0.6)])
 
 
-# ============================================ 38: DRAG, the egg that matches the nest's ===========
+# ============================================ 38: DRAG, the egg that rolled down the branch ==========
 
 def blue_egg(p, at=(0, 0), k=1.0):
     x, y = at
@@ -233,52 +233,80 @@ def ball(p):
     p.line(ellipse_points((0, 0), 0.26, 0.1, 0, 10, 180, 360), "#FFFFFF", OUT * 1.4)
 
 
+def webbed_prints(p, pts, color="#4E8A40"):
+    """A duck's tracks: a bird's three toes with the web between them filled in faintly."""
+    for i, (x, y) in enumerate(pts):
+        nx, ny = pts[min(i + 1, len(pts) - 1)]
+        px, py = pts[max(i - 1, 0)]
+        a = math.atan2(ny - py, nx - px)
+        side = 0.07 if i % 2 else -0.07
+        hx, hy = x + math.sin(a) * side, y - math.cos(a) * side
+        toes = [(hx + math.cos(a + t) * 0.17, hy + math.sin(a + t) * 0.17) for t in (-0.55, 0.0, 0.55)]
+        p.flat("polygon", points=[(hx, hy)] + [((u[0] * 3 + hx) / 4, (u[1] * 3 + hy) / 4) for u in toes], fill="#7DBE5E")
+    chick_tracks(p, pts, color)
+
+
+def duck_tail(p, c):
+    """The back half of a white duck waddling off behind the trunk: its tail flicks up, one foot mid-step."""
+    x, y = c
+    p.line([(x + 0.1, y - 0.2), (x + 0.22, y - 0.36)], ORANGE, OUT * 1.6)
+    p.poly([(x + 0.22, y - 0.36), (x + 0.4, y - 0.3), (x + 0.36, y - 0.46)], ORANGE, two_tone=False)
+    p.ellipse((x + 0.42, y + 0.2), 0.2, 0.1, "#FFFFFF", two_tone=False, rot=35)
+    p.ellipse((x, y), 0.46, 0.28, "#FFFFFF")
+    p.line(ellipse_points((x + 0.02, y + 0.04), 0.26, 0.12, 0, 8, 200, 340), "#C9C4D6", OUT * 1.2)
+
+
 def l38():
     bd = warm(-2.0, "#8FD06F")
-    # A tree branch with a nest of two spotted blue eggs and a room for a third; the mother bird waits.
-    bd.rect((-2.5, 0.5), 0.6, 6.0, BROWN, 0.1)
-    bd.line([(-2.2, 0.6), (0.8, 0.75)], BROWN, 0.2)
-    blob(bd, [((-2.4, 2.8), 0.8), ((-1.6, 3.1), 0.6)], LEAF)
-    nest = (-0.45, 0.95)
-    bd.ellipse((nest[0], nest[1] - 0.05), 0.75, 0.3, "#B58B3C")
-    for dx in (-0.42, -0.05):
-        blue_egg(bd, (nest[0] + dx, nest[1] + 0.12), 0.8)
-    for i in range(5):
-        bd.line([(nest[0] - 0.7 + i * 0.3, nest[1] - 0.2), (nest[0] - 0.5 + i * 0.3, nest[1] + 0.1)], "#8A6A2C", OUT)
+    # The nest sits on a branch that slopes down from the trunk: its eggs lean to the low side, and the third
+    # rolled along the branch and dropped off its tip. The blue egg right under the nest is a duck's (duck eggs
+    # are pale blue too): the duck's webbed prints lead from it to the duck waddling off behind the trunk.
+    branch = [(-2.2, 1.05), (-0.6, 0.72), (0.7, 0.38), (1.25, 0.2)]
+    bd.line(branch, BROWN, 0.2)
+    bd.line([(0.7, 0.38), (0.95, 0.55)], BROWN, 0.1)
+    bd.ellipse((1.02, 0.6), 0.12, 0.07, LEAF, rot=30)
+    nest = (-1.2, 1.02)
+    bd.poly(ellipse_points((nest[0], nest[1] - 0.02), 0.72, 0.28, -10), "#B58B3C")
+    for dx, dy in [(0.0, 0.1), (0.34, 0.05)]:
+        blue_egg(bd, (nest[0] + dx, nest[1] + dy), 0.8)
+    for i in range(4):
+        x = nest[0] - 0.5 + i * 0.3
+        y = nest[1] - 0.12 - 0.06 * (x - nest[0])
+        bd.line([(x, y - 0.1), (x + 0.2, y + 0.14)], "#8A6A2C", OUT)
     bird = "#F28FA8"
-    bd.ellipse((0.75, 1.25), 0.45, 0.38, bird)
-    bd.circle((1.05, 1.6), 0.25, bird)
-    bd.poly([(1.28, 1.62), (1.5, 1.55), (1.28, 1.48)], ORANGE, two_tone=False)
-    eyes(bd, (1.12, 1.68), 0.0, 0.05)
-    for x in (0.65, 0.85):
-        bd.line([(x, 0.9), (x, 0.78)], ORANGE, OUT)
-    for x in (-1.9, 0.3, 1.9):
+    duck_tail(bd, (-2.2, -2.3))
+    bd.rect((-2.5, 0.5), 0.6, 6.0, BROWN, 0.1)
+    blob(bd, [((-2.5, 2.9), 0.8), ((-1.7, 3.25), 0.6)], LEAF)
+    # The mother bird waits on a stub higher up the trunk.
+    bd.line([(-2.3, 2.0), (-1.5, 2.15)], BROWN, 0.14)
+    bd.ellipse((-1.55, 2.5), 0.4, 0.33, bird)
+    bd.circle((-1.25, 2.8), 0.22, bird)
+    bd.poly([(-1.05, 2.82), (-0.85, 2.75), (-1.05, 2.68)], ORANGE, two_tone=False)
+    eyes(bd, (-1.19, 2.87), 0.0, 0.045, look=(0.01, -0.02))
+    blush(bd, (-1.15, 2.74), 0.0, 0.05)
+    for x in (-1.62, -1.45):
+        bd.line([(x, 2.2), (x, 2.13)], ORANGE, OUT)
+    under = (nest[0] + 0.05, -2.5)
+    webbed_prints(bd, [(under[0] + 0.25, under[1] - 0.45), (under[0] - 0.1, under[1] - 0.48), (under[0] - 0.45, under[1] - 0.42),
+                       (under[0] - 0.75, under[1] - 0.4)])
+    for x in (-0.4, 0.6, 2.2):
         grass(bd, x, -2.3, 1.0)
-    flower(bd, (2.2, -1.9), 0.6, PINK)
-    # A puddle by the flower, where the fallen egg rolled; an Easter basket of painted eggs under the nest.
-    bd.ellipse((1.45, -2.75), 0.6, 0.16, "#7A9CC6", two_tone=False)
-    bd.poly([(-1.75, -2.35), (-0.95, -2.35), (-1.05, -2.8), (-1.65, -2.8)], "#D9A066")
-    bd.line(ellipse_points((-1.35, -2.35), 0.38, 0.42, 0, 12, 0, 180), "#B07B45", 0.06)
-    easter_egg(bd, (-1.5, -2.3), 0.7, PINK, "#C0562B", "#FFFFFF")
-    easter_egg(bd, (-1.2, -2.28), 0.7, SUN, "#E9843B", "#FFFFFF")
-    goal = (nest[0] + 0.32, nest[1] + 0.1)
+    flower(bd, (2.1, -1.9), 0.6, PINK)
+    goal = (nest[0] - 0.36, nest[1] + 0.12)
 
     def happy(q):
-        q.ellipse((0, 0), 0.45, 0.38, bird)
-        q.circle((0.3, 0.35), 0.25, bird)
-        q.poly([(0.53, 0.37), (0.75, 0.3), (0.53, 0.23)], ORANGE, two_tone=False)
-        eyes(q, (0.37, 0.43), 0.0, 0.05, closed=True)
+        q.ellipse((0, 0), 0.4, 0.33, bird)
+        q.circle((0.3, 0.3), 0.22, bird)
+        q.poly([(0.5, 0.32), (0.7, 0.25), (0.5, 0.18)], ORANGE, two_tone=False)
+        eyes(q, (0.36, 0.37), 0.0, 0.045, closed=True)
     return dict(kind="Move", subject="the bird's third egg", comment="An egg fell from the nest. Put it back!",
                 backdrop=bd, goal=goal, goal_r=0.32, right="Egg",
-                # Right under the nest lies a blue speckled egg like the nest's, but with a zigzag band: a painted
-                # egg from the Easter basket beside it. The bird's egg rolled into the puddle; mud hides most
-                # of it, its blue and speckles show at the top.
-                items=[item("PaintedEgg", (-0.45, -2.5), lambda q: easter_egg(q, (0, 0), 1.0, "#9ED8E6"), 0.8),
-                       item("Ball", (-2.2, -1.75), ball, 0.8),
-                       item("Egg", (1.45, -2.55), lambda q: muddy_egg(q, "#9ED8E6"), 0.8)],
+                items=[item("DuckEgg", under, lambda q: blue_egg(q), 0.8),
+                       item("Ball", (0.15, -2.7), ball, 0.8),
+                       item("Egg", (1.25, -2.45), lambda q: blue_egg(q), 0.8)],
                 win=[win("Egg", goal, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
-                     win("Bird", (0.75, 1.25), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
-                     heart_pop("Heart", (0.3, 2.3), 0.6)])
+                     win("Bird", (-1.55, 2.5), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
+                     heart_pop("Heart", (0.0, 2.0), 0.6)])
 
 
 # ============================================ 39: ERASE, the cup with the tail ====================
