@@ -1534,7 +1534,7 @@ def l57():
                      heart_pop("Heart", (-0.3, 2.4), 0.6)])
 
 
-# ============================================ 58: DRAG, the picture that fits the clean patch ====
+# ============================================ 58: DRAG, the picture whose string snapped ==============
 
 def frame(p, w, h, inner):
     p.rect((0, 0), w, h, "#C0A062", 0.05)
@@ -1542,7 +1542,6 @@ def frame(p, w, h, inner):
 
 
 def giraffe_picture(q):
-    # A giraffe stands in a tall, thin frame; lying on its side, the frame looks wide.
     frame(q, 0.6, 1.3, "#BDE6F7")
     q.flat("rectangle", center=(0, -0.52), size=(0.44, 0.1), fill="#8FD06F")
     fur = "#F2B93B"
@@ -1558,15 +1557,22 @@ def giraffe_picture(q):
     q.flat("circle", center=(0.05, 0.35), radius=0.014, fill=INK)
 
 
-def lighthouse_picture(q):
-    # A tall, thin picture that fits the wall's patch too, but no string ever hung it.
-    frame(q, 0.6, 1.3, "#BDE6F7")
-    q.flat("rectangle", center=(0, -0.52), size=(0.44, 0.1), fill="#5FA8D3")
-    q.poly([(-0.1, -0.47), (0.1, -0.47), (0.06, 0.25), (-0.06, 0.25)], "#FFFFFF", outline=False, two_tone=False)
-    for y in (-0.3, -0.05, 0.15):
-        q.flat("rectangle", center=(0, y), size=(0.17 - y * 0.05, 0.07), fill="#E84A5F")
-    q.flat("rectangle", center=(0, 0.31), size=(0.14, 0.12), fill="#FFD23F")
-    q.poly([(-0.09, 0.37), (0.09, 0.37), (0.0, 0.46)], "#E84A5F", outline=False, two_tone=False)
+def frame_back(q):
+    """A picture frame seen from behind, as tall as the giraffe's: a card back with turn clips and a fold-out
+    stand leg, the kind of frame that stands on a cabinet, not one that hangs."""
+    frame(q, 0.6, 1.3, "#C9A27A")
+    for x, y in [(-0.23, 0.3), (0.23, 0.3), (-0.23, -0.3), (0.23, -0.3)]:
+        q.flat("rectangle", center=(x, y), size=(0.08, 0.05), fill="#9AA3B5")
+    q.poly([(-0.09, 0.36), (0.09, 0.36), (0.14, -0.5), (-0.14, -0.5)], "#A07850", two_tone=False)
+    q.line([(-0.09, 0.3), (0.09, 0.3)], shade("#A07850"), OUT)
+
+
+def glass_shards(p, c):
+    for dx, dy, k, a in [(-1.0, -0.1, 1.0, 10), (-0.8, -0.45, 0.7, 70), (1.0, -0.25, 0.9, -30), (0.85, 0.3, 0.6, 40),
+                         (1.15, 0.1, 0.55, 100), (-1.15, 0.25, 0.6, -60), (0.2, -0.55, 0.7, 20), (-0.3, -0.5, 0.5, -80)]:
+        pts = rotate([(-0.13 * k, -0.07 * k), (0.14 * k, -0.08 * k), (0.0, 0.15 * k)], a)
+        p.poly([(c[0] + dx + x, c[1] + dy + y) for x, y in pts], "#DDF3FB", two_tone=False)
+        p.flat("circle", center=(c[0] + dx - 0.01, c[1] + dy + 0.01), radius=0.015 * k + 0.01, fill="#FFFFFF")
 
 
 def l58():
@@ -1574,31 +1580,36 @@ def l58():
     wall = "#F2C9A4"
     string = "#D7263D"
     bd.flat("rectangle", center=(0, 0.6), size=(7, 5.4), fill=wall)
-    # Two pictures hang; where a third hung, a tall, thin pale patch on the wall, its nail and a snapped red string.
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 1.1, 0.8, "#9DDCF5"), (-1.6, 1.6), 1.0))
     bd.add(_moved(Pic(2.0), lambda q: frame(q, 0.9, 0.9, "#FFD23F"), (1.6, 1.7), 1.0))
+    # Where the third picture hung: a tall, thin pale patch and a bare nail.
     patch = (0.0, 1.3)
     bd.flat("rectangle", center=patch, size=(0.6, 1.3), fill=light(wall))
     nail = (patch[0], patch[1] + 0.72)
-    bd.line([nail, (nail[0] - 0.08, nail[1] - 0.22), (nail[0] - 0.03, nail[1] - 0.3)], string, OUT * 1.3)
-    bd.line([nail, (nail[0] + 0.07, nail[1] - 0.18)], string, OUT * 1.3)
     bd.flat("circle", center=nail, radius=0.05, fill=INK)
-    bd.rect((0, -1.6), 2.2, 1.1, "#9C6ADE", 0.2)
-    critter(bd, (0.9, -0.85), 0.45, "#C9C4D6", "cat", "smile")
+    # Right under the nail lies a frame face down in broken glass, just the size of the patch: it plainly fell.
+    # But its back has a stand leg and no string: it stood on the cabinet, where the cat knocked it off. The
+    # giraffe leaning in the corner is the one that hung: the two ends of its snapped string hang from its top.
+    bd.rect((-1.4, -1.65), 1.9, 1.1, "#9C6ADE", 0.2)
+    critter(bd, (-0.85, -0.8), 0.45, "#C9C4D6", "cat", "o", look=(0.02, -0.02))
+    fallen = (0.15, -2.65)
+    glass_shards(bd, fallen)
 
-    def fallen_giraffe(q):
-        # The other end of the snapped red string still hangs from the fallen frame's top.
+    def leaning_giraffe(q):
         giraffe_picture(q)
-        q.line([(-0.2, 0.65), (-0.12, 0.8), (0.0, 0.84), (0.08, 0.78)], string, OUT * 1.3)
-        q.line([(0.2, 0.65), (0.16, 0.76)], string, OUT * 1.3)
-    fat = lambda q: (frame(q, 0.95, 1.15, "#FFF1DC"), flower(q, (0, 0.05), 1.0, stem=False))
+        q.line([(-0.2, 0.65), (-0.15, 0.76), (-0.09, 0.8)], string, OUT)
+        q.line([(0.2, 0.65), (0.22, 0.73)], string, OUT)
+
+    def hung_giraffe(q):
+        giraffe_picture(q)
+        q.line([(-0.2, 0.65), (0.0, 0.72), (0.2, 0.65)], string, OUT)
     rnd = lambda q: (q.circle((0, 0), 0.45, "#C0A062"), q.circle((0, 0), 0.36, "#DDF3FB", two_tone=False))
-    return dict(kind="Move", subject="the giraffe picture that fell over", comment="A picture fell off the wall. Hang it back!",
+    return dict(kind="Move", subject="the giraffe picture that fell", comment="A picture fell off the wall. Hang it back!",
                 backdrop=bd, goal=patch, goal_r=0.3, right="Giraffe", item_r=0.5,
-                items=[item("Lighthouse", (2.3, -1.5), lighthouse_picture, 1.4), item("Flower", (-1.7, -2.75), fat, 1.4),
-                       item("Round", (-0.2, -2.75), rnd, 1.0), item("Giraffe", (1.55, -2.85), fallen_giraffe, 1.4, 90)],
-                win=[win("Giraffe", patch, 1.4, fallen_giraffe, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
-                     heart_pop("Heart", (-0.9, -0.4), 0.6)])
+                items=[item("FaceDown", fallen, frame_back, 1.4, 90), item("Round", (-1.95, -2.85), rnd, 1.0),
+                       item("Giraffe", (2.3, -1.55), leaning_giraffe, 1.4, -6)],
+                win=[win("Giraffe", patch, 1.4, hung_giraffe, [sc(0, dur=0.3, frm=True), rot(4, 0.4, 0.4, loops=2, yoyo=True)]),
+                     heart_pop("Heart", (-0.9, 0.2), 0.6)])
 
 
 # ============================================ 59: ERASE, the banana, not the banana balloon =======
