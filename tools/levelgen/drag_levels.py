@@ -130,34 +130,48 @@ def l32():
     p.rect((-1.6, 1.9), 1.5, 1.3, "#BDE6F7", 0.08)
     p.line([(-1.6, 1.25), (-1.6, 2.55)], INK, OUT)
     p.line([(-2.35, 1.9), (-0.85, 1.9)], INK, OUT)
-    # The hungry puppy by its empty bowl. The fish tag on his collar is the clue a second look finds.
+    # The hungry puppy by its empty bowl. The bowl has a bone painted on it, and a big bone lies on the floor:
+    # the dog's dinner, it seems. But the puppy still wears a milk moustache from his last meal.
     p.ellipse((-0.9, -0.85), 0.8, 0.55, "#D9A066")
     p.line([(-1.38, -0.5), (-1.1, -0.6), (-0.7, -0.6), (-0.42, -0.5)], RED, OUT * 2.4)
-    p.add(_moved(Pic(1.0), lambda q: fish(q, "#3D8FD1"), (-0.9, -0.82), 0.6))
+    p.circle((-0.9, -0.72), 0.09, "#F2B93B", two_tone=False)
     base = Pic()
     critter(base, (-0.9, 0.15), 0.9, "#D9A066", "dog", "o")
+    milk_moustache(base, (-0.9, 0.15), 0.9)
     p.ellipse((0.75, -1.2), 0.7, 0.26, RED)
     p.flat("ellipse", center=(0.75, -1.08), radii=(0.55, 0.1), fill=shade(RED))
+    p.add(_moved(Pic(1.0), bone, (0.75, -1.26), 0.5))
     bowl = (0.75, -1.05)
 
     def happy(q):
         critter(q, (0, 0), 0.9, "#D9A066", "dog", "laugh")
-    # The big bone is the false sign: a squeaky rubber toy with the shop's tag still on it.
+        milk_moustache(q, (0, 0), 0.9)
+
+    def dinner(q):
+        q.flat("ellipse", center=(0, 0), radii=(0.5, 0.08), fill="#FFFFFF")
+        q.flat("ellipse", center=(-0.12, 0.02), radii=(0.18, 0.03), fill="#F2F6FF")
     return dict(kind="Move", subject="puppy's dinner", comment="The puppy is hungry. Put the right dinner in his bowl!",
-                backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Fish",
-                items=[item("Bone", (1.65, -2.55), toy_bone), item("Cheese", (0.0, -2.6), cheese), item("Fish", (-1.7, -2.55), fish)],
-                win=[win("Dinner", (bowl[0], bowl[1] + 0.1), 1.2, fish, [sc(0, dur=0.4, frm=True)]),
+                backdrop=p, base=base, goal=bowl, goal_r=0.45, right="Milk",
+                items=[item("Bone", (1.65, -2.55), bone), item("Cheese", (0.0, -2.6), cheese), item("Milk", (-1.7, -2.5), milk_bottle)],
+                win=[win("Dinner", (bowl[0], bowl[1] - 0.02), 1.2, dinner, [sc(0, dur=0.4, frm=True)]),
                      win("Happy", (-0.9, 0.15), 2.0, happy, [rot(8, 0.3, 0.2, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (0.2, 1.0), 0.5)])
 
 
-def toy_bone(p):
-    bone(p)
-    # A squeaker hole in the middle and a red tag on a string: a toy, not a dinner.
-    p.flat("circle", center=(0, 0), radius=0.035, fill=INK)
-    p.line([(0.38, 0.12), (0.46, 0.26)], INK, OUT * 0.6)
-    p.poly([(0.4, 0.24), (0.56, 0.18), (0.62, 0.32), (0.46, 0.38)], RED, two_tone=False)
-    p.flat("circle", center=(0.47, 0.3), radius=0.025, fill="#FFFFFF")
+def milk_moustache(p, head, s):
+    """A white band of milk under a dog's nose, with two drips: what the puppy had last."""
+    x, y = head
+    p.flat("ellipse", center=(x, y - 0.24 * s), radii=(0.24 * s, 0.075 * s), fill="#FFFFFF")
+    for dx, r in ((-0.12, 0.045), (0.1, 0.035)):
+        p.flat("circle", center=(x + dx * s, y - 0.32 * s), radius=r * s, fill="#FFFFFF")
+    p.flat("ellipse", center=(x, y - 0.1 * s), radii=(0.08 * s, 0.055 * s), fill=INK)
+
+
+def milk_bottle(p):
+    p.rect((0, -0.08), 0.34, 0.46, "#FFFFFF", 0.08)
+    p.poly([(-0.17, 0.14), (0.17, 0.14), (0.09, 0.28), (-0.09, 0.28)], "#FFFFFF", two_tone=False)
+    p.rect((0, 0.31), 0.2, 0.08, "#5FA8D3", 0.02, two_tone=False)
+    p.flat("rectangle", center=(0, -0.1), size=(0.3, 0.14), fill="#BDE6F7")
 
 
 def _moved(pic, draw, at, k, upside_down=False):

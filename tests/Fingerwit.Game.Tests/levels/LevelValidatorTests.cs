@@ -66,20 +66,20 @@ public class LevelValidatorTests
         // The lens parked off the target at the win; the ladybug nudged half a petal out from under its flower.
         { 17, "Level17", "WinPos (38.4, -307.2) is not over a target: the lens jumps away from what was found at the win", l => l.GetComponent<ScanLevelController>()!.WinPos = new Vector2(38.4f, -307.2f) },
         { 30, "Level30/World/Base", "what the lens finds shows outside the lens: 100% of it is not under HideBase", l => Find(l, "World/Base").Transform.LocalPosition = new Vector3(-0.6f, 1.2f, 0f) },
-        { 32, "Level32/World/Base/Fish", "the right object starts in its goal, so the level needs no drag", l => Find(l, "World/Base/Fish").Transform.Position = Find(l, "World/Goal").Transform.Position },
+        { 32, "Level32/World/Base/Milk", "the right object starts in its goal, so the level needs no drag", l => Find(l, "World/Base/Milk").Transform.Position = Find(l, "World/Goal").Transform.Position },
         { 32, "Level32/World/Goal", "the goal cannot be reached: its centre lies off the picture", l => Find(l, "World/Goal").Transform.LocalPosition = new Vector3(0f, 4f, 0f) },
         { 32, "Level32/World/Goal", "the goal must be on layer 11 (Goal), not 8", l => Find(l, "World/Goal").Layer = LayerTable.PassBox },
-        { 32, "Level32/World/Base/Fish", "the right object cannot be picked up: Cheese lies over it", CoverTheFish },
-        { 32, "Level32/World/Base/Fish", "the right object lies off the picture, where no finger can press it", l => Find(l, "World/Base/Fish").Transform.LocalPosition = new Vector3(3.2f, -2.5f, 0f) },
+        { 32, "Level32/World/Base/Milk", "the right object cannot be picked up: Cheese lies over it", CoverTheMilk },
+        { 32, "Level32/World/Base/Milk", "the right object lies off the picture, where no finger can press it", l => Find(l, "World/Base/Milk").Transform.LocalPosition = new Vector3(3.2f, -2.5f, 0f) },
         { 32, "Level32", "RightItem is empty: no drop can win", l => l.GetComponent<MoveLevelController>()!.RightItem.Clear() },
         { 32, "Level32/World/Base/Bone", "a movable object must be on layer 8 or 9, not 0", l => Find(l, "World/Base/Bone").Layer = 0 },
     };
 
-    // The cheese is drawn over the fish, where a finger pressing the fish picks the cheese up.
-    private static void CoverTheFish(GameObject level)
+    // The cheese is drawn over the milk bottle, where a finger pressing the milk bottle picks the cheese up.
+    private static void CoverTheMilk(GameObject level)
     {
         var cheese = Find(level, "World/Base/Cheese").Transform;
-        cheese.Position = Find(level, "World/Base/Fish").Transform.Position;
+        cheese.Position = Find(level, "World/Base/Milk").Transform.Position;
         cheese.SetAsLastSibling();
     }
 

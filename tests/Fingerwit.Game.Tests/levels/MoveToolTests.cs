@@ -5,7 +5,7 @@ using Fingerwit.Game.Levels.Kinds;
 
 namespace Fingerwit.Game.Tests.Levels;
 
-/// <summary>Drag levels through the real touch path, on the puppy's dinner: a fish (right), a toy bone and cheese (decoys), the bowl as the goal.</summary>
+/// <summary>Drag levels through the real touch path, on the puppy's dinner: a bottle of milk (right), a bone and cheese (decoys), the bowl as the goal.</summary>
 public class MoveToolTests
 {
     private const int Puppy = 32;
@@ -19,12 +19,12 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var fish = Item(level, "Fish");
+        var milk = Item(level, "Milk");
         var goal = GameFixture.Flat(MoveKind.GoalCentre(level));
 
-        game.Down(At(fish));
-        game.MoveAlong([At(fish), goal]);
-        Assert.True(Vector2.Distance(goal, At(fish)) < 1e-3f);
+        game.Down(At(milk));
+        game.MoveAlong([At(milk), goal]);
+        Assert.True(Vector2.Distance(goal, At(milk)) < 1e-3f);
         Assert.False(game.Gameplay.IsWin);
         game.Up();
         game.Host.Frame();
@@ -38,7 +38,7 @@ public class MoveToolTests
     public static TheoryData<string, string, float> WrongDrops => new()
     {
         { "a decoy dropped on the goal", "Bone", 0f },
-        { "the right object dropped beside the goal", "Fish", 1.2f },
+        { "the right object dropped beside the goal", "Milk", 1.2f },
     };
 
     [Theory]
@@ -76,17 +76,17 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var fish = Item(level, "Fish");
-        var home = fish.Transform.Position;
+        var milk = Item(level, "Milk");
+        var home = milk.Transform.Position;
 
-        game.Down(At(fish));
-        game.MoveAlong([At(fish), new Vector2(3.4f, -2.5f)]);
+        game.Down(At(milk));
+        game.MoveAlong([At(milk), new Vector2(3.4f, -2.5f)]);
         game.Up();
         game.Host.RunSeconds(1f);
 
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(0, game.Vibrations);
-        Assert.True(Vector3.Distance(home, fish.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(home, milk.Transform.Position) < 1e-4f);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class MoveToolTests
     {
         var game = new GameFixture();
         var level = game.Start<MoveLevelController>(Puppy);
-        var fish = Item(level, "Fish");
+        var milk = Item(level, "Milk");
         var cheese = Item(level, "Cheese");
         level.RightItem.Add(cheese);
         level.IsCollect = collect;
@@ -144,11 +144,11 @@ public class MoveToolTests
         game.Host.RunSeconds(1f);
         Assert.False(game.Gameplay.IsWin);
         Assert.Equal(0, game.Vibrations);
-        if (collect) Assert.True(Vector3.Distance(game.ItemBoxes[0].Position, fish.Transform.Position) < 1e-3f);
-        else Assert.True(level.RestsInGoal(fish));
+        if (collect) Assert.True(Vector3.Distance(game.ItemBoxes[0].Position, milk.Transform.Position) < 1e-3f);
+        else Assert.True(level.RestsInGoal(milk));
 
         // A placed object stays put: pressing it again picks nothing up.
-        game.Stroke(At(fish), new Vector2(-2f, 2f));
+        game.Stroke(At(milk), new Vector2(-2f, 2f));
         game.Host.Frame();
         Assert.Equal(0, game.Vibrations);
 
