@@ -660,52 +660,77 @@ def l44():
                      win("Cuckoo", (c[0] + 1.95 * ux, c[1] + 1.95 * uy), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.2, 0.12, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
 
 
-# ============================================ 45: SCAN, a chick up in the sunflower ==============
+# ============================================ 45: SCAN, a chick under the fox's own ear ==========
 
 def chick_item():
     p = Pic(0.8)
-    p.circle((0, -0.02), 0.2, SUN)
-    p.flat("circle", center=(0.06, 0.05), radius=0.03, fill=INK)
-    p.poly([(0.17, 0.0), (0.28, -0.04), (0.17, -0.08)], ORANGE, two_tone=False)
+    p.circle((0, -0.02), 0.16, SUN)
+    p.flat("circle", center=(0.05, 0.03), radius=0.026, fill=INK)
+    p.poly([(0.135, 0.0), (0.23, -0.035), (0.135, -0.07)], ORANGE, two_tone=False)
     return p
+
+
+def flopped_ear(p, head, s, body):
+    """The fox's right ear bent over sideways in its sleep, lying on its head: the upright ear turned down
+    about its root and a little bigger, so a chick fits under it."""
+    x, y = head
+    root = (x + 0.4 * s, y + 0.3 * s)
+
+    def bent(q, k=1.6, a=math.radians(-62)):
+        dx, dy = (q[0] - root[0]) * k, (q[1] - root[1]) * k
+        return (root[0] + dx * math.cos(a) - dy * math.sin(a), root[1] + dx * math.sin(a) + dy * math.cos(a))
+    p.poly([bent(q) for q in [(x + 0.14 * s, y + 0.42 * s), (x + 0.5 * s, y + 1.0 * s), (x + 0.66 * s, y + 0.18 * s)]], body, two_tone=False)
+    p.poly([bent(q) for q in [(x + 0.4 * s, y + 0.76 * s), (x + 0.5 * s, y + 1.0 * s), (x + 0.55 * s, y + 0.7 * s)]], INK, outline=False, two_tone=False)
 
 
 def l45():
     bd = dusk(-0.3, "#8BC47A")
-    # The fox naps by the fence; four hiding places lie about (two bushes, a bucket, the sunflower's head),
-    # but the bucket is empty: the chick's tracks lead out of it and stop at the tip of the fox's own tail,
-    # the one place a chick should not be, and there it hides.
+    # The fox naps by the fence among the hiding places (two bushes, a bucket, its tail, the sunflower's head),
+    # but the bucket and the tail are empty: the tracks out of the bucket end at the fox's front, where a chick
+    # climbed onto the sleeper, and one of its ears lies bent over sideways, the other stands up. That chick
+    # sits on the fox's head, under the bent ear, the one place a chick should not be.
     bd.rect((0, 0.35), 7.0, 0.12, "#FFFFFF", 0.04, two_tone=False)
     for x in (-2.6, -1.6, -0.6, 0.4, 1.4, 2.4):
         bd.rect((x, 0.2), 0.16, 0.9, "#FFFFFF", 0.05, two_tone=False)
     bloom = (1.9, 1.55)
     sunflower_stem(bd, bloom, -0.3)
-    fx, fy = -0.6, -1.0
+    fx, fy = -0.35, -1.05
     fox = "#EF8A3B"
     bd.ellipse((fx, fy), 0.85, 0.45, fox)
-    fox_head(bd, (fx - 0.95, fy + 0.1), 0.55, fox, "sleep")
+    head, hs = (fx - 1.0, fy + 0.15), 0.7
+    # The right ear is the cover's, bent over; the backdrop's head has only the left one.
+    sleeper = Pic(bd.size)
+    fox_head(sleeper, head, hs, fox, "sleep")
+    del sleeper.shapes[2:4]
+    bd.add(sleeper)
     bd.circle((-2.0, 2.75), 0.3, "#FFF6C8", two_tone=False)
-    chick_tracks(bd, color="#3F7D3A", pts=[(0.55, -2.02), (0.85, -1.9), (1.08, -1.72), (1.2, -1.5)])
-    cover = Pic()
+    chick_tracks(bd, color="#3F7D3A", pts=[(-0.1, -2.1), (-0.35, -1.95), (-0.6, -1.8), (-0.85, -1.62)])
+    # At the win the fox wakes with both ears up: the solved picture keeps every cover but the bent ear.
+    hiding = Pic()
     tail = ellipse_points((fx + 1.25, fy - 0.05), 0.55, 0.32, -15, 18)
-    cover.poly(tail, fox)
-    cover.poly(ellipse_points((fx + 1.6, fy - 0.12), 0.2, 0.17, -15, 12), "#FFF6EA", two_tone=False)
+    hiding.poly(tail, fox)
+    hiding.poly(ellipse_points((fx + 1.6, fy - 0.12), 0.2, 0.17, -15, 12), "#FFF6EA", two_tone=False)
     for c in [(-1.8, -2.5), (1.5, -2.6)]:
-        blob(cover, [((c[0] - 0.35, c[1]), 0.38), ((c[0] + 0.35, c[1]), 0.38), ((c[0], c[1] + 0.25), 0.42)], "#4E9F4A")
-    cover.poly([(-0.35, -2.95), (-0.45, -2.1), (0.45, -2.1), (0.35, -2.95)], "#7FC2E4")
-    cover.rect((0, -2.1), 1.0, 0.1, shade("#7FC2E4"), 0.04, two_tone=False)
-    sunflower_head(cover, bloom)
-    items = [((-1.8, -2.5), -8), ((fx + 1.25, fy - 0.05), 0), ((1.5, -2.55), 10), (bloom, 0)]
+        blob(hiding, [((c[0] - 0.35, c[1]), 0.38), ((c[0] + 0.35, c[1]), 0.38), ((c[0], c[1] + 0.25), 0.42)], "#4E9F4A")
+    hiding.poly([(-0.1, -2.95), (-0.2, -2.1), (0.7, -2.1), (0.6, -2.95)], "#7FC2E4")
+    hiding.rect((0.25, -2.1), 1.0, 0.1, shade("#7FC2E4"), 0.04, two_tone=False)
+    sunflower_head(hiding, bloom)
+    cover = Pic()
+    flopped_ear(cover, head, hs, fox)
+    cover.add(hiding)
+    ear_chick = (head[0] + 0.686 * hs, head[1] + 0.471 * hs)
+    items = [((-1.8, -2.5), -8), ((1.5, -2.55), 10), (bloom, 0), (ear_chick, 0)]
 
     def awake(p):
-        fox_head(p, (0, 0), 0.55, fox, "o")
-    # The first sweep a careful player makes: both bushes, the bucket, up to the sunflower; never the tail.
-    covers_sweep = [(-2.3, -3.0), (-1.8, -3.1), (0.0, -3.15), (1.5, -3.15), (2.4, -2.4), (2.4, 0.0), (bloom[0], bloom[1] - 0.6)]
+        fox_head(p, (0, 0), hs, fox, "o")
+    # The first sweep a careful player makes: both bushes, the bucket, the tracks' end, the tail, the sunflower.
+    covers_sweep = [(-2.3, -3.0), (-1.8, -3.1), (0.25, -3.15), (-0.85, -2.25), (fx + 1.25, fy - 0.65), (1.5, -3.15), (2.4, -2.4),
+                    (2.4, 0.0), (bloom[0], bloom[1] - 0.6)]
     return dict(kind="Scan", subject="chicks hiding from the fox", comment="Four chicks hide from the sleeping fox. Find them all!",
                 backdrop=bd, cover=cover, find=True, item=chick_item(), item_r=0.3, items=items,
-                wrong=[covers_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (0.0, -3.15)]],
-                win=[win("Hiding", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Fox", (fx - 0.95, fy + 0.1), 1.4, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
+                wrong=[covers_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (fx + 1.25, fy - 0.65), (bloom[0], bloom[1] - 0.6)]],
+                win=[win("Hiding", (0, 0), 7.0, lambda p: p.add(hiding), []),
+                     win("Fox", head, 1.6, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
                      sparkle("Star", (0.4, 2.5), 0.5)])
 
 
