@@ -1374,12 +1374,12 @@ def banana_pic(p):
     p.flat("circle", center=outer[0], radius=0.045, fill=BROWN)
 
 
-# ============================================ 55: ERASE, the fish tag is the goldfish's, the yarn tag the cat's
+# ============================================ 55: ERASE, the fish tag is the goldfish's, the catnip the cat's
 
-def goldfish(p, c, k=1.0):
+def goldfish(p, c, k=1.0, color=ORANGE):
     x, y = c
-    p.poly([(x + 0.12 * k, y), (x + 0.3 * k, y + 0.13 * k), (x + 0.3 * k, y - 0.13 * k)], ORANGE, two_tone=False)
-    p.ellipse((x - 0.05 * k, y), 0.2 * k, 0.13 * k, ORANGE, two_tone=False)
+    p.poly([(x + 0.12 * k, y), (x + 0.3 * k, y + 0.13 * k), (x + 0.3 * k, y - 0.13 * k)], color, two_tone=False)
+    p.ellipse((x - 0.05 * k, y), 0.2 * k, 0.13 * k, color, two_tone=False)
     p.flat("circle", center=(x - 0.14 * k, y + 0.03 * k), radius=0.03 * k, fill=INK)
 
 
@@ -1390,13 +1390,24 @@ def yarn(p, c, r, color="#FF8FAB"):
         p.line([(c[0] - r * 0.85 * math.cos(t), c[1] - r * 0.85 * math.sin(t)), (c[0] + r * 0.85 * math.cos(t), c[1] + r * 0.85 * math.sin(t))], "#E0607F", OUT)
 
 
+def catnip_sprig(p, root, tip):
+    """A sprig of catnip: a stalk with pairs of soft, pale leaves."""
+    p.line([root, tip], "#4E8A3A", OUT * 1.3)
+    for t, side in ((0.45, 1), (0.65, -1), (0.85, 1), (1.0, -1)):
+        x, y = root[0] + (tip[0] - root[0]) * t, root[1] + (tip[1] - root[1]) * t
+        p.poly(ellipse_points((x + side * 0.1, y + 0.02), 0.11, 0.065, side * 30, 10), "#8CCB6E", two_tone=False)
+
+
 def l55():
     bd = warm(-1.6)
-    # Two presents: a big one tagged with a fish, a small one tagged with a ball of yarn; the cat waits, and on
-    # the shelf the goldfish, the same orange fish as on the big tag, waits for its own present.
+    # Two presents. The cat sits close by the big one, her paw prints lead to it and its tag shows a fish: all
+    # for the cat, it seems. But on the shelf lives a goldfish, and the big present is its castle: the fish on
+    # the tag is who it is for. A sprig of catnip pokes out of the small plain present: that one is the cat's.
     still = Pic()
-    critter(still, (-1.8, -1.0), 0.6, "#C9C4D6", "cat", "o")
-    bd.ellipse((-1.8, -1.9), 0.5, 0.4, "#C9C4D6")
+    cat = (-1.35, -0.95)
+    critter(still, cat, 0.6, "#C9C4D6", "cat", "o", look=(0.03, -0.01))
+    bd.ellipse((cat[0], -1.85), 0.5, 0.4, "#C9C4D6")
+    paw_prints(bd, [(-2.6, -2.95), (-2.3, -2.78), (-2.0, -2.62), (-1.7, -2.48)], "#A0673D")
     bowl = (-1.9, 2.3)
     bd.rect((bowl[0] + 0.2, bowl[1] - 0.38), 1.4, 0.12, "#A0673D", 0.04)
     bd.flat("ellipse", center=bowl, radii=(0.42, 0.34), fill=INK)
@@ -1407,39 +1418,39 @@ def l55():
     goldfish(still, (bowl[0] - 0.02, bowl[1] - 0.05), 0.75)
     for c in [(bowl[0] - 0.2, bowl[1] + 0.15), (bowl[0] - 0.24, bowl[1] + 0.26)]:
         bd.flat("circle", center=c, radius=0.03, fill="#FFFFFF")
-    # Under the big wrapping: a little castle for the fish bowl; under the small one: the cat's yarn.
+    # Under the big wrapping: a little castle for the fish bowl; under the small one: yarn and the catnip,
+    # whose top is the sprig that pokes out of the box (the same on both layers, so it stays put when unwrapped).
     castle = "#C9C4D6"
     bd.rect((0.3, -1.45), 1.2, 0.9, castle, 0.05)
     for x in (-0.15, 0.3, 0.75):
         bd.rect((x, -0.88), 0.26, 0.26, castle, 0.03)
     bd.rect((0.3, -1.7), 0.34, 0.4, "#6C5BB7", 0.17, two_tone=False)
-    yarn(bd, (1.85, -1.85), 0.35)
-    bd.line([(2.15, -2.0), (2.4, -2.2), (2.5, -2.15)], "#E0607F", OUT * 1.4)
+    yarn(bd, (1.7, -1.95), 0.32)
+    sprig = ((2.0, -1.75), (2.22, -1.2))
+    catnip_sprig(bd, *sprig)
     cover = Pic()
     cover.rect((0.3, -1.2), 1.9, 1.8, "#9C6ADE", 0.08)
     cover.flat("rectangle", center=(0.3, -1.2), size=(0.2, 1.7), fill=SUN)
     cover.flat("rectangle", center=(0.3, -1.2), size=(1.8, 0.2), fill=SUN)
     cover.rect((1.85, -1.9), 0.95, 0.85, "#4FB3BF", 0.06)
     cover.flat("rectangle", center=(1.85, -1.9), size=(0.14, 0.8), fill=RED)
-    # The tags hang from the bows.
+    catnip_sprig(cover, (2.12, -1.5), sprig[1])
+    # The big present's tag hangs from its bow: a fish, the colour of the bowl's water rather than the goldfish.
     cover.line([(0.3, -0.3), (0.75, 0.1)], INK, OUT)
     cover.rect((0.95, 0.15), 0.6, 0.36, "#FFFFFF", 0.04)
-    goldfish(cover, (0.97, 0.15), 0.8)
-    cover.line([(1.85, -1.45), (2.15, -1.1)], INK, OUT)
-    cover.rect((2.3, -0.95), 0.5, 0.36, "#FFFFFF", 0.04)
-    yarn(cover, (2.3, -0.95), 0.12)
+    goldfish(cover, (0.97, 0.15), 0.8, "#5B9BD5")
 
     def happy(q):
-        critter(q, (0, 0), 0.6, "#C9C4D6", "cat", "laugh")
+        critter(q, (0, 0), 0.6, "#C9C4D6", "cat", "laugh", look=(0.03, -0.01))
     big = [(-0.5, -0.45), (1.1, -0.45), (1.1, -1.2), (-0.5, -1.2), (-0.5, -1.9), (1.1, -1.9)]
     return dict(kind="Erase", subject="the cat's present", comment="One present is for the cat. Unwrap it in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-0.7, -2.35, 2.6, 0.35),
                 points=[(1.5, -1.6), (2.2, -2.2)],
                 solution=[(1.4, -1.5), (2.3, -2.3)],
                 wrong=[big, [(-0.2, -1.6), (0.8, -0.8)], [(1.5, -1.6), (1.55, -1.65)]],
-                win=[win("Cat", (-1.8, -1.0), 1.4, happy, [mv(0.15, 0.2, 0.3, 0.2, "OutQuad", loops=4, yoyo=True)]),
+                win=[win("Cat", cat, 1.4, happy, [mv(0.15, 0.2, 0.3, 0.2, "OutQuad", loops=4, yoyo=True)]),
                      win("Fish", (-1.92, 2.25), 0.6, lambda q: goldfish(q, (0, 0), 0.75), [mv(-0.12, 0, 0.6, 0.3, "InOutSine", loops=-1, yoyo=True)]),
-                     heart_pop("Heart", (-1.0, 0.3), 0.5)])
+                     heart_pop("Heart", (-0.6, 0.1), 0.5)])
 
 
 # ============================================ 56: DRAW, the shop door's sign, read from inside ====
