@@ -1732,40 +1732,42 @@ def l59():
 
 def l60():
     bd = paper()
-    # A birthday: the badge says 5 and four candles stand in icing cups. The cup in the wide gap holds a cherry;
-    # the empty cup at the left end is where the fifth candle belongs.
+    # A birthday: the badge says 5 and four candles stand in a row with a wide gap in the middle, where a round
+    # hole is pressed into the icing. That hole is the cherry's, and the bunny is still chewing its stalk. At the
+    # row's right end, a drop of blue candle wax has run over the icing's edge: the fifth candle stood there.
     bd.rect((0, -1.3), 3.2, 1.4, PINK, 0.15)
     bd.rect((0, -0.45), 3.2, 0.4, "#FFF1DC", 0.15)
     bd.rect((0, -2.15), 3.8, 0.2, "#C9C4D6", 0.08)
-    cup = "#FF8FAB"
-    for x in [-1.4, -0.9, -0.4, 0.175, 0.75, 1.25]:
-        bd.ellipse((x, -0.25), 0.16, 0.08, cup)
-    bd.ellipse((-1.4, -0.23), 0.07, 0.035, "#8A3A52", two_tone=False)
-    for x in [-0.9, -0.4, 0.75, 1.25]:
-        bd.rect((x, 0.35), 0.16, 1.2, "#7FC2E4", 0.04)
+    wax = "#7FC2E4"
+    for x in [-1.3, -0.75, 0.35, 0.9]:
+        bd.rect((x, 0.35), 0.16, 1.2, wax, 0.04)
         bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
-    bd.line([(0.175, -0.15), (0.22, 0.1), (0.3, 0.18)], "#4E8A3A", OUT * 1.2)
-    bd.circle((0.175, -0.2), 0.13, "#D7263D")
-    bd.flat("circle", center=(0.13, -0.16), radius=0.035, fill="#FFFFFF")
+    bd.ellipse((-0.2, -0.3), 0.14, 0.065, "#8A3A52", two_tone=False)
+    end = 1.45
+    bd.line([(end - 0.04, -0.3), (end + 0.02, -0.5), (end + 0.03, -0.72)], wax, 0.09)
+    bd.flat("circle", center=(end + 0.03, -0.74), radius=0.065, fill=wax)
+    bd.flat("ellipse", center=(end - 0.03, -0.29), radii=(0.1, 0.04), fill=wax)
     # The badge sits below the corner where the win's check mark lands.
-    bx, by = 1.9, 1.45
+    bx, by = 1.9, 2.0
     bd.circle((bx, by), 0.5, SUN)
     bd.line([(x + bx - 1.8, y + by - 2.2) for x, y in [(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)]], INK, OUT * 1.8)
     base = Pic()
-    critter(base, (-1.9, 2.15), 0.55, "#F1C27D", "rabbit", "o")
-    stroke = [(-1.4, -0.2), (-1.4, 0.4), (-1.4, 0.95)]
+    bunny = (-1.9, 2.15)
+    critter(base, bunny, 0.55, "#F1C27D", "rabbit", "o")
+    base.line([(bunny[0] + 0.02, bunny[1] - 0.2), (bunny[0] + 0.2, bunny[1] - 0.36), (bunny[0] + 0.3, bunny[1] - 0.3)], "#4E8A3A", OUT * 1.2)
+    stroke = [(end, -0.2), (end, 0.4), (end, 0.95)]
     cake_top = stroke[0]
 
     def candle(p):
         # Its foot sinks a little into the icing, so a stroke begun just above the cake still stands on it.
-        p.rect((0, 0.5), 0.16, 1.3, "#7FC2E4", 0.04)
+        p.rect((0, 0.5), 0.16, 1.3, wax, 0.04)
         p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
     return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
-                wrong=[[(0.175, -0.1), (0.175, 0.95)], [(1.7, 0.9), (1.7, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (-1.4, -0.1)]],
+                wrong=[[(-0.2, -0.2), (-0.2, 0.95)], [(-1.8, 0.9), (-1.8, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (end, -0.1)]],
                 win=[drawn(win("Candle", cake_top, 3.2, candle, [])),
-                     win("Bunny", (-1.9, 2.15), 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
-                     sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.6, 2.2), 0.6, 0.22, PINK)])
+                     win("Bunny", bunny, 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.4, 2.3), 0.6, 0.22, PINK)])
 
 
 LEVELS = [l34, l36, l37, l38, l39, l40, l41, l42, l43, l44, l45, l46, l47, l48, l49, l50, l51, l52, l53, l54, l55, l56, l57, l58, l59, l60]
