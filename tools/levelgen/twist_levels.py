@@ -1748,7 +1748,7 @@ def l60():
     bd.flat("circle", center=(end + 0.03, -0.74), radius=0.065, fill=wax)
     bd.flat("ellipse", center=(end - 0.03, -0.29), radii=(0.1, 0.04), fill=wax)
     # The badge sits below the corner where the win's check mark lands.
-    bx, by = 1.9, 2.0
+    bx, by = 2.05, 1.7
     bd.circle((bx, by), 0.5, SUN)
     bd.line([(x + bx - 1.8, y + by - 2.2) for x, y in [(1.98, 2.5), (1.68, 2.5), (1.64, 2.22), (1.85, 2.26), (1.97, 2.1), (1.9, 1.93), (1.65, 1.9)]], INK, OUT * 1.8)
     base = Pic()
