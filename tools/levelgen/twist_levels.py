@@ -734,7 +734,7 @@ def l45():
                      sparkle("Star", (0.4, 2.5), 0.5)])
 
 
-# ============================================ 46: DRAG, the bee, not the wasp =====================
+# ============================================ 46: DRAG, the bee in the jam jar, not the worried one ===
 
 def bee(p, mood="smile"):
     for dx in (-0.1, 0.1):
@@ -746,54 +746,9 @@ def bee(p, mood="smile"):
     if mood == "worried":
         p.line(ellipse_points((0.15, -0.1), 0.05, 0.03, 0, 8, 20, 160))
         p.line([(0.09, 0.14), (0.17, 0.12)], INK, OUT)
+        p.ellipse((0.25, 0.17), 0.04, 0.06, "#9ED8F5", two_tone=False)
     else:
         smile(p, (0.15, -0.05), 0.08)
-
-
-def _band(c, rx, ry, x, w):
-    """A stripe across an ellipse at x, as wide as w, ending at the ellipse's edge."""
-    pts = []
-    for xx in (x - w / 2, x + w / 2):
-        h = ry * math.sqrt(max(0.0, 1 - ((xx - c[0]) / rx) ** 2))
-        pts.append((xx, c[1] - h))
-        pts.insert(0, (xx, c[1] + h))
-    return pts
-
-
-def wasp(p):
-    """Striped like a bee at a glance, but lean: a pointed, stinging tail, a thin waist, a frown, and a question
-    mark over its head (it flies about looking lost)."""
-    for dx in (-0.17, -0.05):
-        p.ellipse((dx, 0.17), 0.07, 0.13, "#E4F1FA", two_tone=False, rot=20)
-    tail_c, rx, ry = (-0.2, 0.0), 0.2, 0.1
-    p.poly(ellipse_points(tail_c, rx, ry, 0, 20, -90, 90) + [(-0.38, -0.03), (-0.5, 0.0), (-0.38, 0.03)][::-1], SUN, two_tone=False)
-    for x in (-0.26, -0.12):
-        p.poly(_band(tail_c, rx, ry, x, 0.05), INK, outline=False, two_tone=False)
-    p.circle((0.05, 0.0), 0.06, SUN, two_tone=False)
-    p.circle((0.17, 0.02), 0.085, SUN, two_tone=False)
-    p.flat("circle", center=(0.2, 0.04), radius=0.025, fill=INK)
-    p.line([(0.15, 0.08), (0.24, 0.06)], INK, OUT)
-    for dx in (0.0, 0.06):
-        p.line([(0.16 + dx, 0.09), (0.2 + dx * 1.4, 0.17)], INK, OUT)
-    # The question mark.
-    p.line(ellipse_points((0.05, 0.45), 0.07, 0.07, 0, 10, -90, 180)[::-1] + [(0.05, 0.31)], INK, OUT * 1.3)
-    p.flat("circle", center=(0.05, 0.25), radius=0.025, fill=INK)
-
-
-def flight_dots(p, pts, step=0.13):
-    """A dotted line along a flight, smoothed through its turns."""
-    smooth = []
-    for a, b, c in zip(pts, pts[1:], pts[2:]):
-        smooth += [((a[0] + b[0]) / 2, (a[1] + b[1]) / 2), ((a[0] + 6 * b[0] + c[0]) / 8, (a[1] + 6 * b[1] + c[1]) / 8)]
-    smooth += [((pts[-2][0] + pts[-1][0]) / 2, (pts[-2][1] + pts[-1][1]) / 2), pts[-1]]
-    left = 0.0
-    for a, b in zip(smooth, smooth[1:]):
-        d = math.dist(a, b)
-        while left <= d:
-            t = left / d if d else 0
-            p.flat("circle", center=(a[0] + (b[0] - a[0]) * t, a[1] + (b[1] - a[1]) * t), radius=0.03, fill=INK)
-            left += step
-        left -= d
 
 
 def fly(p):
@@ -803,11 +758,44 @@ def fly(p):
     p.flat("circle", center=(0.16, 0.03), radius=0.05, fill=RED)
 
 
+def frog_peeking(p, c):
+    """A frog's eyes and the top of its head over the grass, looking up, licking its lips."""
+    x, y = c
+    green = "#5DBB63"
+    p.ellipse((x, y), 0.34, 0.16, green)
+    for dx in (-0.17, 0.17):
+        p.circle((x + dx, y + 0.14), 0.1, green, two_tone=False)
+        p.flat("circle", center=(x + dx + 0.01, y + 0.17), radius=0.05, fill=INK)
+    p.line(ellipse_points((x, y - 0.02), 0.12, 0.05, 0, 8, 200, 340), INK, OUT)
+    p.flat("ellipse", center=(x + 0.08, y - 0.08), radii=(0.06, 0.04), fill="#F2727F")
+
+
+def signpost(p, foot, top):
+    """A wooden post at a crossing with two blank arrow boards pointing opposite ways."""
+    wood = "#C98B5E"
+    p.rect((foot[0], (foot[1] + top) / 2), 0.14, top - foot[1], shade(wood), 0.03, two_tone=False)
+    for dy, sx in ((-0.1, 1), (-0.42, -1)):
+        y = top + dy
+        x0 = foot[0] - sx * 0.15
+        p.poly([(x0, y + 0.1), (x0 + sx * 0.5, y + 0.1), (x0 + sx * 0.64, y), (x0 + sx * 0.5, y - 0.1), (x0, y - 0.1)], wood)
+
+
+def jam_jar(p, c):
+    """An open glass jar of jam on the ground, its lid beside it."""
+    x, y = c
+    p.rect((x, y), 0.7, 0.8, "#DDF3FB", 0.1, two_tone=False)
+    p.flat("rectangle", center=(x, y - 0.22), size=(0.6, 0.3), fill="#B23A5B")
+    p.rect((x, y + 0.44), 0.56, 0.1, "#DDF3FB", 0.03, two_tone=False)
+    p.line([(x - 0.24, y + 0.25), (x - 0.24, y - 0.05)], "#FFFFFF", OUT * 1.4)
+    p.rect((x + 0.65, y - 0.36), 0.5, 0.1, "#F2B93B", 0.04)
+
+
 def l46():
     bd = warm(-1.6, "#8FD06F")
     tree(bd, 1.4, -1.6, 3.0)
-    # The hive hangs from the tree, with two round, smiling bees at its door. The striped flier that looks lost
-    # is a wasp; the round bee that matches them sits in the pink flower, far from home.
+    # The hive hangs from the tree, two smiling bees at its door. The bee that looks lost is the worried one on
+    # top of the signpost at the crossing; but she only fears the frog licking its lips below her. The lost
+    # bee is the one inside the open jam jar: she crawled in after the jam and cannot find the way out.
     hive = (1.0, 0.55)
     bd.line([(1.4, 1.4), (hive[0], hive[1] + 0.6)], BROWN, OUT * 1.6)
     for i, (w, y) in enumerate([(0.6, 0.45), (0.9, 0.2), (1.0, -0.05), (0.85, -0.3), (0.55, -0.5)]):
@@ -815,21 +803,24 @@ def l46():
     bd.flat("circle", center=(hive[0], hive[1] - 0.1), radius=0.14, fill=INK)
     for c in [(1.75, 0.9), (1.8, 0.15)]:
         bd.add(_moved(Pic(1.0), bee, c, 0.7))
-    for x, col in [(-2.0, PINK), (-0.9, SUN), (0.2, RED)]:
+    for x, col in [(-0.95, SUN), (2.2, RED)]:
         flower(bd, (x, -1.3), 0.9, col)
+    signpost(bd, (-2.0, -1.9), -0.45)
+    frog_peeking(bd, (-1.75, -2.15))
+    jar = (-0.2, -2.45)
+    jam_jar(bd, jar)
     goal = (hive[0], hive[1] - 0.1)
     small = 0.6
-    # At a second look the round bee is the lost one: a dotted flight line leaves the hive's door and wanders
-    # in loops (the way of one who lost her way) down to the pink flower where she sits.
-    flight_dots(bd, [(0.8, 0.3), (0.55, 0.0), (0.3, -0.05), (0.15, 0.2), (0.35, 0.35), (0.45, 0.1), (0.1, -0.12), (-0.35, -0.15),
-                     (-0.8, -0.45), (-1.2, -0.55), (-1.35, -0.35), (-1.15, -0.25), (-1.2, -0.5), (-1.55, -0.75), (-1.8, -0.95)])
 
-    def lost_bee(q):
+    def worried_bee(q):
         q.add(_moved(Pic(1.0), lambda r: bee(r, "worried"), (0, 0), small))
+
+    def jam_bee(q):
+        q.add(_moved(Pic(1.0), bee, (0, 0), small))
     return dict(kind="Move", subject="the lost bee", comment="A bee got lost. Bring it home to its hive!",
                 backdrop=bd, goal=goal, goal_r=0.3, right="Bee",
-                items=[item("Wasp", (-1.0, 0.25), wasp, 1.2), item("Fly", (0.0, -0.5), fly, 0.8),
-                       item("Bee", (-2.0, -1.25), lost_bee, 0.6)],
+                items=[item("WorriedBee", (-2.0, -0.25), worried_bee, 0.6), item("Fly", (-0.5, 0.6), fly, 0.8),
+                       item("Bee", (jar[0], jar[1] - 0.02), jam_bee, 0.6)],
                 win=[win("Bee", (goal[0] + 0.25, goal[1] - 0.05), 0.8, lambda q: q.add(_moved(Pic(1.0), bee, (0, 0), 0.75)),
                          [sc(0, dur=0.4, frm=True), mv(0.06, 0.06, 0.2, 0.4, loops=-1, yoyo=True)]),
                      heart_pop("Heart", (0.3, 1.6), 0.5)])
