@@ -519,7 +519,7 @@ def zzz_mark(p):
         p.line([(dx - w, dy + w), (dx + w, dy + w), (dx - w, dy - w), (dx + w, dy - w)], INK, OUT * 1.2)
 
 
-# ============================================ 43: ERASE, the map's X is by the rock ================
+# ============================================ 43: ERASE, the map is drawn from the sea's side ======
 
 def palm(p, x, ground, h=1.8):
     p.poly([(x - 0.1, ground), (x + 0.12, ground + h), (x + 0.28, ground + h), (x + 0.12, ground)], BROWN, two_tone=False)
@@ -554,59 +554,83 @@ def treasure_chest(p, c):
     p.flat("circle", center=(x, y + 0.07), radius=0.025, fill=INK)
 
 
+def sand_bucket(p, c):
+    """A child's bucket turned upside down, as it is left after a sand tower."""
+    x, y = c
+    p.poly([(x - 0.3, y - 0.22), (x - 0.2, y + 0.22), (x + 0.2, y + 0.22), (x + 0.3, y - 0.22)], RED)
+    p.flat("rectangle", center=(x, y - 0.17), size=(0.58, 0.06), fill=shade(RED))
+    p.line(ellipse_points((x, y - 0.05), 0.28, 0.2, 0, 12, 180, 360), INK, OUT * 1.2)
+
+
+def compass_down(p, c, r):
+    """A compass rose whose needle, red end and N, points to the bottom of the map."""
+    x, y = c
+    p.flat("circle", center=c, radius=r, fill="#FFFFFF")
+    p.line(ellipse_points(c, r, r, 0, 20), "#8A6A45", OUT)
+    p.poly([(x - 0.06, y), (x, y - r * 0.85), (x + 0.06, y)], RED, outline=False, two_tone=False)
+    p.poly([(x - 0.06, y), (x, y + r * 0.85), (x + 0.06, y)], "#8A6A45", outline=False, two_tone=False)
+    nx, ny, h = x + r + 0.12, y - r * 0.55, 0.2
+    p.line([(nx - 0.07, ny - h / 2), (nx - 0.07, ny + h / 2), (nx + 0.07, ny - h / 2), (nx + 0.07, ny + h / 2)], RED, OUT * 1.3)
+
+
 def l43():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#9DDCF5")
     bd.flat("rectangle", center=(0, -1.6), size=(7, 4.0), fill="#F3D58B")
     bd.flat("rectangle", center=(0, 1.25), size=(7, 1.3), fill="#5FB7E8")
-    # The map: a palm, and the X far to its right, beside a round rock. On the beach a big heap with a spade
-    # in it sits right by the palm (where one would dig first) and hides nothing; the chest lies under the flat
-    # patch by the rock.
-    mp = (-1.3, 2.35)
-    bd.poly([(mp[0] - 0.9, mp[1] - 0.6), (mp[0] + 0.9, mp[1] - 0.55), (mp[0] + 0.85, mp[1] + 0.6), (mp[0] - 0.85, mp[1] + 0.55)], "#FFF1C8")
+    # The map shows the X right of the palm, by a rock, and there the beach has a rock with a spade stuck in a
+    # heap: the obvious dig. But the map was drawn from the sea's side: its sea lies at the bottom, its needle
+    # points north (out to sea) downwards and its palm leans the other way. Turned to match the beach, the X lies
+    # left of the palm, by the other rock. The heap hides only the children's bucket.
+    mp = (-1.05, 2.6)
+    bd.poly([(mp[0] - 1.15, mp[1] - 0.72), (mp[0] + 1.15, mp[1] - 0.66), (mp[0] + 1.1, mp[1] + 0.7), (mp[0] - 1.1, mp[1] + 0.66)], "#FFF1C8")
+    sea = [(mp[0] - 1.0 + 0.1 * i, mp[1] - 0.38 + (0.03 if i % 2 else -0.01)) for i in range(21)]
+    bd.poly(sea + [(mp[0] + 1.0, mp[1] - 0.6), (mp[0] - 1.0, mp[1] - 0.6)], "#8CCFEF", outline=False, two_tone=False)
     mini = Pic()
     palm(mini, 0, 0, 1.8)
+    # Mirrored, as the beach's palm looks from the sea.
     for sh in mini.shapes:
-        sh["points"] = [(mp[0] - 0.6 + x * 0.25, mp[1] - 0.4 + y * 0.25) for x, y in sh["points"]]
+        sh["points"] = [(mp[0] + 0.05 - x * 0.27, mp[1] - 0.35 + y * 0.27) for x, y in sh["points"]]
         sh.pop("outline", None)
         sh.pop("outlineWidth", None)
     bd.add(mini)
-    ex = (mp[0] + 0.3, mp[1] - 0.2)
+    ex = (mp[0] + 0.5, mp[1] - 0.18)
     for d in (1, -1):
         bd.line([(ex[0] - 0.14, ex[1] + 0.14 * d), (ex[0] + 0.14, ex[1] - 0.14 * d)], RED, OUT * 1.6)
     # Sketched like the map's palm: no outline.
-    for c, r in [((mp[0] + 0.52, mp[1] - 0.24), 0.1), ((mp[0] + 0.65, mp[1] - 0.22), 0.12)]:
+    for c, r in [((mp[0] + 0.76, mp[1] - 0.22), 0.1), ((mp[0] + 0.9, mp[1] - 0.2), 0.13)]:
         bd.flat("circle", center=c, radius=r, fill="#A9B0BF")
-    bd.line([(mp[0] - 0.75, mp[1] - 0.35), (mp[0] + 0.75, mp[1] - 0.35)], "#C9A26B", OUT)
-    palm(bd, -1.6, -1.2, 2.0)
-    chest = (1.25, -1.85)
-    spot = (2.2, -1.75)
-    rock(bd, spot, 0.85)
+    compass_down(bd, (mp[0] - 0.75, mp[1] + 0.3), 0.2)
+    palm(bd, -0.2, -1.2, 2.0)
+    chest = (-1.15, -1.85)
+    fake = (1.15, -1.75)
+    for x in (-2.2, 2.2):
+        rock(bd, (x, -1.55), 0.85)
     treasure_chest(bd, chest)
+    sand_bucket(bd, fake)
     cover = Pic()
     sand = "#E7C271"
-    heap = (-0.5, -1.55)
-    # The mounds nobody dug stay on the beach in the solved picture; only the rubbed patch is gone.
+    # The heaps nobody dug stay on the beach in the solved picture; only the rubbed drift is gone.
     untouched = Pic()
-    blob(untouched, [((heap[0] - 0.5, heap[1] - 0.1), 0.45), ((heap[0] + 0.5, heap[1] - 0.1), 0.45), ((heap[0], heap[1] + 0.25), 0.6)], sand)
-    shovel(untouched, (heap[0] + 0.15, heap[1] + 0.3), -25)
-    blob(untouched, [((-2.0, -2.75), 0.36), ((-1.35, -2.75), 0.36), ((-1.7, -2.55), 0.4)], sand)
+    blob(untouched, [((fake[0] - 0.5, fake[1] - 0.05), 0.45), ((fake[0] + 0.5, fake[1] - 0.05), 0.45), ((fake[0], fake[1] + 0.3), 0.6)], sand)
+    shovel(untouched, (fake[0] + 0.15, fake[1] + 0.4), -25)
+    blob(untouched, [((0.15, -2.85), 0.36), ((0.8, -2.85), 0.36), ((0.45, -2.65), 0.4)], sand)
     cover.add(untouched)
-    # Flat and low: a patch of smoothed sand, just big enough for the chest.
+    # A low drift like the one in front: nothing on the beach says it was dug.
     blob(cover, [((chest[0] - 0.4, chest[1] - 0.05), 0.36), ((chest[0] + 0.4, chest[1] - 0.05), 0.36), ((chest[0], chest[1] + 0.05), 0.42)], sand)
 
     def coins(p):
         for c in [(0, 0), (0.3, 0.2), (-0.3, 0.18)]:
             p.circle(c, 0.16, SUN, two_tone=False)
-    heap_rub = [(-1.3, -1.1), (0.3, -1.1), (0.3, -1.5), (-1.3, -1.5), (-1.3, -1.9), (0.3, -1.9)]
-    return dict(kind="Erase", subject="treasure by the rock", comment="Follow the map! Dig up the treasure in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(-2.45, -3.15, 2.0, -0.6),
+    heap_rub = [(0.5, -1.3), (1.8, -1.3), (1.8, -1.7), (0.5, -1.7), (0.5, -2.1), (1.8, -2.1)]
+    return dict(kind="Erase", subject="treasure left of the palm", comment="Follow the map! Dig up the treasure in one stroke.",
+                backdrop=bd, cover=cover, cover_box=(-2.0, -3.25, 2.2, -0.6),
                 points=[(chest[0] - 0.45, chest[1]), (chest[0] + 0.45, chest[1])],
                 solution=[(chest[0] - 0.6, chest[1]), (chest[0] + 0.6, chest[1])],
-                wrong=[heap_rub, [(-2.0, -2.7), (-1.35, -2.7)], [(chest[0] - 0.45, chest[1]), (chest[0] - 0.5, chest[1] - 0.05)]],
+                wrong=[heap_rub, [(0.15, -2.8), (0.8, -2.8)], [(chest[0] - 0.45, chest[1]), (chest[0] - 0.5, chest[1] - 0.05)]],
                 win=[win("Sand", (0, 0), 7.0, lambda p: p.add(untouched), []),
                      win("Coins", (chest[0], -1.05), 1.0, coins, [mv(0, -0.6, 0.5, 0.1, "OutBack", frm=True), mv(0, 0.12, 0.6, 0.6, "InOutSine", loops=-1, yoyo=True)]),
-                     sparkle("Shine", (0.3, -0.7), 0.4), sparkle("Shine2", (2.2, -0.7), 0.6, 0.2)])
+                     sparkle("Shine", (-1.9, -0.8), 0.4), sparkle("Shine2", (-0.4, -0.7), 0.6, 0.2)])
 
 
 # ============================================ 44: DRAW, the long hand points at the turned clock's 12
@@ -995,11 +1019,41 @@ def l48():
 
 # ============================================ 49: SCAN, the spare key is in the birdhouse ========
 
+def spanner(p, a, b, ground):
+    """A small spanner from a to b: an open jaw at a, a ring at b (the ground shows through both)."""
+    p.line([a, b], "#AEB6C2", 0.08)
+    p.circle(a, 0.13, "#AEB6C2", two_tone=False)
+    d = (a[0] - b[0], a[1] - b[1])
+    n = math.hypot(*d)
+    u = (d[0] / n, d[1] / n)
+    # The jaw: a slot open to the end, wide as a nut.
+    for t in (0.03, 0.09, 0.15):
+        p.flat("circle", center=(a[0] + u[0] * t, a[1] + u[1] * t), radius=0.06, fill=ground)
+    p.circle(b, 0.095, "#AEB6C2", two_tone=False)
+    p.flat("circle", center=b, radius=0.04, fill=ground)
+
+
+def key_bump(p, a, b):
+    """What a key-sized thing makes of a doormat: a raised ring and shaft, lit at the top, shaded below."""
+    for tone, dy in [("#A84A25", -0.025), ("#E8925C", 0.0)]:
+        p.line([(a[0], a[1] + dy), (b[0], b[1] + dy)], tone, 0.09)
+        p.flat("ellipse", center=(a[0], a[1] + dy), radii=(0.13, 0.09), fill=tone)
+    p.flat("ellipse", center=(a[0] + 0.01, a[1] - 0.01), radii=(0.05, 0.035), fill="#C0562B")
+
+
+def glint(p, c, r=0.09):
+    """A four-pointed sparkle of light on metal."""
+    pts = [(c[0] + (r if i % 2 == 0 else r * 0.3) * math.cos(math.radians(i * 45)),
+            c[1] + (r if i % 2 == 0 else r * 0.3) * math.sin(math.radians(i * 45))) for i in range(8)]
+    p.poly(pts, "#FFFFFF", outline=False, two_tone=False)
+
+
 def l49():
-    bd = dusk(-1.2, "#8BC47A")
-    # A front door with a mat and a flowerpot, the obvious hiding places, and a birdhouse on a pole with
-    # Grandma's stool and knitting beside it: she climbed up there with her yarn still in her pocket, so its
-    # thread runs from the ball up the pole into the birdhouse, whose lid hides the key.
+    ground = "#8BC47A"
+    bd = dusk(-1.2, ground)
+    # The doormat, the classic place, shows a key-shaped bump and a glint of metal at its edge: a spanner lies
+    # under it. The key is in the birdhouse: its hole is corked, its bird waits outside with a twig, and
+    # Grandma's stool with her knitting stands at the foot of the pole.
     bd.rect((-0.9, 0.6), 2.2, 3.6, "#E9D5B7", 0.05)
     bd.rect((-0.9, 0.2), 1.1, 2.2, "#6C5BB7", 0.1)
     bd.flat("circle", center=(-0.55, 0.22), radius=0.07, fill=SUN)
@@ -1009,35 +1063,59 @@ def l49():
     bd.rect((-0.9, 1.55), 0.5, 0.35, "#FFF6C8", 0.05)
     bd.rect((2.0, 0.0), 0.14, 2.4, BROWN, 0.04)
     house = (2.0, 1.6)
-    lid = (house[0], house[1] - 0.17)
+    hole = (house[0], house[1] + 0.19)
     bd.rect(house, 0.85, 0.8, "#4FB3BF", 0.06)
-    bd.flat("circle", center=(house[0], house[1] + 0.19), radius=0.12, fill=INK)
+    bd.rect((house[0], house[1] - 0.03), 0.7, 0.66, "#3E2A1E", 0.04, two_tone=False)
+    bd.flat("circle", center=(house[0], house[1] + 0.12), radius=0.03, fill="#AEB6C2")
     bd.poly([(house[0] - 0.6, house[1] + 0.35), (house[0], house[1] + 0.85), (house[0] + 0.6, house[1] + 0.35)], RED)
-    bd.rect(lid, 0.62, 0.32, shade(shade("#4FB3BF")), 0.04, two_tone=False)
+    # The bird on a peg of the pole, a twig in its beak, looking up at its corked door.
+    bd.line([(1.93, 0.55), (1.5, 0.55)], BROWN, 0.06)
+    bird = (1.58, 0.76)
+    bd.ellipse(bird, 0.2, 0.15, "#5FB7E8")
+    bd.poly([(bird[0] - 0.17, bird[1] + 0.02), (bird[0] - 0.36, bird[1] + 0.1), (bird[0] - 0.3, bird[1] - 0.04)], "#5FB7E8", two_tone=False)
+    bd.circle((bird[0] + 0.14, bird[1] + 0.17), 0.12, "#5FB7E8", two_tone=False)
+    bd.poly([(bird[0] + 0.24, bird[1] + 0.2), (bird[0] + 0.38, bird[1] + 0.24), (bird[0] + 0.25, bird[1] + 0.13)], ORANGE, two_tone=False)
+    bd.flat("circle", center=(bird[0] + 0.17, bird[1] + 0.22), radius=0.025, fill=INK)
+    bd.line([(bird[0] + 0.2, bird[1] + 0.34), (bird[0] + 0.27, bird[1] + 0.26), (bird[0] + 0.36, bird[1] + 0.18), (bird[0] + 0.52, bird[1] + 0.12)], BROWN, OUT * 1.4)
     # Left of the pole, so the lens over the knitting keeps its handle inside the picture.
     stool(bd, (1.55, -0.95), 0.6)
     yarn_ball(bd, (1.5, -0.72), 0.17)
-    bd.line([(1.62, -0.62), (1.8, -0.45), (1.93, -0.25), (2.07, -0.05), (1.93, 0.2), (2.07, 0.45), (1.93, 0.7), (2.07, 0.95),
-             (1.9, 1.12), (1.63, 1.3), (1.63, 1.72), (1.85, 1.8), (house[0] - 0.02, house[1] + 0.17)], "#FF8FAB", OUT * 0.8)
     for x in (-2.35, 0.2):
         grass(bd, x, -1.5, 1.0)
+    head, tail = (-1.2, -1.45), (-0.7, -1.78)
+    spanner(bd, head, tail, ground)
     cover = Pic()
+    # Drawn before the mat, so the spanner's ring end peeks out from under its front edge.
+    cover.circle(tail, 0.095, "#AEB6C2", two_tone=False)
     mat = [(-1.75, -1.75), (-1.55, -1.3), (-0.25, -1.3), (-0.05, -1.75)]
     cover.poly(mat, "#C0562B", two_tone=False)
     cover.poly([(-1.55, -1.67), (-1.41, -1.38), (-0.39, -1.38), (-0.25, -1.67)], "#D9733F", outline=False, two_tone=False)
     for x in (-1.62, -1.5, -1.38):
         cover.line([(x, -1.75), (x - 0.03, -1.84)], "#C0562B", OUT * 1.2)
         cover.line([(-1.8 - x, -1.75), (-1.77 - x, -1.84)], "#C0562B", OUT * 1.2)
+    key_bump(cover, head, (tail[0] + 0.04, -1.68))
+    glint(cover, (tail[0] + 0.06, tail[1] - 0.02))
     cover.poly([(0.55, -1.75), (0.45, -0.95), (1.25, -0.95), (1.15, -1.75)], "#C98B5E")
     cover.rect((0.85, -0.95), 0.95, 0.16, shade("#C98B5E"), 0.04, two_tone=False)
     for c in [(0.65, -0.7), (0.85, -0.55), (1.05, -0.72)]:
         cover.circle(c, 0.14, PINK, two_tone=False)
-    cover.rect(lid, 0.62, 0.32, "#4FB3BF", 0.04, two_tone=False)
-    cover.flat("circle", center=(lid[0] + 0.22, lid[1]), radius=0.035, fill=INK)
+    front = Pic()
+    front.rect((house[0], house[1] - 0.03), 0.72, 0.68, "#4FB3BF", 0.04, two_tone=False)
+    front.flat("rectangle", center=(house[0], house[1] - 0.3), size=(0.56, 0.04), fill=shade("#4FB3BF"))
+    cover.add(front)
+    # In the solved picture the cork is out and the hole open again.
+    solved = Pic()
+    solved.add(cover)
+    solved.flat("circle", center=hole, radius=0.12, fill=INK)
+    cover.circle(hole, 0.12, "#D9B77E", two_tone=False)
+    cover.flat("circle", center=(hole[0] - 0.03, hole[1] + 0.03), radius=0.05, fill=light("#D9B77E"))
     hidden = Pic()
-    hidden.circle((lid[0] - 0.12, lid[1]), 0.08, SUN, two_tone=False)
-    hidden.rect((lid[0] + 0.07, lid[1]), 0.3, 0.06, SUN, 0.02, two_tone=False)
-    hidden.rect((lid[0] + 0.18, lid[1] - 0.05), 0.05, 0.08, SUN, 0.01, two_tone=False)
+    target = (house[0], house[1] - 0.05)
+    hidden.circle((target[0], target[1] + 0.08), 0.08, SUN, two_tone=False)
+    hidden.flat("circle", center=(target[0], target[1] + 0.08), radius=0.035, fill="#3E2A1E")
+    hidden.rect((target[0], target[1] - 0.12), 0.06, 0.3, SUN, 0.02, two_tone=False)
+    hidden.rect((target[0] + 0.05, target[1] - 0.2), 0.08, 0.05, SUN, 0.01, two_tone=False)
+    hidden.rect((target[0] + 0.05, target[1] - 0.1), 0.08, 0.05, SUN, 0.01, two_tone=False)
 
     def key(p):
         p.circle((-0.18, 0), 0.14, SUN)
@@ -1046,12 +1124,12 @@ def l49():
         p.rect((0.28, -0.08), 0.06, 0.12, SUN, 0.02, two_tone=False)
     # At the win the key flies from the birdhouse into the door's lock and turns.
     in_lock = (lock[0] - 0.3, lock[1])
-    return dict(kind="Scan", subject="key in the birdhouse", comment="Grandma hid the spare key for you. Find it!",
-                backdrop=bd, hidden=hidden, cover=cover, find=False, target=lid, item_r=0.25,
-                wrong=[[(-2.3, -3.0), (-1.6, -2.3), (-0.3, -2.35)], [(-1.6, -2.4), (-0.3, -2.35), (0.85, -1.95), (0.85, -1.4)],
-                       [(-2.4, -3.1), (2.4, -3.1)], [(-0.9, -0.8), (-0.9, 0.95)]],
-                win=[win("Birdhouse", (0, 0), 7.0, lambda p: p.add(cover), []),
-                     win("Key", in_lock, 1.0, key, [mv(lid[0] - in_lock[0], lid[1] - in_lock[1], 0.8, 0.1, "InOutSine", frm=True),
+    return dict(kind="Scan", subject="key in the corked birdhouse", comment="Grandma hid the spare key for you. Find it!",
+                backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.25,
+                wrong=[[(-2.3, -3.0), (-1.2, -2.05), (-0.7, -2.35)], [(-1.6, -2.4), (-0.7, -2.35), (0.85, -1.95), (0.85, -1.4)],
+                       [(-2.4, -3.1), (2.4, -3.1)], [(-0.9, -0.8), (-0.9, 0.95)], [(1.5, -1.6), (1.55, -1.3)]],
+                win=[win("Birdhouse", (0, 0), 7.0, lambda p: p.add(solved), []),
+                     win("Key", in_lock, 1.0, key, [mv(target[0] - in_lock[0], target[1] - in_lock[1], 0.8, 0.1, "InOutSine", frm=True),
                                                     sc(1.0, 0.4, 0.25, 1.0, "InOutSine", loops=2, yoyo=True)]),
                      heart_pop("Heart", (0.3, 2.6), 0.6)])
 
@@ -1117,47 +1195,96 @@ def l50():
                      sparkle("Star", (-1.9, 2.5), 0.4), heart_pop("Heart", (1.6, 0.7), 0.6)])
 
 
-# ============================================ 51: ERASE, the window, not the big mirror ==========
+# ============================================ 51: ERASE, the door's pane, not the big window =======
+
+def scarecrow(p, c):
+    """A scarecrow in a coat and hat, arms hanging: through steam it is a man's shape; seen clearly, a sack
+    face with button eyes, straw at the collar and cuffs, a pole for legs and a crow at its foot."""
+    x, y = c
+    p.rect((x, y - 0.7), 0.1, 0.5, BROWN, 0.03, two_tone=False)
+    p.poly([(x - 0.42, y - 0.55), (x - 0.46, y + 0.3), (x - 0.2, y + 0.45), (x + 0.2, y + 0.45), (x + 0.46, y + 0.3), (x + 0.42, y - 0.55)], "#4A5A78")
+    p.rect((x + 0.2, y - 0.25), 0.18, 0.18, "#C0562B", 0.02, two_tone=False)
+    for sx in (-1, 1):
+        for k in (-1, 0, 1):
+            p.line([(x + sx * 0.4, y - 0.5), (x + sx * (0.4 + 0.05 * k), y - 0.72)], SUN, OUT * 1.6)
+    for k in range(-3, 4):
+        p.line([(x + k * 0.05, y + 0.46), (x + k * 0.07, y + 0.56)], SUN, OUT * 1.6)
+    p.circle((x, y + 0.68), 0.24, "#D9B77E", two_tone=False)
+    p.line([(x - 0.12, y + 0.6), (x + 0.12, y + 0.6)], INK, OUT)
+    for k in (-2, -1, 0, 1, 2):
+        p.line([(x + k * 0.05, y + 0.57), (x + k * 0.05, y + 0.63)], INK, OUT * 0.8)
+    for sx in (-1, 1):
+        e = (x + sx * 0.09, y + 0.74)
+        p.line([(e[0] - 0.035, e[1] - 0.035), (e[0] + 0.035, e[1] + 0.035)], INK, OUT)
+        p.line([(e[0] - 0.035, e[1] + 0.035), (e[0] + 0.035, e[1] - 0.035)], INK, OUT)
+    p.rect((x, y + 0.9), 0.62, 0.07, "#3C4A66", 0.02, two_tone=False)
+    p.rect((x, y + 1.05), 0.34, 0.28, "#3C4A66", 0.04, two_tone=False)
+    crow = (x + 0.62, y - 0.9)
+    p.ellipse(crow, 0.16, 0.11, "#3C4A66")
+    p.circle((crow[0] + 0.14, crow[1] + 0.1), 0.08, "#3C4A66")
+    p.poly([(crow[0] + 0.2, crow[1] + 0.12), (crow[0] + 0.3, crow[1] + 0.08), (crow[0] + 0.2, crow[1] + 0.06)], SUN, two_tone=False)
+    p.flat("circle", center=(crow[0] + 0.15, crow[1] + 0.12), radius=0.02, fill="#FFFFFF")
+
+
+def dog_basket(p, c):
+    x, y = c
+    p.ellipse((x, y), 0.75, 0.3, "#C98B5E")
+    p.flat("ellipse", center=(x, y + 0.06), radii=(0.58, 0.17), fill="#F7A1A8")
+    bone_pic(p, (x + 0.1, y + 0.08), 0.45, 10)
+
 
 def l51():
     bd = Pic()
-    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#DDF3FB")
-    for i in range(-4, 5):
-        bd.flat("rectangle", center=(i * 0.7, -2.3), size=(0.02, 2.4), fill="#BFD9E8")
-    bd.flat("rectangle", center=(0, -1.12), size=(7, 0.06), fill="#BFD9E8")
-    # A big mirror over the basin, and a small window at the side where someone knocks.
-    bd.rect((-0.6, 0.8), 2.4, 2.6, "#C0A062", 0.2, two_tone=False)
-    bd.rect((-0.6, 0.8), 2.1, 2.3, "#E9F6FB", 0.15, two_tone=False)
-    bd.poly([(-1.2, 1.5), (-0.85, 1.85), (-0.9, 1.25)], "#FFFFFF", outline=False, two_tone=False)
-    bd.rect((-0.6, -1.0), 2.0, 0.6, "#FFFFFF", 0.25)
-    bd.rect((-0.6, -0.55), 0.12, 0.35, "#C9C4D6", 0.04, two_tone=False)
-    win_c = (1.75, 1.7)
-    bd.rect(win_c, 1.3, 1.3, "#FFFFFF", 0.08)
-    bd.rect(win_c, 1.1, 1.1, "#BDE6F7", 0.04, two_tone=False)
-    bird = "#5FB7E8"
-    bd.ellipse((win_c[0] + 0.05, win_c[1] - 0.2), 0.35, 0.3, bird)
-    bd.circle((win_c[0] - 0.1, win_c[1] + 0.12), 0.22, bird)
-    eyes(bd, (win_c[0] - 0.15, win_c[1] + 0.18), 0.14, 0.04)
-    bd.poly([(win_c[0] - 0.3, win_c[1] + 0.1), (win_c[0] - 0.48, win_c[1] + 0.05), (win_c[0] - 0.3, win_c[1]), ], ORANGE, two_tone=False)
-    for dx, dy in [(-0.85, 0.35), (-0.95, 0.05)]:
-        bd.line([(win_c[0] + dx, win_c[1] + dy), (win_c[0] + dx - 0.15, win_c[1] + dy + 0.05)], INK, OUT * 1.2)
+    wall = "#FBE8D3"
+    bd.flat("rectangle", center=(0, 0), size=(7, 7), fill=wall)
+    bd.flat("rectangle", center=(0, -2.6), size=(7, 2.0), fill="#C98B5E")
+    bd.flat("rectangle", center=(0, -1.6), size=(7, 0.1), fill=shade("#C98B5E"))
+    # A winter hall: a big steamed window with a man's shape behind it, and the door with a small steamed pane.
+    # The shape is a scarecrow in the snow; the one who knocked is the dog, whose basket stands empty.
+    win_c = (-1.2, 0.9)
+    bd.rect(win_c, 2.2, 2.6, "#FFFFFF", 0.08)
+    bd.rect(win_c, 2.0, 2.4, "#CFE6F2", 0.04, two_tone=False)
+    bd.flat("rectangle", center=(win_c[0], win_c[1] - 0.85), size=(1.98, 0.7), fill="#FFFFFF")
+    scarecrow(bd, (win_c[0] + 0.05, win_c[1] - 0.05))
+    door = (1.5, 0.15)
+    bd.rect(door, 1.6, 3.5, "#6C5BB7", 0.06)
+    pane = (door[0], 1.05)
+    bd.rect(pane, 1.12, 1.12, "#FFFFFF", 0.04)
+    bd.rect(pane, 1.0, 1.0, "#CFE6F2", 0.02, two_tone=False)
+    dog = "#D9A066"
+    critter(bd, (pane[0], pane[1] + 0.08), 0.42, dog, "dog", "smile")
+    bd.circle((pane[0] - 0.22, pane[1] - 0.36), 0.1, dog)
+    bd.flat("circle", center=(door[0] + 0.55, -0.05), radius=0.08, fill=SUN)
+    dog_basket(bd, (-0.85, -2.35))
+    bd.ellipse((0.35, -2.75), 0.3, 0.13, RED)
+    bd.flat("ellipse", center=(0.35, -2.7), radii=(0.2, 0.06), fill=shade(RED))
     cover = Pic()
     steam = "#EEF3F6"
-    cover.rect((-0.6, 0.8), 2.12, 2.32, steam, 0.15, outline=False, two_tone=False)
-    cover.rect(win_c, 1.12, 1.12, steam, 0.04, outline=False, two_tone=False)
-    for c in [(-1.1, 1.5), (-0.2, 0.4), (0.1, 1.7), (1.5, 1.4), (2.0, 1.9)]:
+    cover.rect(win_c, 2.02, 2.42, steam, 0.04, outline=False, two_tone=False)
+    cover.rect(pane, 1.02, 1.02, steam, 0.02, outline=False, two_tone=False)
+    # The shape behind the steam, soft-edged: a darker ring around a dark core.
+    s = (win_c[0] + 0.05, win_c[1] - 0.05)
+    for tone, grow in [("#D6DEE4", 0.06), ("#B7C2CB", 0.0)]:
+        cover.poly([(s[0] - 0.42 - grow, s[1] - 0.6), (s[0] - 0.46 - grow, s[1] + 0.3), (s[0] - 0.2, s[1] + 0.45 + grow),
+                    (s[0] + 0.2, s[1] + 0.45 + grow), (s[0] + 0.46 + grow, s[1] + 0.3), (s[0] + 0.42 + grow, s[1] - 0.6)], tone, outline=False, two_tone=False)
+        cover.flat("circle", center=(s[0], s[1] + 0.68), radius=0.24 + grow, fill=tone)
+        cover.flat("rectangle", center=(s[0], s[1] + 0.92), size=(0.62 + 2 * grow, 0.08 + grow), fill=tone)
+        cover.flat("rectangle", center=(s[0], s[1] + 1.05), size=(0.34 + 2 * grow, 0.28 + grow), fill=tone)
+    for c in [(-1.9, 1.7), (-0.5, 0.3), (-0.55, 1.85), (1.2, 1.35), (1.8, 0.7)]:
         cover.flat("circle", center=c, radius=0.05, fill="#D6E2E8")
 
-    def wave(p):
-        p.ellipse((0, 0), 0.18, 0.1, bird, rot=30)
-    big = [(-1.45, 1.75), (0.25, 1.75), (0.25, 1.25), (-1.45, 1.25), (-1.45, 0.75), (0.25, 0.75), (0.25, 0.25), (-1.45, 0.25)]
-    return dict(kind="Erase", subject="knock at the window", comment="Knock knock! Wipe the steam off to see who it is.",
-                backdrop=bd, cover=cover, cover_box=(-1.7, -0.4, 2.35, 2.3),
-                points=[(1.45, 1.95), (2.15, 1.3)],
-                solution=[(1.35, 2.05), (2.2, 1.22)],
-                wrong=[big, [(-1.2, 0.5), (0.0, 1.2)], [(1.45, 1.95), (1.5, 1.9)]],
-                win=[win("Wing", (win_c[0] + 0.35, win_c[1] - 0.1), 0.6, wave, [rot(30, 0.25, 0.1, loops=-1, yoyo=True)]),
-                     heart_pop("Heart", (1.1, 0.7), 0.5)])
+    def knock(p):
+        p.circle((0, 0), 0.1, dog)
+        for dx in (-0.04, 0.04):
+            p.line([(dx, 0.02), (dx, 0.09)], INK, OUT * 0.8)
+    big = [(-2.0, 1.75), (-0.4, 1.75), (-0.4, 1.25), (-2.0, 1.25), (-2.0, 0.75), (-0.4, 0.75), (-0.4, 0.25), (-2.0, 0.25)]
+    return dict(kind="Erase", subject="the dog at the door", comment="Knock knock! Wipe the steam off to see who it is.",
+                backdrop=bd, cover=cover, cover_box=(-2.3, -0.4, 2.05, 2.2),
+                points=[(pane[0] - 0.32, pane[1] + 0.32), (pane[0] + 0.32, pane[1] - 0.32)],
+                solution=[(pane[0] - 0.42, pane[1] + 0.42), (pane[0] + 0.42, pane[1] - 0.42)],
+                wrong=[big, [(-1.6, 0.2), (-0.8, 1.6)], [(pane[0] - 0.32, pane[1] + 0.32), (pane[0] - 0.3, pane[1] + 0.3)]],
+                win=[win("Paw", (pane[0] + 0.22, pane[1] - 0.36), 0.4, knock, [mv(0, 0.1, 0.18, 0.2, "InOutSine", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (0.4, 1.5), 0.5)])
 
 
 # ============================================ 52: DRAW, the cage's missing bar ===================
