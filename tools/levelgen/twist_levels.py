@@ -1544,7 +1544,8 @@ def l55():
         bd.rect((x, -0.88), 0.26, 0.26, castle, 0.03)
     bd.rect((0.3, -1.7), 0.34, 0.4, "#6C5BB7", 0.17, two_tone=False)
     yarn(bd, (1.7, -1.95), 0.32)
-    sprig = ((2.0, -1.75), (2.22, -1.2))
+    sprig = ((2.12, -1.5), (2.22, -1.2))
+    bd.line([(2.0, -1.78), sprig[0]], "#4E8A3A", OUT * 1.3)
     catnip_sprig(bd, *sprig)
     cover = Pic()
     cover.rect((0.3, -1.2), 1.9, 1.8, "#9C6ADE", 0.08)
@@ -1552,7 +1553,7 @@ def l55():
     cover.flat("rectangle", center=(0.3, -1.2), size=(1.8, 0.2), fill=SUN)
     cover.rect((1.85, -1.9), 0.95, 0.85, "#4FB3BF", 0.06)
     cover.flat("rectangle", center=(1.85, -1.9), size=(0.14, 0.8), fill=RED)
-    catnip_sprig(cover, (2.12, -1.5), sprig[1])
+    catnip_sprig(cover, *sprig)
     # The big present's tag hangs from its bow: a fish, the colour of the bowl's water rather than the goldfish.
     cover.line([(0.3, -0.3), (0.75, 0.1)], INK, OUT)
     cover.rect((0.95, 0.15), 0.6, 0.36, "#FFFFFF", 0.04)
