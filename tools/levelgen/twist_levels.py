@@ -4,7 +4,7 @@ build.py for the keys); palettes as in levels.py.
 """
 import math
 from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
-from drag_levels import _moved, item, warm
+from drag_levels import PEACH, _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
 from mid_art import ribbon_end, sitting_mouse, squirrel
 from levels import (MINT2, day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
@@ -633,55 +633,54 @@ def l43():
                      sparkle("Shine", (-1.9, -0.8), 0.4), sparkle("Shine2", (-0.4, -0.7), 0.6, 0.2)])
 
 
-# ============================================ 44: DRAW, the long hand points at the turned clock's 12
-
-def numeral_12(p, c, k, angle):
-    """A small "12" in ink, turned with the dial."""
-    strokes = [[(-0.1, 0.06), (-0.05, 0.1), (-0.05, -0.1)],
-               [(0.03, 0.05), (0.06, 0.09), (0.11, 0.1), (0.15, 0.07), (0.16, 0.03), (0.13, -0.02), (0.03, -0.1), (0.17, -0.1)]]
-    for st in strokes:
-        p.line(rotate([(c[0] + x * k, c[1] + y * k) for x, y in st], angle, c), INK, OUT * 1.5)
-
+# ============================================ 44: DRAW, the fallen clock's hour hand points down ===
 
 def l44():
-    bd = paper()
-    c = (0, 0.6)
-    # The clock hangs a twelfth of a turn crooked: its ticks fall where an upright dial's would, so at a glance it
-    # looks straight and the long hand seems to belong straight up. Only the thick quarter ticks and the little
-    # "12" show where its top is now.
-    turn = -30
+    bd = warm(-2.0, "#C98B5E")
+    # The clock fell off its nail and rolled a quarter turn onto its side. Its dial has no numbers and its
+    # quarter ticks all look alike, so it still looks upright, and its one hand points at the three: the
+    # obvious reading is an hour hand at three, with the long hand missing straight up. But that hand is the
+    # long, thin minute hand, and the clock's hanging ring sits on its right rim: the 12 is on the right, so
+    # at three o'clock the missing short hand points down.
+    c = (0, -0.5)
+    # The bare nail it hung from.
+    bd.flat("ellipse", center=(0.03, 2.35), radii=(0.09, 0.05), fill=shade(PEACH))
+    bd.circle((0, 2.4), 0.08, "#8A8F9E", two_tone=False)
+    bd.flat("ellipse", center=(c[0], c[1] - 1.6), radii=(1.3, 0.1), fill=shade("#C98B5E"))
+    ring_at = (c[0] + 1.72, c[1])
+    bd.flat("circle", center=ring_at, radius=0.16, fill="none", outline=INK, outlineWidth=OUT * 2.6)
+    bd.flat("circle", center=ring_at, radius=0.16, fill="none", outline="#C9CCD6", outlineWidth=OUT * 1.2)
     bd.circle(c, 1.6, "#A0673D")
     bd.circle(c, 1.35, "#FFF8EC", two_tone=False)
     for i in range(12):
-        a = math.radians(90 + turn - i * 30)
-        r0 = 1.1 if i % 3 else 1.0
+        a = math.radians(90 - i * 30)
+        r0 = 1.0 if i % 3 == 0 else 1.1
         bd.line([(c[0] + r0 * math.cos(a), c[1] + r0 * math.sin(a)), (c[0] + 1.22 * math.cos(a), c[1] + 1.22 * math.sin(a))], INK, OUT * (1.8 if i % 3 == 0 else 1.0))
-    top = math.radians(90 + turn)
-    numeral_12(bd, (c[0] + 0.8 * math.cos(top), c[1] + 0.8 * math.sin(top)), 1.15, turn)
-    # The short hand points at the dial's three; the long hand is the one missing.
-    three = math.radians(turn)
-    bd.line([c, (c[0] + 0.65 * math.cos(three), c[1] + 0.65 * math.sin(three))], INK, 0.12)
+    # The minute hand, on the 12: as long as the ticks and thin.
+    bd.line([c, (c[0] + 1.12, c[1])], INK, 0.06)
+    bd.poly([(c[0] + 1.2, c[1]), (c[0] + 1.06, c[1] + 0.06), (c[0] + 1.06, c[1] - 0.06)], INK, outline=False, two_tone=False)
     bd.flat("circle", center=c, radius=0.1, fill=INK)
-    for x in (-1.8, 1.8):
+    for x in (-2.1, 2.1):
         flower(bd, (x, -2.3), 0.7, PINK if x < 0 else SUN)
-    ux, uy = math.cos(top), math.sin(top)
-    stroke = [(c[0] + 0.05 * ux, c[1] + 0.05 * uy), (c[0] + 0.6 * ux, c[1] + 0.6 * uy), (c[0] + 1.2 * ux, c[1] + 1.2 * uy)]
+    stroke = [(c[0], c[1] - 0.05), (c[0], c[1] - 0.6), (c[0], c[1] - 1.2)]
 
     def hand(p):
-        p.line([(x - stroke[0][0], y - stroke[0][1]) for x, y in stroke], INK, 0.08)
+        p.line([(x - stroke[0][0], y - stroke[0][1]) for x, y in stroke], INK, 0.14)
 
     def cuckoo(p):
         p.circle((0, 0), 0.22, SUN)
         p.poly([(0.18, 0.02), (0.36, -0.03), (0.18, -0.08)], ORANGE, two_tone=False)
         eyes(p, (0.06, 0.06), 0.0, 0.04)
     upright = [(c[0], c[1] + 0.05), (c[0], c[1] + 0.6), (c[0], c[1] + 1.2)]
-    return dict(kind="Draw", subject="the clock's long hand", comment="It is three o'clock. Draw the clock's missing hand!",
-                backdrop=bd, stroke=stroke, half=0.3, off=(0.9, -0.5),
+    return dict(kind="Draw", subject="the clock's hour hand", comment="It is three o'clock. Draw the clock's missing hand!",
+                backdrop=bd, stroke=stroke, half=0.3,
                 wrong=[upright,
-                       [(c[0] + 0.1, c[1]), (c[0] + 1.0, c[1])],
-                       [stroke[0], (c[0] + 0.2 * ux, c[1] + 0.2 * uy)]],
+                       [(c[0] + 0.05, c[1]), (c[0] + 0.75, c[1])],
+                       [(c[0] - 0.05, c[1]), (c[0] - 1.1, c[1])],
+                       [stroke[0], (c[0], c[1] - 0.2)]],
                 win=[drawn(win("Hand", stroke[0], 2.6, hand, [rot(-360, 1.2, 0.1, "InOutSine", frm=True)])),
-                     win("Cuckoo", (c[0] + 1.95 * ux, c[1] + 1.95 * uy), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.2, 0.12, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
+                     # The cuckoo pops out of the clock's top, which is now its right side.
+                     win("Cuckoo", (c[0] + 2.05, c[1] + 0.35), 0.8, cuckoo, [sc(0, dur=0.3, delay=1.3, frm=True), mv(0.2, 0.0, 0.3, 1.6, "OutQuad", loops=4, yoyo=True)])])
 
 
 # ============================================ 45: SCAN, a chick under the fox's own ear ==========
