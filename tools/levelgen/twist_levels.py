@@ -944,22 +944,31 @@ def l47():
                      sparkle("Shine", (0.2, 0.2), 0.4)])
 
 
-# ============================================ 48: DRAW, the winning line runs under the mug ======
+# ============================================ 48: DRAW, the last cross lies under the cat's paw ===
 
-def crossed_pencils(p, c):
-    """Two red pencils dropped across each other, as thick as the drawn crosses and with no outline: at a glance
-    a red cross, at a second look sharpened tips and pink rubbers."""
-    for d in (1, -1):
-        a = math.radians(45 * d)
-        ux, uy = math.cos(a), math.sin(a)
-        nx, ny = -uy * 0.05, ux * 0.05
+def crayon(p, tip, angle, color, length=0.62):
+    """A wax crayon lying with its point at `tip`: a wrapper with two dark rings, then the cone."""
+    a = math.radians(angle)
+    ux, uy = math.cos(a), math.sin(a)
+    nx, ny = -uy * 0.065, ux * 0.065
 
-        def at(t, side=0.0):
-            return (c[0] + ux * t + nx * side, c[1] + uy * t + ny * side)
-        p.flat("polygon", points=[at(-0.3, 1), at(0.2, 1), at(0.2, -1), at(-0.3, -1)], fill=RED)
-        p.flat("polygon", points=[at(-0.44, 1), at(-0.3, 1), at(-0.3, -1), at(-0.44, -1)], fill="#FF8FAB")
-        p.flat("polygon", points=[at(0.2, 1), at(0.38), at(0.2, -1)], fill="#E9C48F")
-        p.flat("polygon", points=[at(0.32, 0.33), at(0.38), at(0.32, -0.33)], fill=INK)
+    def at(t, side=0.0):
+        return (tip[0] - ux * t + nx * side, tip[1] - uy * t + ny * side)
+    p.poly([at(0.16, 1), at(length, 1), at(length, -1), at(0.16, -1)], color, two_tone=False)
+    for t in (0.24, length - 0.1):
+        p.flat("polygon", points=[at(t, 1), at(t + 0.04, 1), at(t + 0.04, -1), at(t, -1)], fill=shade(color))
+    p.poly([at(0.16, 0.8), at(0.0, 0.1), at(0.0, -0.1), at(0.16, -0.8)], color, two_tone=False)
+
+
+def star_sticker(p, c):
+    # The winner's prize, a red four-pointed star sticker set out under the mug: only its points show, out
+    # on the diagonals, where a hidden cross's arms would poke out.
+    pts = []
+    for i in range(8):
+        a = math.radians(45 + i * 45)
+        r = 0.46 if i % 2 == 0 else 0.15
+        pts.append((c[0] + r * math.cos(a), c[1] + r * math.sin(a)))
+    p.flat("polygon", points=pts, fill=RED)
 
 
 def mug_from_above(p, c):
@@ -970,49 +979,77 @@ def mug_from_above(p, c):
     p.flat("circle", center=(c[0] - 0.07, c[1] + 0.07), radius=0.06, fill="#B07A55")
 
 
+CAT_BLUE = "#9ED8E6"
+
+
+def reaching_cat(p, head, paw, mood):
+    """The cat's head with one foreleg stretched up onto the paper, its paw flat on a square of the game."""
+    p.line([head, paw], INK, 0.36)
+    p.line([head, paw], CAT_BLUE, 0.26)
+    critter(p, head, 0.7, CAT_BLUE, "cat", mood)
+
+
+def cat_paw(p, c):
+    p.circle(c, 0.44, CAT_BLUE)
+    for dx, dy in ((-0.2, 0.2), (0.0, 0.28), (0.2, 0.2)):
+        p.flat("ellipse", center=(c[0] + dx, c[1] + dy), radii=(0.08, 0.07), fill="#F7A1A8")
+    p.flat("ellipse", center=(c[0], c[1] - 0.06), radii=(0.17, 0.14), fill="#F7A1A8")
+
+
 def l48():
     bd = paper()
-    # Noughts and crosses. The top row reads as three crosses, but its third is two red pencils dropped across
-    # each other; the crosses won down the left column, whose last cross lies under a mug set down on the game
-    # (its four red tips peek out round the mug).
+    # Noughts and crosses between the bear (blue crayon) and the cat (red crayon). The top row reads as won:
+    # two crosses and a mug whose red points poke out on the diagonals, like a hidden cross's arms. But it is
+    # the winner's star sticker, and the cat is still holding down the square it just crossed, its red crayon
+    # under its paw: the winning cross is the last one, so the line runs corner to corner through the paw.
     for k in (-0.6, 0.6):
         bd.line([(k, -1.4), (k, 2.2)], INK, OUT * 1.8)
         bd.line([(-1.8, 0.4 + k), (1.8, 0.4 + k)], INK, OUT * 1.8)
     cells = {(i, j): (-1.2 + 1.2 * i, 1.6 - 1.2 * j) for i in range(3) for j in range(3)}
 
-    def cross(p, c):
+    def cross(p, c, r=0.3):
         for d in (1, -1):
-            p.line([(c[0] - 0.3, c[1] - 0.3 * d), (c[0] + 0.3, c[1] + 0.3 * d)], RED, 0.1)
+            p.line([(c[0] - r, c[1] - r * d), (c[0] + r, c[1] + r * d)], RED, 0.1)
 
     def nought(p, c):
         p.line(ellipse_points(c, 0.3, 0.3, 0, 20) + [ellipse_points(c, 0.3, 0.3, 0, 20)[0]], "#4F86C6", 0.1)
-    for ij in [(0, 0), (1, 0), (0, 1), (0, 2)]:
+    for ij in [(0, 0), (1, 0), (1, 1)]:
         cross(bd, cells[ij])
-    for ij in [(1, 1), (2, 1), (1, 2)]:
+    # Drawn a little small, so the paw hides every bit of it.
+    cross(bd, cells[(2, 2)], 0.25)
+    for ij in [(0, 1), (2, 1), (0, 2)]:
         nought(bd, cells[ij])
-    crossed_pencils(bd, cells[(2, 0)])
-    mug_at = cells[(0, 2)]
-    top, bottom = cells[(0, 0)], mug_at
-    stroke = [(top[0], top[1] + 0.35), cells[(0, 1)], (bottom[0], bottom[1] - 0.35)]
-    line_at = cells[(0, 1)]
-    critter(bd, (-1.3, -2.5), 0.55, "#F1C27D", "bear", "o")
-    # The mug and the waiting cat go at the win: the mug slides off the cross it hid.
+    mug_at, paw_at = cells[(2, 0)], cells[(2, 2)]
+    star_sticker(bd, mug_at)
+    bear = (-1.55, -2.45)
+    critter(bd, bear, 0.7, "#F1C27D", "bear", "o")
+    crayon(bd, (-0.75, -2.2), -30, "#4F86C6")
+    bd.circle((-0.98, -2.42), 0.15, "#F1C27D", two_tone=False)
+    # The mug and the cat's paw go at the win: the mug slides off the sticker and the paw lifts off its cross.
+    head = (1.8, -2.35)
     base = Pic()
-    critter(base, (1.3, -2.5), 0.55, "#9ED8E6", "cat", "smile")
+    reaching_cat(base, head, paw_at, "smile")
+    crayon(base, paw_at, 150, RED, 0.85)
+    cat_paw(base, paw_at)
     mug_from_above(base, mug_at)
+    a, b = cells[(0, 0)], paw_at
+    stroke = [(a[0] - 0.3, a[1] + 0.3), cells[(1, 1)], (b[0] + 0.3, b[1] - 0.3)]
+    line_at = cells[(1, 1)]
 
     def winline(p):
         p.line([(x - line_at[0], y - line_at[1]) for x, y in stroke], "#FF8FAB", 0.12)
 
     def cheer(p):
-        critter(p, (0, 0), 0.55, "#9ED8E6", "cat", "laugh")
-    aside = (2.15, -0.8)
+        critter(p, (0, 0), 0.7, CAT_BLUE, "cat", "laugh")
+        crayon(p, (-0.55, 0.55), 135, RED)
+    aside = (2.15, 2.6)
+    top_row = [(cells[(0, 0)][0] - 0.4, 1.6), (cells[(2, 0)][0] + 0.4, 1.6)]
     return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
                 backdrop=bd, base=base, stroke=stroke, half=0.4,
-                wrong=[[(-1.6, 1.6), (1.6, 1.6)], [(-1.55, 1.95), (1.55, -1.15)], [(-1.55, 1.95), (-1.5, 1.9)]],
-                win=[win("Mug", aside, 1.0, lambda p: mug_from_above(p, (0, 0)), [mv(mug_at[0] - aside[0], 0, 0.6, 0.5, "InOutSine", frm=True)]),
-                     drawn(win("Line", line_at, 4.0, winline, [sc(0, dur=0.4, frm=True)])),
-                     win("Cat", (1.3, -2.5), 1.4, cheer, [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                wrong=[top_row, [(0.0, 2.0), (0.0, -1.2)], [(1.2, 2.0), (1.2, -1.2)], [stroke[0], (stroke[0][0] + 0.05, stroke[0][1] - 0.05)]],
+                win=[win("Mug", aside, 1.0, lambda p: mug_from_above(p, (0, 0)), [mv(mug_at[0] - aside[0], mug_at[1] - aside[1], 0.6, 0.3, "InOutSine", frm=True)]),
+                     drawn(win("Line", line_at, 4.4, winline, [sc(0, dur=0.4, frm=True)])),
+                     win("Cat", head, 1.8, cheer, [mv(0, 0.25, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Star", (-1.9, 2.6), 0.4)])
 
 
