@@ -1173,61 +1173,101 @@ def l49():
 DUSK_INNER = "#E4DEFA"
 
 
-# ============================================ 50: DRAG, the gilt book of the set, not the teal one ===
+# ============================================ 50: DRAG, volume 3 of the set, not the cookbook's 3 ===
 
 def book(p, w, h, color):
-    # Plain like the books on the shelf, so the one put back looks like it belongs there.
     p.rect((0, 0), w, h, color, 0.04)
 
 
 GOLD = "#F2C94C"
+DIGITS = {
+    1: [[(-0.04, 0.07), (0.02, 0.12), (0.02, -0.12)]],
+    2: [[(-0.07, 0.06), (-0.03, 0.11), (0.03, 0.11), (0.07, 0.06), (0.06, 0.01), (-0.07, -0.11), (0.08, -0.11)]],
+    3: [[(-0.07, 0.09), (-0.02, 0.12), (0.05, 0.11), (0.07, 0.06), (0.05, 0.02), (-0.01, 0.0), (0.05, -0.02), (0.07, -0.07),
+         (0.05, -0.11), (-0.02, -0.12), (-0.07, -0.09)]],
+    4: [[(0.04, -0.12), (0.04, 0.12), (-0.08, -0.04), (0.08, -0.04)]],
+    5: [[(0.07, 0.12), (-0.05, 0.12), (-0.06, 0.01), (0.02, 0.03), (0.07, -0.02), (0.07, -0.08), (0.02, -0.12), (-0.07, -0.1)]],
+}
 
 
-def gilt_book(p, w, h, color):
-    # One of a set: every spine of the set carries the same gold bands at top and foot.
+def volume_label(p, c, n):
+    """The publisher's numbered gold disc, the same on every series it prints."""
+    p.circle(c, 0.13, GOLD, two_tone=False)
+    for st in DIGITS[n]:
+        p.line([(c[0] + x * 0.85, c[1] + y * 0.85) for x, y in st], INK, OUT * 0.9)
+
+
+def set_book(p, w, h, color, n):
+    # The set: a gold band at the head and another at the foot.
     book(p, w, h, color)
-    for dy in (h / 2 - 0.14, h / 2 - 0.27, -h / 2 + 0.14):
+    for dy in (h / 2 - 0.1, -h / 2 + 0.1):
         p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.07), fill=GOLD)
+    volume_label(p, (0, h / 2 - 0.34), n)
+
+
+def spoon(p, c, color="#FFFFFF"):
+    p.line([(c[0], c[1] - 0.13), (c[0], c[1] + 0.01)], color, OUT * 0.9)
+    p.flat("ellipse", center=(c[0], c[1] + 0.07), radii=(0.04, 0.065), fill=color)
+
+
+def cookbook(p, w, h, color, n=0):
+    # The same publisher's cookbooks: bound like the set, with a little spoon above the foot band.
+    book(p, w, h, color)
+    for dy in (h / 2 - 0.1, -h / 2 + 0.1):
+        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.07), fill=GOLD)
+    if n:
+        volume_label(p, (0, h / 2 - 0.34), n)
+    spoon(p, (0, -h / 2 + 0.33))
+
+
+def fore_edge(p, w, h, color):
+    """A book seen from its open side: the pages between the thin edges of its covers."""
+    p.rect((0, 0), w, h, color, 0.04, two_tone=False)
+    p.flat("rectangle", center=(0, 0), size=(w - 0.1, h - 0.06), fill="#FFF6E4")
+    for k in range(1, 5):
+        p.flat("rectangle", center=(-w / 2 + 0.05 + (w - 0.1) * k / 5, 0), size=(0.012, h - 0.1), fill="#E6D9BE")
 
 
 def l50():
     bd = warm(-2.2, "#C98B5E")
-    # A shelf of books with one gap in the middle of a gilt-banded set. Both books beside the gap are teal, and
-    # a plain teal book of just the gap's size lies below it as if it fell: the obvious pick. The set's gold
-    # bands say the missing one is the banded red book lying flat at the side.
+    # A five-volume set in rainbow colours has a gap where its yellow volume 3 stood. A yellow book bound like
+    # the set, with its gold bands and a gold disc saying "3", leans below it: the obvious pick. But its spine
+    # also carries a little spoon, like the cookbooks on the lower shelf: it is the cookbook's volume 3. The
+    # set's own volume 3 lies on its face at the side, showing only its pages.
     for y in (1.05, -0.55):
         bd.rect((0, y), 4.4, 0.16, BROWN, 0.04)
     bd.rect((-2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
     bd.rect((2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
-    set_w, set_h, foot = 0.3, 1.15, 1.13
+    set_w, set_h, foot = 0.32, 1.15, 1.13
     x = -2.05
     gap = None
-    for w, h, col, gilt in [(0.35, 1.1, RED, False), (0.3, 1.0, ORANGE, False), (0.4, 0.95, SUN, False),
-                            (set_w, set_h, "#9C6ADE", True), (set_w, set_h, "#4FB3BF", True), (None, 0, None, True),
-                            (set_w, set_h, "#4FB3BF", True), (set_w, set_h, LEAF, True), (0.45, 1.0, "#9C6ADE", False),
-                            (0.3, 1.05, RED, False)]:
+    for w, h, col, n in [(0.35, 1.0, "#9C6ADE", 0), (0.42, 0.9, "#4FB3BF", 0), (0.3, 1.05, PINK, 0),
+                         (set_w, set_h, RED, 1), (set_w, set_h, ORANGE, 2), (None, 0, None, 3),
+                         (set_w, set_h, LEAF, 4), (set_w, set_h, "#4F86C6", 5), (0.4, 0.95, "#A0673D", 0)]:
         if w is None:
             gap = (x + set_w / 2 + 0.01, foot + set_h / 2)
             x += set_w + 0.02
             continue
-        bd.add(_moved(bd, lambda q, w=w, h=h, col=col, gilt=gilt: (gilt_book if gilt else book)(q, w, h, col), (x + w / 2, foot + h / 2), 1.0))
+        bd.add(_moved(bd, lambda q, w=w, h=h, col=col, n=n: set_book(q, w, h, col, n) if n else book(q, w, h, col), (x + w / 2, foot + h / 2), 1.0))
         x += w + 0.02
-    for i, (w, h, col) in enumerate([(0.5, 0.8, SUN), (0.35, 0.9, RED), (0.4, 0.85, "#4FB3BF")]):
-        bd.rect((-1.5 + i * 0.5, -0.47 + h / 2), w * 0.8, h, col, 0.04)
-    # The lower shelf's open end holds a plant and the cat, so it reads as room, not as a gap a book left.
-    bd.poly([(0.55, -0.47), (0.5, -0.05), (0.9, -0.05), (0.85, -0.47)], "#E9843B")
+    low = -0.47
+    for i, (h, col) in enumerate([(1.0, "#7FD1C7"), (0.95, "#F28FA8"), (1.05, "#9C6ADE")]):
+        bd.add(_moved(bd, lambda q, h=h, col=col: cookbook(q, 0.34, h, col), (-1.9 + i * 0.37, low + h / 2), 1.0))
+    for i, (w, h, col) in enumerate([(0.35, 0.9, RED), (0.4, 0.85, "#4FB3BF")]):
+        bd.rect((-0.55 + i * 0.45, low + h / 2), w, h, col, 0.04)
+    bd.poly([(0.55, low), (0.5, -0.05), (0.9, -0.05), (0.85, low)], "#E9843B")
     for a in (60, 90, 120):
         r = math.radians(a)
         bd.poly(ellipse_points((0.7 + 0.22 * math.cos(r), 0.15 + 0.25 * math.sin(r)), 0.1, 0.22, a - 90, 10), LEAF, two_tone=False)
     critter(bd, (1.6, -0.1), 0.45, "#C9C4D6", "cat", "smile")
     goal = gap
-    # A book is long: the grab circle (item_r) reaches the ends of a spine, where the gold bands are.
-    return dict(kind="Move", subject="the missing book of the set", comment="One book is missing from the shelf. Put it back!",
-                backdrop=bd, goal=goal, goal_r=0.4, right="Gilt", item_r=0.7,
-                items=[item("Teal", (gap[0] + 0.1, -2.7), lambda q: book(q, set_w, set_h, "#4FB3BF"), 1.6, -12),
-                       item("Fat", (-1.8, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
-                       item("Gilt", (1.55, -2.85), lambda q: gilt_book(q, set_w, set_h, RED), 1.6, 90)],
-                win=[win("Gilt", goal, 1.6, lambda q: gilt_book(q, set_w, set_h, RED), [sc(0, dur=0.3, frm=True)]),
+    # A book is long: the grab circle (item_r) reaches the ends of a spine.
+    return dict(kind="Move", subject="volume 3 of the set", comment="One book is missing from the shelf. Put it back!",
+                backdrop=bd, goal=goal, goal_r=0.4, right="Volume", item_r=0.7,
+                items=[item("Cookbook", (-0.1, -2.55), lambda q: cookbook(q, set_w, set_h, SUN, 3), 1.6, -8),
+                       item("Fat", (-1.85, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
+                       item("Volume", (1.55, -2.85), lambda q: fore_edge(q, set_w, set_h, SUN), 1.6, 90)],
+                win=[win("Volume", goal, 1.6, lambda q: set_book(q, set_w, set_h, SUN, 3), [sc(0, dur=0.3, frm=True)]),
                      sparkle("Star", (-1.9, 2.5), 0.4), heart_pop("Heart", (1.6, 0.7), 0.6)])
 
 
