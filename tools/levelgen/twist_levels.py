@@ -1041,8 +1041,7 @@ def l48():
 
     def cheer(p):
         critter(p, (0, 0), 0.7, CAT_BLUE, "cat", "laugh")
-        crayon(p, (-0.55, 0.55), 135, RED)
-    aside = (2.15, 2.6)
+    aside = (2.25, 0.95)
     top_row = [(cells[(0, 0)][0] - 0.4, 1.6), (cells[(2, 0)][0] + 0.4, 1.6)]
     return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
                 backdrop=bd, base=base, stroke=stroke, half=0.4,
