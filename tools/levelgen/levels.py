@@ -1460,9 +1460,9 @@ def l29():
     bd = Pic()
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFD8A8")
     bd.flat("rectangle", center=(0, 2.2), size=(7, 2.6), fill="#FFB677")
-    # The sun is only just rising: its top peeps over the fields between the rooster and the barn.
+    # Where the sun's rim glows on the night, between the rooster and the barn. The backdrop keeps no sun of its
+    # own there: the one sun of the solved picture rises out of that spot into the empty sky.
     sun_c = (0.15, -1.3)
-    bd.flat("circle", center=sun_c, radius=0.45, fill="#FFE9A8")
     bd.flat("rectangle", center=(0, -2.5), size=(7, 2.4), fill=GROUND)
     bd.rect((1.5, -0.8), 1.6, 1.2, RED, 0.1)
     bd.poly([(0.6, -0.2), (1.5, 0.6), (2.4, -0.2)], BROWN)
@@ -1506,8 +1506,10 @@ def l29():
                 wrong=[sky_rub, [(-1.8, 2.2), (1.8, 2.2), (1.8, -0.6)]],
                 # The rooster, the rising sun, the barn: the farm along the horizon.
                 points=[(-1.0, -0.4), (0.15, -1.0), (1.5, -0.8)],
-                # The sun rises out of the fields; the sparkle twinkles in the sky, away from the check mark's corner.
-                win=[win("Sun", (sun_c[0], -0.65), 1.1, sun, [mv(0, -0.6, 1.0, 0.1, "OutQuad", frm=True)]),
+                # The sun rises from its glow on the horizon, small, and grows as it climbs clear of the rooster,
+                # the barn and the fence into the sky; the sparkle twinkles there too, away from the check mark's corner.
+                win=[win("Sun", (0.3, 1.95), 1.1, sun, [mv(sun_c[0] - 0.3, sun_c[1] - 1.95, 1.4, 0.1, "OutQuad", frm=True),
+                                                         sc(0.45, dur=1.4, delay=0.1, ease="OutQuad", frm=True)]),
                      win("Beak", (-0.25, 0.2), 0.8, beak, [sc(1.0, 1.6, 0.2, 0.4, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (-1.9, 2.3), 0.5)])
 
@@ -1520,7 +1522,7 @@ def l30():
                                           ((0.1, 2.1), 0.7), ((0.0, -2.3), 0.9), ((1.55, -0.25), 0.75),
                                           ((0.0, 1.0), 0.7), ((0.0, -1.35), 0.7)]], leaf)
     for c, a in [((-1.6, -1.2), 30), ((0.4, -0.2), -20), ((1.3, 1.1), 50), ((-0.9, 1.3), -40), ((0.2, 2.3), 10), ((1.6, -1.7), -60),
-                 ((0.5, -2.55), 20), ((1.9, 0.2), 70)]:
+                 ((0.5, -2.55), 20), ((1.85, 0.5), 60)]:
         bd.poly(ellipse_points(c, 0.35, 0.18, a, 12), "#8FD06F", two_tone=False)
     # Leaf balls dot the bush. A curled green tip pokes out below the lower left one and reads as the
     # chameleon's tail, but it is a young fern frond (the lens shows its stem and leaflets under the ball).
@@ -1549,13 +1551,17 @@ def l30():
         blob(p, [(c, 0.55)], leaf)
         p.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
     fern_ball(cover, fern_c)
-    # The tongue and its fly go with the ball (the hiding layer), so at the win the pink chameleon laughs instead.
-    tongue = [(1.95, -0.5), (2.2, -0.45), (2.42, -0.35)]
-    cover.line(tongue, "#E0607F", 0.09)
-    cover.flat("circle", center=(2.45, -0.33), radius=0.08, fill="#E0607F")
-    cover.ellipse((2.5, -0.2), 0.09, 0.07, "#4A4458", two_tone=False)
-    for dx in (-0.07, 0.07):
-        cover.flat("ellipse", center=(2.5 + dx, -0.08), radii=(0.07, 0.045), fill="#FFFFFFCC")
+    def tongue_and_fly(p, at):
+        x, y = at
+        p.line([(x - 0.25, y - 0.15), (x, y - 0.1), (x + 0.22, y)], "#E0607F", 0.09)
+        p.flat("circle", center=(x + 0.25, y + 0.02), radius=0.08, fill="#E0607F")
+        p.ellipse((x + 0.3, y + 0.15), 0.09, 0.07, "#4A4458", two_tone=False)
+        for dx in (-0.07, 0.07):
+            p.flat("ellipse", center=(x + 0.3 + dx, y + 0.27), radii=(0.07, 0.045), fill="#FFFFFFCC")
+    # The tongue and its fly lie on the ball (the hiding layer) while the chameleon hides, and stay in the
+    # solved picture where the revealed chameleon catches the fly, laughing.
+    fly_at = (2.2, -0.35)
+    tongue_and_fly(cover, fly_at)
     blob(cover, [((1.45, -0.42), 0.62)], leaf)
     cover.poly(ellipse_points((1.35, -0.42), 0.3, 0.15, 35, 12), "#8FD06F", two_tone=False)
 
@@ -1576,6 +1582,7 @@ def l30():
                 # The fern's ball stays where it was when the hiding layer goes.
                 win=[win("FernBall", fern_c, 1.4, lambda p: fern_ball(p, (0, 0)), []),
                      win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
+                     win("Fly", fly_at, 1.0, lambda p: tongue_and_fly(p, (0, 0)), []),
                      heart_pop("Heart", (-0.4, 2.8), 0.8)])
 
 

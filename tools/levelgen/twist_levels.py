@@ -495,7 +495,8 @@ def l42():
     bd.rect((0.3, 0.2), 2.6, 0.8, "#9ED8E6", 0.2)
     for c in [(-0.55, 0.25), (0.3, 0.33), (1.15, 0.22)]:
         critter(bd, c, 0.2, "#C98B5E", "bear", "smile")
-    snapshot(bd, (1.85, 2.1), skin)
+    # Low enough on the wall that the win's check mark (top right) leaves its nail and frame clear.
+    snapshot(bd, (1.85, 1.65), skin)
     # The whole cot takes the toy: the puzzle is which toy, not where on the bed it lands.
     goal = (0.0, 0.3)
     toy_spot = (0.35, 0.85)
