@@ -339,9 +339,10 @@ def build_scan(w):
     hint = Pic()
     for t in targets:
         ring(hint, t, 0.5)
-    # A target level's lens stays on its target at the win, so the glass shows the found thing (a find
-    # level hides its lens at the win and never reads it).
-    win_pos = targets[0] if not find else (targets[0][0] + 1.0, targets[0][1] - 0.9)
+    # A target level's lens stays on its target at the win, so the glass shows the found thing, or beside it
+    # ("win_pos") where the solved picture shows the thing itself and the glass would hide it (a find level
+    # hides its lens at the win and never reads it).
+    win_pos = s.get("win_pos") or (targets[0] if not find else (targets[0][0] + 1.0, targets[0][1] - 0.9))
     level = {
         "name": f"Level{w.n}", "rect": {"stretch": True},
         "components": [{"type": "ScanLevelController", "levelType": "Scan", "levelComment": s["comment"], "numItem": len(targets) if find else 1,

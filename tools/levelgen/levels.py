@@ -1578,6 +1578,8 @@ def l30():
     # The eye counts as found wherever the glass (radius 0.39) shows it whole, not only at its centre.
     return dict(kind="Scan", subject="chameleon in the leaves", comment="A chameleon hides in the leaves. Spot its eye!",
                 backdrop=bd, hidden=hidden, cover=cover, find=False, target=(1.72, -0.36), item_r=0.35,
+                # At the win the lens parks below the revealed face, not over it.
+                win_pos=(1.85, -1.25),
                 wrong=[fern_look, [(-2.4, -3.1), (2.4, -3.1)], [(-0.9, 0.55), (0.4, 1.4)]],
                 # The fern's ball stays where it was when the hiding layer goes.
                 win=[win("FernBall", fern_c, 1.4, lambda p: fern_ball(p, (0, 0)), []),

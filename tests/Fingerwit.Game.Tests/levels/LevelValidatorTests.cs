@@ -64,7 +64,7 @@ public class LevelValidatorTests
         { 16, "Level16/ScanTool", "the lens needs a SeeThroughGlass that sees through HideBase, or the hidden items cannot be seen", l => Find(l, "ScanTool").GetComponent<SeeThroughGlass>()!.Hidden = null },
         { 24, "Level24", "no HideBase: the items show outside the lens, which then adds nothing", l => l.GetComponent<ScanLevelController>()!.HideBase = null },
         // The lens parked off the target at the win; the ladybug nudged half a petal out from under its flower.
-        { 17, "Level17", "WinPos (38.4, -307.2) is not over a target: the lens jumps away from what was found at the win", l => l.GetComponent<ScanLevelController>()!.WinPos = new Vector2(38.4f, -307.2f) },
+        { 17, "Level17", "WinPos (38.4, -307.2) is neither over nor beside a target: the lens jumps away from what was found at the win", l => l.GetComponent<ScanLevelController>()!.WinPos = new Vector2(38.4f, -307.2f) },
         { 30, "Level30/World/Base", "what the lens finds shows outside the lens: 100% of it is not under HideBase", l => Find(l, "World/Base").Transform.LocalPosition = new Vector3(-0.6f, 1.2f, 0f) },
         { 32, "Level32/World/Base/Milk", "the right object starts in its goal, so the level needs no drag", l => Find(l, "World/Base/Milk").Transform.Position = Find(l, "World/Goal").Transform.Position },
         { 32, "Level32/World/Goal", "the goal cannot be reached: its centre lies off the picture", l => Find(l, "World/Goal").Transform.LocalPosition = new Vector3(0f, 4f, 0f) },

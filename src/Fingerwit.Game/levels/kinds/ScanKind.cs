@@ -86,8 +86,9 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
             check.Fail(check.Root, "the scan tutorial level needs a FindItem for the hand to move to");
     }
 
-    // The lens parks at WinPos on the win, so the glass shows the found thing; whatever the hiding layer
-    // hides (Base) lies under it whole, or the answer shows before the player looks.
+    // The lens parks at WinPos on the win, over the found thing so the glass shows it, or beside it (the glass's
+    // rim within a glass radius of the target) where the solved picture shows it and the glass would hide it.
+    // Whatever the hiding layer hides (Base) lies under it whole, or the answer shows before the player looks.
     private static void CheckTarget(LevelCheck check, ScanLevelController level)
     {
         var targets = check.LiveColliders(LayerTable.PassBox, LayerTable.PassPoint);
@@ -98,8 +99,9 @@ public sealed class ScanKind : LevelKind<ScanLevelController>
         }
         var glass = level.ScanTool?.GameObject.GetComponent<SeeThroughGlass>();
         var parked = level.WinPos + (glass?.Center ?? Vector2.Zero);
-        if (!targets.Any(t => t is CircleCollider2D c && Vector2.Distance(parked, Flat(c.Transform.Position)) <= c.Radius * c.Transform.LossyScale.X))
-            check.Fail(check.Root, $"WinPos ({parked.X:0.#}, {parked.Y:0.#}) is not over a target: the lens jumps away from what was found at the win");
+        var beside = 2f * (glass?.Radius ?? 0f);
+        if (!targets.Any(t => t is CircleCollider2D c && Vector2.Distance(parked, Flat(c.Transform.Position)) <= c.Radius * c.Transform.LossyScale.X + beside))
+            check.Fail(check.Root, $"WinPos ({parked.X:0.#}, {parked.Y:0.#}) is neither over nor beside a target: the lens jumps away from what was found at the win");
         if (level.HideBase != null && level.Base != null && Covers(check, level.HideBase).Count > 0)
             foreach (var picture in level.Base.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
                 CheckCovered(check, picture, level.HideBase, "what the lens finds", HIDDEN_GRID);
