@@ -1551,9 +1551,9 @@ def l30():
         blob(p, [(c, 0.55)], leaf)
         p.poly(ellipse_points((c[0] - 0.1, c[1]), 0.28, 0.14, 35, 12), "#8FD06F", two_tone=False)
     fern_ball(cover, fern_c)
-    def tongue_and_fly(p, at):
+    def tongue_and_fly(p, at, mouth=()):
         x, y = at
-        p.line([(x - 0.25, y - 0.15), (x, y - 0.1), (x + 0.22, y)], "#E0607F", 0.09)
+        p.line(list(mouth) + [(x - 0.25, y - 0.15), (x, y - 0.1), (x + 0.22, y)], "#E0607F", 0.09)
         p.flat("circle", center=(x + 0.25, y + 0.02), radius=0.08, fill="#E0607F")
         p.ellipse((x + 0.3, y + 0.15), 0.09, 0.07, "#4A4458", two_tone=False)
         for dx in (-0.07, 0.07):
@@ -1584,7 +1584,8 @@ def l30():
                 # The fern's ball stays where it was when the hiding layer goes.
                 win=[win("FernBall", fern_c, 1.4, lambda p: fern_ball(p, (0, 0)), []),
                      win("Chameleon", (1.35, -0.45), 2.2, cham, [fade(0, 0.6, 0.1, frm=True), sc(1.15, dur=0.3, delay=0.7, ease="OutQuad", loops=2, yoyo=True)]),
-                     win("Fly", fly_at, 1.0, lambda p: tongue_and_fly(p, (0, 0)), []),
+                     # Out in the open the tongue runs from the laughing mouth, not from under the ball.
+                     win("Fly", fly_at, 1.0, lambda p: tongue_and_fly(p, (0, 0), [(-0.32, -0.22), (-0.2, -0.16)]), []),
                      heart_pop("Heart", (-0.4, 2.8), 0.8)])
 
 
