@@ -875,7 +875,7 @@ def snow_drift(p):
 
 
 def snowed_car(p):
-    """The red car with the bear at the wheel and its aerial, drawn at full size round its middle."""
+    """The red car with the bear at the wheel, drawn at full size round its middle."""
     car = RED
     p.rect((0, -0.95), 3.4, 0.9, car, 0.3)
     p.poly([(-1.1, -0.5), (-0.7, 0.35), (0.8, 0.35), (1.2, -0.5)], car, two_tone=False)
@@ -885,48 +885,59 @@ def snowed_car(p):
     for x in (-1.0, 1.0):
         p.circle((x, -1.45), 0.38, INK, two_tone=False)
         p.flat("circle", center=(x, -1.45), radius=0.15, fill="#C9C4D6")
-    p.flat("circle", center=(1.6, -0.85), radius=0.1, fill=SUN)
+    # It faces left: the lamp at the front, the exhaust at the back (right).
+    p.flat("circle", center=(-1.6, -0.85), radius=0.1, fill=SUN)
     critter(p, (-0.3, -0.25), 0.3, "#F1C27D", "bear", "smile")
-    car_aerial(p)
 
 
-def car_aerial(p):
-    # It rises from the car's back through any snow on it, its red ball well clear of the drift.
-    p.line([(1.45, -0.5), (1.6, 1.35)], INK, OUT * 1.6)
-    p.circle((1.6, 1.4), 0.13, RED, two_tone=False)
+def exhaust_puff(p, c):
+    """A small grey curl of exhaust drifting up and back from low down at the drift's end: the engine is running."""
+    x, y = c
+    for dx, dy, r, col in [(0.0, 0.0, 0.05, "#A7AEBB"), (-0.05, 0.1, 0.07, "#B4BBC8"), (-0.16, 0.2, 0.09, "#C3C9D4"), (-0.3, 0.34, 0.08, "#D2D7E0")]:
+        p.flat("circle", center=(x + dx, y + dy), radius=r, fill=col)
 
 
-def snow_car(p):
-    """A car the children built of snow, car-shaped at a glance; pebble lamps, a toy spade and a bucket say
-    what it is."""
-    g = -2.05
-    outline = [(-2.5, g), (-2.5, -1.75), (-2.4, -1.5), (-1.95, -1.4), (-1.7, -1.38), (-1.55, -1.0), (-1.4, -0.88), (-0.95, -0.88),
-               (-0.8, -1.0), (-0.65, -1.35), (-0.4, -1.45), (-0.3, -1.7), (-0.3, g)]
-    p.poly(outline, "#FFFFFF", two_tone=False)
-    p.flat("polygon", points=[(-2.45, g + 0.02), (-2.45, -1.85), (-0.35, -1.85), (-0.35, g + 0.02)], fill="#E6EFF8")
-    for x in (-2.0, -0.85):
-        p.line(ellipse_points((x, g), 0.26, 0.26, 0, 12, 10, 170), "#C9DCEE", OUT * 1.4)
-    for y in (-1.6, -1.78):
-        p.flat("circle", center=(-2.42, y + 0.05), radius=0.055, fill="#7C7F8C")
-    # The toy spade stuck in its bonnet and the bucket at its foot.
-    p.line([(-2.05, -1.1), (-1.85, -1.45)], "#8A6A2C", OUT * 1.6)
-    p.poly([(-1.9, -1.38), (-1.72, -1.3), (-1.7, -1.55), (-1.82, -1.6)], "#4F86C6", two_tone=False)
-    p.poly([(-2.75, g - 0.3), (-2.62, g + 0.05), (-2.25, g + 0.05), (-2.12, g - 0.3)], SUN, two_tone=False)
+def wheelbarrow(p):
+    """A red wheelbarrow tipped on its nose, its wheel at the right, drawn round its tray's middle."""
+    p.line([(-1.0, -0.05), (-0.55, -0.45)], "#8A6A2C", OUT * 2.2)
+    p.line([(-0.9, 0.1), (-0.45, -0.3)], "#8A6A2C", OUT * 2.2)
+    p.line([(-0.3, -0.2), (-0.33, -0.5)], INK, OUT * 1.6)
+    p.poly([(-0.6, 0.25), (0.55, 0.25), (0.35, -0.3), (-0.45, -0.3)], RED, two_tone=False)
+    p.flat("rectangle", center=(0.0, 0.2), size=(1.1, 0.06), fill=light(RED))
+    p.line([(0.35, -0.2), (0.62, -0.42)], INK, OUT * 1.6)
+    p.circle((0.66, -0.45), 0.2, INK, two_tone=False)
+    p.flat("circle", center=(0.66, -0.45), radius=0.07, fill="#C9C4D6")
+
+
+def shovelled_heap(p):
+    """A round heap of shovelled snow over the wheelbarrow; the tray's red corner and the black wheel peek out at
+    its right foot, as a car's wing and tyre would."""
+    ridge = [(-2.6, -2.1), (-2.47, -1.6), (-2.25, -1.15), (-1.95, -0.85), (-1.55, -0.72), (-1.15, -0.82), (-0.88, -1.1),
+             (-0.72, -1.45), (-0.69, -1.62)]
+    p.flat("polygon", points=ridge + [(-0.69, -2.1)], fill="#FFFFFF")
+    p.flat("polygon", points=[(-2.45, -2.1), (-2.3, -1.85), (-1.6, -1.95), (-0.95, -1.85), (-0.74, -2.1)], fill="#E6EFF8")
+    p.line(ridge, INK, OUT)
+    for a, b in [((-2.1, -1.2), (-1.6, -1.0)), ((-1.5, -1.45), (-1.05, -1.3))]:
+        p.line([a, ((a[0] + b[0]) / 2, (a[1] + b[1]) / 2 + 0.05), b], "#C9DCEE", OUT * 1.2)
 
 
 def l47():
     bd = day(-1.2)
     bd.flat("rectangle", center=(0, -2.6), size=(7, 2.8), fill="#F4F8FC")
-    # At the left a car-shaped heap catches the eye, but the children built it of snow; the car is under the
-    # long drift at the right, where its tyre tracks end and its aerial sticks out.
+    # At the left a heap shows a red corner and a black tyre at its foot: the car, at first sight. It is the
+    # wheelbarrow the snow was shovelled with. The car is under the long drift at the right, where a small grey
+    # puff rises low down at its end: the engine runs, the bear is waiting inside.
     at, k = (1.18, -0.9), 0.55
-    for dx in (-0.2, 0.2):
-        bd.line([(0.0 + dx, -3.6), (0.3 + dx, -3.0), (0.8 + dx, -2.5), (1.2 + dx, -2.05)], "#CCDBEA", OUT * 1.8)
     bd.add(_moved(bd, snowed_car, at, k))
-    snow_car(bd)
+    bd.add(_moved(bd, wheelbarrow, (-0.86, -1.7), 0.75))
     cover = Pic()
     cover.add(_moved(cover, snow_drift, at, k))
-    cover.add(_moved(cover, car_aerial, at, k))
+    # The puff hangs in front of the drift's right foot, where the car's back end is.
+    exhaust_puff(cover, (at[0] + 2.3 * k, at[1] - 1.85 * k))
+    # The heap leaves the tray's corner and the wheel showing, and nothing else of the barrow.
+    q = Pic()
+    shovelled_heap(q)
+    cover.add(q)
 
     def honk(p):
         for i in range(3):
@@ -936,11 +947,11 @@ def l47():
     def placed(x, y):
         return (at[0] + x * k, at[1] + y * k)
     points = [placed(x, y) for x, y in [(-1.3, -0.8), (0.0, -0.3), (1.4, -0.8)]]
-    heap_rub = [(-2.3, -1.6), (-1.4, -1.1), (-0.5, -1.6)]
+    heap_rub = [(-2.3, -1.7), (-1.5, -1.1), (-0.6, -1.5)]
     return dict(kind="Erase", subject="car under the snow", comment="Snowed in! Brush the car clean in one stroke.",
-                backdrop=bd, cover=cover, cover_box=(at[0] - 2.55 * k, at[1] - 2.0 * k, at[0] + 2.55 * k, at[1] + 1.7 * k),
+                backdrop=bd, cover=cover, cover_box=(-2.6, at[1] - 2.0 * k, at[0] + 2.55 * k, at[1] + 1.7 * k),
                 points=points, solution=[placed(-1.5, -0.8), placed(0.0, -0.25), placed(1.6, -0.8)],
-                wrong=[heap_rub, [(-2.3, -1.6), (-0.5, -1.6), (0.5, -1.4), (2.0, -1.4)], [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)]],
+                wrong=[heap_rub, [(2.45, -1.45), (1.9, -0.8), (1.3, -0.55)], [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)]],
                 win=[win("Honk", placed(2.0, -0.4), 0.8, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (0.2, 0.2), 0.4)])
 
