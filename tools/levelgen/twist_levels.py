@@ -898,15 +898,14 @@ def exhaust_puff(p, c):
 
 
 def wheelbarrow(p):
-    """A red wheelbarrow tipped on its nose, its wheel at the right, drawn round its tray's middle."""
+    """A red wheelbarrow, its wheel under the tray's right end, drawn round its tray's middle."""
     p.line([(-1.0, -0.05), (-0.55, -0.45)], "#8A6A2C", OUT * 2.2)
     p.line([(-0.9, 0.1), (-0.45, -0.3)], "#8A6A2C", OUT * 2.2)
     p.line([(-0.3, -0.2), (-0.33, -0.5)], INK, OUT * 1.6)
     p.poly([(-0.6, 0.25), (0.55, 0.25), (0.35, -0.3), (-0.45, -0.3)], RED, two_tone=False)
     p.flat("rectangle", center=(0.0, 0.2), size=(1.1, 0.06), fill=light(RED))
-    p.line([(0.35, -0.2), (0.62, -0.42)], INK, OUT * 1.6)
-    p.circle((0.66, -0.45), 0.2, INK, two_tone=False)
-    p.flat("circle", center=(0.66, -0.45), radius=0.07, fill="#C9C4D6")
+    p.circle((0.42, -0.42), 0.26, INK, two_tone=False)
+    p.flat("circle", center=(0.42, -0.42), radius=0.1, fill="#C9C4D6")
 
 
 def shovelled_heap(p):
@@ -929,7 +928,7 @@ def l47():
     # puff rises low down at its end: the engine runs, the bear is waiting inside.
     at, k = (1.18, -0.9), 0.55
     bd.add(_moved(bd, snowed_car, at, k))
-    bd.add(_moved(bd, wheelbarrow, (-0.86, -1.7), 0.75))
+    bd.add(_moved(bd, wheelbarrow, (-0.8, -1.7), 0.75))
     cover = Pic()
     cover.add(_moved(cover, snow_drift, at, k))
     # The puff hangs in front of the drift's right foot, where the car's back end is.
@@ -1661,11 +1660,28 @@ def l55():
 
 # ============================================ 56: DRAW, the shop door's sign, read from inside ====
 
+def menu_board(p, c):
+    """The shop's chalk menu board hung on the door's glass from two strings, a cupcake drawn on it."""
+    x, y = c
+    for sx in (-0.7, 0.7):
+        p.line([(x + sx, y + 0.8), (x + sx * 0.5, y + 1.0)], "#8A6A2C", OUT * 1.2)
+    p.line([(x - 0.35, y + 1.0), (x + 0.35, y + 1.0)], "#8A6A2C", OUT * 1.2)
+    p.rect((x, y), 2.15, 1.65, "#A0673D", 0.08)
+    p.flat("rectangle", center=(x, y), size=(1.9, 1.4), fill="#2F4A3E")
+    chalk = "#F4F1E8"
+    p.line([(x - 0.3, y - 0.35), (x - 0.4, y + 0.05), (x + 0.4, y + 0.05), (x + 0.3, y - 0.35), (x - 0.3, y - 0.35)], chalk, OUT * 1.2)
+    p.line(ellipse_points((x, y + 0.05), 0.42, 0.32, 0, 14, 0, 180), chalk, OUT * 1.2)
+    p.flat("circle", center=(x, y + 0.45), radius=0.07, fill="#FF8FAB")
+    for dx in (-0.15, 0.0, 0.15):
+        p.line([(x + dx, y - 0.3), (x + dx, y)], chalk, OUT * 0.8)
+
+
 def l56():
     bd = Pic()
     # We stand inside the shop, behind the counter: the OPEN painted on the door's glass faces the street, so
-    # from here every letter is mirrored and the word runs backwards. Its N has lost its slant, and mirrored,
-    # the slant runs the other way from the one a hand draws first.
+    # from here the word runs backwards and mirrored. A menu board hangs over its middle letters; what shows is
+    # an O at the right and, at the left, the N that lost its slant. Only the O's side tells the word is read
+    # from behind, and mirrored the slant runs the other way from the one a hand draws first.
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#FFE3C4")
     for x in (-2.2, -1.1, 0.0, 1.1, 2.2):
         bd.flat("rectangle", center=(x, 0.3), size=(0.04, 7), fill="#F7D6B2")
@@ -1690,6 +1706,7 @@ def l56():
     nx0, nx1 = -1.85, -1.15
     bd.line([(nx0, y0), (nx0, y1)], ink, wd)
     bd.line([(nx1, y0), (nx1, y1)], ink, wd)
+    menu_board(bd, (0.18, 1.55))
     # The counter in front, with the till and a cake under its glass dome.
     bd.rect((0, -2.35), 5.8, 1.7, "#C98E5B", 0.06)
     bd.flat("rectangle", center=(0, -1.55), size=(5.8, 0.12), fill="#8A5A3B")
