@@ -1871,7 +1871,7 @@ def l58():
                      heart_pop("Heart", (-0.9, 0.2), 0.6)])
 
 
-# ============================================ 59: ERASE, the banana, not the banana balloon =======
+# ============================================ 59: ERASE, the green banana, not the yellow courgette =
 
 def banana_fruit(p):
     """The peeled fruit with its face, standing, drawn round its middle."""
@@ -1881,45 +1881,67 @@ def banana_fruit(p):
     blush(p, (0, 0.25), 0.8, 0.1)
 
 
-def banana_skin(p, speckles=True):
-    p.poly(ellipse_points((0, 0), 0.75, 1.8, 0, 24), SUN)
-    p.rect((0, 1.9), 0.22, 0.35, "#8A6A2C", 0.05)
-    p.line([(-0.3, -1.2), (-0.35, 1.2)], "#E9B82F", OUT * 1.4)
-    p.line([(0.3, -1.2), (0.35, 1.2)], "#E9B82F", OUT * 1.4)
-    p.flat("circle", center=(0, -1.75), radius=0.08, fill="#6B4226")
-    if speckles:
-        # A ripe one: brown sugar spots.
-        for c in [(-0.4, 0.6), (0.2, 1.0), (0.45, -0.3), (-0.15, -0.9), (0.1, 0.15), (-0.45, -0.35)]:
-            p.flat("circle", center=c, radius=0.07, fill="#8A6A2C")
+UNRIPE = "#9CCB5A"
 
 
-def banana_balloon(p):
-    """A foil balloon shaped like a banana: its shine, its tied neck and its string say what it is."""
-    q = Pic(p.size)
-    banana_skin(q, speckles=False)
-    q.flat("ellipse", center=(-0.32, 0.55), radii=(0.08, 0.4), fill="#FFF8E0")
-    q.poly([(0, -1.82), (-0.14, -2.05), (0.14, -2.05)], SUN, two_tone=False)
-    for sh in q.shapes:
-        if "points" in sh:
-            sh["points"] = rotate(sh["points"], -14, (0, 0))
-        elif "center" in sh:
-            sh["center"] = rotate([sh["center"]], -14, (0, 0))[0]
-    p.add(q)
+def banana_skin(p):
+    """An unripe banana's green skin, standing: ridges down its length, a narrow stalk and a dark tip."""
+    p.poly(ellipse_points((0, 0), 0.75, 1.8, 0, 24), UNRIPE)
+    p.rect((0, 1.9), 0.22, 0.35, "#6E8F3A", 0.05)
+    p.line([(-0.3, -1.2), (-0.35, 1.2)], "#7FAE45", OUT * 1.4)
+    p.line([(0.3, -1.2), (0.35, 1.2)], "#7FAE45", OUT * 1.4)
+    p.flat("circle", center=(0, -1.75), radius=0.08, fill="#4A3A26")
+
+
+def yellow_courgette(p):
+    """A yellow courgette lying in the crate, banana-sized and gently curved; its stalk end is a thick green
+    nub and its far end round and blunt, as a courgette's are."""
+    body = ellipse_points((0, 0), 0.85, 0.24, 0, 24)
+    bend = [(x, y + 0.12 * (1 - (x / 0.85) ** 2)) for x, y in body]
+    p.poly(bend, SUN)
+    p.line([(-0.55, 0.06), (0.0, 0.16), (0.55, 0.06)], "#E9B82F", OUT * 1.2)
+    p.poly([(-0.84, 0.1), (-1.05, 0.16), (-1.08, -0.04), (-0.84, -0.06)], "#6E8F3A", two_tone=False)
+    p.flat("circle", center=(0.8, 0.02), radius=0.05, fill="#C9A227")
+
+
+def carrot(p, tip, angle):
+    pts = rotate([(-0.1, 0.0), (0.1, 0.0), (0.0, -0.6)], angle, (0, 0))
+    p.poly([(tip[0] + x, tip[1] + y) for x, y in pts], ORANGE, two_tone=False)
+    for dx in (-0.06, 0.0, 0.06):
+        top = rotate([(dx, 0.0), (dx * 2, 0.22)], angle, (0, 0))
+        p.line([(tip[0] + x, tip[1] + y) for x, y in top], LEAF, OUT * 1.3)
+
+
+def veg_crate(p, c):
+    """The garden's vegetable crate: slatted wood, carrots poking up and the courgette lying across the top."""
+    x, y = c
+    for dx, ang in [(-0.6, 15), (-0.3, -5), (0.35, 10), (0.62, -15)]:
+        carrot(p, (x + dx, y + 0.62), ang)
+    p.rect((x, y), 1.7, 0.8, "#C98E5B", 0.04)
+    for dy in (-0.15, 0.15):
+        p.flat("rectangle", center=(x, y + dy), size=(1.6, 0.05), fill="#A0673D")
+    p.add(_moved(p, yellow_courgette, (x + 0.05, y + 0.45), 1.0))
+
+
+def fruit_bits(p, c):
+    """An apple and a bunch of grapes on the plate beside the banana: this is the fruit."""
+    x, y = c
+    p.circle((x - 0.62, y + 0.2), 0.22, RED)
+    p.line([(x - 0.62, y + 0.4), (x - 0.58, y + 0.52)], "#6B4226", OUT * 1.4)
+    for gx, gy in [(0.55, 0.3), (0.7, 0.3), (0.62, 0.17), (0.48, 0.17), (0.77, 0.17), (0.55, 0.04), (0.7, 0.04), (0.62, -0.08)]:
+        p.circle((x + gx, y + gy), 0.075, VIOLET, two_tone=False)
 
 
 def l59():
     bd = day(-2.0)
-    # Up on the fence floats a big yellow banana, the first thing anyone would peel; but it shines, and a string
-    # runs from its tied neck to the fence post: a balloon. The real banana, small and speckled, stands on the
-    # picnic plate, and peeled it smiles.
-    post = (-2.1, -1.5)
-    for x in (post[0], -0.5):
-        bd.rect((x, post[1]), 0.22, 1.4, "#A0673D", 0.04)
-    bd.rect((-1.3, -1.35), 2.0, 0.14, "#A0673D", 0.04)
-    bd.line([(-1.22, 0.24), (-1.35, -0.2), (-1.7, -0.5), (-1.95, -0.75), (post[0] + 0.05, post[1] + 0.62)], "#9AA0AE", OUT * 0.9)
-    bd.add(_moved(bd, banana_balloon, (-0.95, 1.35), 0.55))
+    # Two picnic baskets of food: at the left the garden's vegetable crate, a yellow banana-shaped thing lying on
+    # its carrots, the first thing anyone would peel; it is a yellow courgette (thick green stalk, blunt end).
+    # On the fruit plate at the right, beside the apple and the grapes, stands what reads as a cucumber: an
+    # unripe green banana, and peeled it smiles.
+    veg_crate(bd, (-1.45, -1.75))
     at, k = (1.45, -1.2), 0.55
-    bd.ellipse((at[0], -2.38), 0.75, 0.16, "#FFFFFF")
+    bd.ellipse((at[0], -2.38), 0.95, 0.18, "#FFFFFF")
+    fruit_bits(bd, (at[0], -2.33))
     bd.add(_moved(bd, banana_fruit, at, k))
     cover = Pic()
     cover.add(_moved(cover, banana_skin, at, k))
@@ -1931,21 +1953,21 @@ def l59():
         # The peel lies open on the plate round the banana's foot, its strips curling up at the tips.
         for sx in (-1, 1):
             p.poly([(sx * 0.15, -1.5), (sx * 0.7, -1.78), (sx * 1.2, -1.82), (sx * 1.5, -1.6), (sx * 1.45, -1.85), (sx * 1.1, -2.02),
-                    (sx * 0.5, -2.0), (sx * 0.1, -1.75)], SUN, two_tone=False)
+                    (sx * 0.5, -2.0), (sx * 0.1, -1.75)], UNRIPE, two_tone=False)
             p.poly([(sx * 0.5, -1.84), (sx * 1.1, -1.88), (sx * 1.38, -1.72), (sx * 1.05, -1.95)], "#FFF1C8", outline=False, two_tone=False)
             p.flat("circle", center=(sx * 1.5, -1.6), radius=0.06, fill="#6B4226")
         # The third strip flops forward, towards the player.
-        p.poly([(-0.22, -1.5), (0.22, -1.5), (0.34, -2.1), (0.0, -2.3), (-0.34, -2.1)], SUN, two_tone=False)
+        p.poly([(-0.22, -1.5), (0.22, -1.5), (0.34, -2.1), (0.0, -2.3), (-0.34, -2.1)], UNRIPE, two_tone=False)
         p.poly([(-0.12, -1.7), (0.12, -1.7), (0.2, -2.05), (0.0, -2.18), (-0.2, -2.05)], "#FFF1C8", outline=False, two_tone=False)
 
     def wink(p):
         p.line(ellipse_points((0, 0), 0.1 * k, 0.07 * k, 0, 8, 200, 340), INK, OUT * 1.6 * k)
     points = [placed(0, 1.2), placed(0, -1.3)]
-    balloon_rub = [(-0.75, 2.3), (-0.95, 1.35), (-1.2, 0.4)]
+    courgette_rub = [(-2.2, -1.1), (-1.4, -1.2), (-0.6, -1.1)]
     return dict(kind="Erase", subject="banana to peel", comment="Peel the banana in one stroke!",
                 backdrop=bd, cover=cover, cover_box=(at[0] - 0.8 * k, at[1] - 1.85 * k, at[0] + 0.8 * k, at[1] + 2.1 * k),
                 points=points, solution=[placed(0, 1.7), placed(0, 0.2), placed(0, -1.5)],
-                wrong=[balloon_rub, [(-0.95, 2.0), (-0.95, 0.5), (0.5, -0.5), (1.0, -2.0)], [points[0], placed(0.1, 1.1)]],
+                wrong=[courgette_rub, [(-2.2, -1.2), (-0.6, -1.2), (1.2, -2.1), (2.2, -2.1)], [points[0], placed(0.1, 1.1)]],
                 win=[win("Peel", at, 2.6 * k, lambda p: p.add(_moved(p, peel, (0, 0), k)), [sc(0, dur=0.4, frm=True)]),
                      win("Wink", placed(0.2, 0.5), 0.4 * k, wink, [sc(1.0, 0.1, 0.15, 0.6, "Linear", loops=2, yoyo=True)]),
                      sparkle("Star", (0.4, 0.6), 0.4)])
