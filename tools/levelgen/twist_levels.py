@@ -939,8 +939,9 @@ def l47():
     cover.add(q)
 
     def honk(p):
+        # From the car's front, which faces left.
         for i in range(3):
-            a = math.radians(-20 + i * 20)
+            a = math.radians(160 + i * 20)
             p.line([(0.15 * math.cos(a), 0.15 * math.sin(a)), (0.4 * math.cos(a), 0.4 * math.sin(a))], INK, OUT * 1.4)
 
     def placed(x, y):
@@ -951,7 +952,7 @@ def l47():
                 backdrop=bd, cover=cover, cover_box=(-2.6, at[1] - 2.0 * k, at[0] + 2.55 * k, at[1] + 1.7 * k),
                 points=points, solution=[placed(-1.5, -0.8), placed(0.0, -0.25), placed(1.6, -0.8)],
                 wrong=[heap_rub, [(2.45, -1.45), (1.9, -0.8), (1.3, -0.55)], [points[0], (points[0][0] + 0.05, points[0][1] + 0.05)]],
-                win=[win("Honk", placed(2.0, -0.4), 0.8, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
+                win=[win("Honk", placed(-2.0, -0.4), 0.8, honk, [sc(0, dur=0.3, delay=0.2, frm=True), sc(1.2, dur=0.25, delay=0.5, ease="OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Shine", (0.2, 0.2), 0.4)])
 
 
