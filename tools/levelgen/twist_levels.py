@@ -3,7 +3,7 @@ turns, and many hide a twist (the obvious gesture is wrong; the picture or the t
 build.py for the keys); palettes as in levels.py.
 """
 import math
-from art import Pic, INK, OUT, blob, blush, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
+from art import Pic, INK, OUT, blob, blush, cloud, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import PEACH, _moved, item, warm
 from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
 from mid_art import ribbon_end, sitting_mouse, squirrel
@@ -1436,6 +1436,13 @@ def coin_item():
     return p
 
 
+def parrot_feather(p, c, tilt):
+    # One of the parrot's own teal wing feathers, drifting: it has been up there.
+    p.poly(ellipse_points(c, 0.07, 0.2, tilt, 12), "#4FB3BF", two_tone=False)
+    r = math.radians(tilt - 90)
+    p.line([(c[0] - 0.26 * math.cos(r), c[1] - 0.26 * math.sin(r)), (c[0] + 0.2 * math.cos(r), c[1] + 0.2 * math.sin(r))], INK, OUT * 0.7)
+
+
 def l53():
     bd = dusk(-0.5, "#E8C98F")
     bd.flat("rectangle", center=(0, 0.4), size=(7, 1.5), fill="#5FA8D3")
@@ -1445,15 +1452,20 @@ def l53():
     bd.rect((perch_x, 0.6), 0.26, 2.6, BROWN, 0.04)
     bd.ellipse((perch_x, -0.7), 0.35, 0.1, "#A0673D", two_tone=False)
     bd.line([(perch_x - 0.5, 1.9), (perch_x + 0.5, 1.9)], BROWN, OUT * 2.4)
-    # Its tracks run from the shells to the perch: it carried a coin up there.
-    for i, (x, y) in enumerate([(0.2, -1.55), (-0.15, -1.3), (-0.5, -1.15), (-0.85, -0.95), (-1.2, -0.8)]):
-        side = 0.08 if i % 2 else -0.08
-        c = (x, y + side)
-        for a in (150, 180, 210):
-            r = math.radians(a - 20)
+    shells = [(-1.9, -1.7), (0.6, -1.15), (1.9, -1.9), (-0.5, -2.5), (1.0, -2.85)]
+    tracked = shells[1]
+    # Its tracks walk from the foot of the perch to one shell only and stop at its rim, toes towards it.
+    start, stop = (perch_x + 0.3, -0.85), (tracked[0] - 0.55, tracked[1] - 0.3)
+    for i in range(5):
+        t = (i + 0.3) / 4.6
+        c = (start[0] + (stop[0] - start[0]) * t, start[1] + (stop[1] - start[1]) * t + (0.07 if i % 2 else -0.07))
+        head = math.degrees(math.atan2(stop[1] - start[1], stop[0] - start[0]))
+        for a in (-30, 0, 30):
+            r = math.radians(head + a)
             bd.line([c, (c[0] + 0.16 * math.cos(r), c[1] + 0.16 * math.sin(r))], "#B08A55", OUT * 1.2)
-        bd.line([c, (c[0] + 0.08, c[1] + 0.03)], "#B08A55", OUT * 1.2)
-    # At the perch the same sandy footprints climb the pole, toes up, to the bird: the coin went up there.
+        r = math.radians(head + 180)
+        bd.line([c, (c[0] + 0.08 * math.cos(r), c[1] + 0.08 * math.sin(r))], "#B08A55", OUT * 1.2)
+    # At the perch the same sandy footprints climb the pole, toes up, to the bird: a coin went up there.
     for i, y in enumerate((-0.45, -0.05, 0.35, 0.75, 1.15, 1.5)):
         c = (perch_x + (0.015 if i % 2 else -0.015), y)
         for a in (45, 90, 135):
@@ -1461,7 +1473,13 @@ def l53():
             bd.line([c, (c[0] + 0.12 * math.cos(r), c[1] + 0.12 * math.sin(r))], "#E8C98F", OUT * 0.8)
         bd.line([c, (c[0], c[1] - 0.07)], "#E8C98F", OUT * 0.8)
     cover = Pic()
-    shells = [(-1.9, -1.7), (0.6, -1.15), (1.9, -1.9), (-0.5, -2.5), (1.0, -2.85)]
+    # Two clouds, drawn over the sky so the lens looks behind them. A parrot flies: the bigger one has a coin
+    # tucked behind it, and under it drifts a teal feather from the wing, the only thing in the sky that is
+    # not sky. Read as a hiding place only once the shells and the perch come up one coin short.
+    coin_cloud = (1.55, 2.55)
+    cloud(cover, (0.1, 3.1), 0.34)
+    cloud(cover, coin_cloud, 0.52)
+    parrot_feather(cover, (coin_cloud[0] - 0.3, coin_cloud[1] - 0.68), 35)
     for x, y in shells:
         c = (x, y - 0.2)
         cover.poly(ellipse_points(c, 0.5, 0.55, 0, 14, 0, 180), "#FFC2D1")
@@ -1479,7 +1497,8 @@ def l53():
         q.ellipse((perch_x - 0.12, 2.3), 0.14, 0.3, "#4FB3BF", two_tone=False, rot=-10)
         q.circle((perch_x + 0.15, 2.85), 0.22, red)
         q.poly([(perch_x + 0.32, 2.9), (perch_x + 0.5, 2.74), (perch_x + 0.3, 2.72)], SUN, two_tone=False)
-        eyes(q, (perch_x + 0.2, 2.92), 0.0, 0.045)
+        # It keeps an eye on the cloud.
+        eyes(q, (perch_x + 0.2, 2.92), 0.0, 0.045, look=(0.025, 0.01))
         for dx in (-0.08, 0.12):
             q.line([(perch_x + dx, 1.95), (perch_x + dx, 1.85)], ORANGE, OUT * 1.6)
     draw_parrot(parrot)
@@ -1490,21 +1509,22 @@ def l53():
     glint.flat("ellipse", center=(perch_x + 0.02, 1.99), radii=(0.12, 0.03), fill="#F2B93B")
     glint.poly(star((perch_x + 0.22, 2.04), 0.12), "#FFFFFF", outline=False, two_tone=False)
     cover.add(glint)
-    # Two coins under shells, the third on the perch, under the parrot.
-    items = [((-1.9, -1.65), 0), ((1.0, -2.8), 0), ((perch_x + 0.05, 2.2), 0)]
+    # One coin under the shell the tracks lead to, one on the perch under the parrot, one behind the cloud.
+    items = [((tracked[0], tracked[1] + 0.05), 0), ((perch_x + 0.05, 2.2), 0), ((coin_cloud[0] + 0.05, coin_cloud[1]), 0)]
 
     def squawk(p):
         p.poly([(0, 0.08), (0.22, 0.0), (0, -0.06)], SUN, two_tone=False)
     shells_only = Pic()
     shells_only.shapes = [sh for sh in cover.shapes if sh not in parrot.shapes and sh not in glint.shapes]
-    sweep = [(-2.4, -2.3)] + [(x, y - 0.6) for x, y in sorted(shells, key=lambda s: s[0])]
+    # The careful first sweep: every shell, then the parrot; it comes up one coin short.
+    sweep = [(-2.4, -2.3)] + [(x, y - 0.6) for x, y in sorted(shells, key=lambda s: s[0])] + [(perch_x + 0.05, 1.6)]
     return dict(kind="Scan", subject="coins the parrot hid", comment="The parrot hid its three gold coins. Find them!",
                 backdrop=bd, cover=cover, find=True, item=coin_item(), item_r=0.28, items=items,
-                wrong=[sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-2.2, -1.9), (0.2, -1.7), (1.7, -2.2)]],
+                wrong=[sweep, [(-2.4, -3.1), (2.4, -3.1)], [(0.2, 1.6), (0.6, -1.75), (-1.55, 1.6)]],
                 win=[win("Shells", (0, 0), 7.0, lambda p: p.add(shells_only), []),
                      win("Parrot", (0, 0), 7.0, lambda p: p.add(parrot), []),
                      win("Beak", (perch_x + 0.42, 2.76), 0.5, squawk, [rot(25, 0.2, 0.2, loops=-1, yoyo=True)]),
-                     sparkle("Shine", (0.8, 2.4), 0.4)])
+                     sparkle("Shine", (0.3, 2.2), 0.4)])
 
 
 # ============================================ 54: DRAG, the moon is in the lake, not on the grass ====
