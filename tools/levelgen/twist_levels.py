@@ -1497,8 +1497,7 @@ def l53():
         q.ellipse((perch_x - 0.12, 2.3), 0.14, 0.3, "#4FB3BF", two_tone=False, rot=-10)
         q.circle((perch_x + 0.15, 2.85), 0.22, red)
         q.poly([(perch_x + 0.32, 2.9), (perch_x + 0.5, 2.74), (perch_x + 0.3, 2.72)], SUN, two_tone=False)
-        # It keeps an eye on the cloud.
-        eyes(q, (perch_x + 0.2, 2.92), 0.0, 0.045, look=(0.025, 0.01))
+        eyes(q, (perch_x + 0.2, 2.92), 0.0, 0.045)
         for dx in (-0.08, 0.12):
             q.line([(perch_x + dx, 1.95), (perch_x + dx, 1.85)], ORANGE, OUT * 1.6)
     draw_parrot(parrot)
