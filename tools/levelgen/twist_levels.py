@@ -1437,10 +1437,17 @@ def coin_item():
 
 
 def parrot_feather(p, c, tilt):
-    # One of the parrot's own teal wing feathers, drifting: it has been up there.
-    p.poly(ellipse_points(c, 0.07, 0.2, tilt, 12), "#4FB3BF", two_tone=False)
-    r = math.radians(tilt - 90)
-    p.line([(c[0] - 0.26 * math.cos(r), c[1] - 0.26 * math.sin(r)), (c[0] + 0.2 * math.cos(r), c[1] + 0.2 * math.sin(r))], INK, OUT * 0.7)
+    # One of the parrot's own teal wing feathers, drifting: it has been up there. The quill and the barbs
+    # make it a feather, not a leaf.
+    p.poly(ellipse_points(c, 0.09, 0.24, tilt, 14), "#4FB3BF", two_tone=False)
+    r = math.radians(tilt + 90)
+    ux, uy = math.cos(r), math.sin(r)
+    p.line([(c[0] - 0.32 * ux, c[1] - 0.32 * uy), (c[0] + 0.22 * ux, c[1] + 0.22 * uy)], "#2E7F89", OUT * 0.8)
+    for k in (-0.1, 0.0, 0.1):
+        m = (c[0] + k * ux, c[1] + k * uy)
+        for side in (-1, 1):
+            q = math.radians(tilt + 90 + side * 40)
+            p.line([m, (m[0] + 0.08 * math.cos(q), m[1] + 0.08 * math.sin(q))], "#2E7F89", OUT * 0.6)
 
 
 def l53():
