@@ -256,6 +256,38 @@ def duck_tail(p, c):
     p.line(ellipse_points((x + 0.02, y + 0.04), 0.26, 0.12, 0, 8, 200, 340), "#C9C4D6", OUT * 1.2)
 
 
+NEST_RX, NEST_RY, NEST_TILT, NEST = 0.72, 0.28, -10, "#B58B3C"
+
+
+def nest_back(p, c):
+    """The nest's bowl, its hollow in shade: the eggs lie in it, in front of the back wall."""
+    p.poly(ellipse_points(c, NEST_RX, NEST_RY, NEST_TILT), NEST)
+    p.flat("polygon", points=ellipse_points((c[0], c[1] + 0.05), NEST_RX - 0.14, NEST_RY - 0.14, NEST_TILT), fill=shade(NEST))
+
+
+def nest_rim(p, c):
+    """The near half of the nest's rim, drawn over the eggs' lower halves, with its twigs on it. Its lip leaves
+    the bowl's outline a little above either tip and sags towards the middle, as the near edge of a ring seen
+    from above."""
+    def tilt(pts):
+        return rotate([(c[0] + u, c[1] + v) for u, v in pts], NEST_TILT, c)
+    end = math.radians(30)
+    ex, ey = NEST_RX * math.cos(end), NEST_RY * math.sin(end)
+    sag = 0.08
+
+    def lip(u):
+        return ey - sag * math.sqrt(max(0.0, 1 - (u / ex) ** 2))
+
+    def foot(u):
+        return -NEST_RY * math.sqrt(1 - (u / NEST_RX) ** 2)
+    steps = 24
+    front = [(NEST_RX * math.cos(a), NEST_RY * math.sin(a)) for a in (math.pi - end + (math.pi + 2 * end) * i / steps for i in range(steps + 1))]
+    top = [(ex * math.cos(a), ey + sag * math.sin(a)) for a in (2 * math.pi - math.pi * i / steps for i in range(1, steps))]
+    p.poly(tilt(front + top), NEST, two_tone=False)
+    for u in (-0.45, -0.15, 0.15, 0.45):
+        p.line(tilt([(u - 0.07, foot(u) + 0.06), (u + 0.07, lip(u) - 0.04)]), "#8A6A2C", OUT)
+
+
 def l38():
     bd = warm(-2.0, "#8FD06F")
     # The nest sits on a branch that slopes down from the trunk: its eggs lean to the low side, and the third
@@ -266,13 +298,11 @@ def l38():
     bd.line([(0.7, 0.38), (0.95, 0.55)], BROWN, 0.1)
     bd.ellipse((1.02, 0.6), 0.12, 0.07, LEAF, rot=30)
     nest = (-1.2, 1.02)
-    bd.poly(ellipse_points((nest[0], nest[1] - 0.02), 0.72, 0.28, -10), "#B58B3C")
+    bowl = (nest[0], nest[1] - 0.02)
+    nest_back(bd, bowl)
     for dx, dy in [(0.0, 0.1), (0.34, 0.05)]:
         blue_egg(bd, (nest[0] + dx, nest[1] + dy), 0.8)
-    for i in range(4):
-        x = nest[0] - 0.5 + i * 0.3
-        y = nest[1] - 0.12 - 0.06 * (x - nest[0])
-        bd.line([(x, y - 0.1), (x + 0.2, y + 0.14)], "#8A6A2C", OUT)
+    nest_rim(bd, bowl)
     bird = "#F28FA8"
     duck_tail(bd, (-2.2, -2.3))
     bd.rect((-2.5, 0.5), 0.6, 6.0, BROWN, 0.1)
@@ -292,7 +322,11 @@ def l38():
     for x in (-0.4, 0.6, 2.2):
         grass(bd, x, -2.3, 1.0)
     flower(bd, (2.1, -1.9), 0.6, PINK)
-    goal = (nest[0] - 0.36, nest[1] + 0.12)
+    # The egg settles in the empty spot, but a drop anywhere on the nest counts: the goal is the whole bowl,
+    # tip to tip, and a little round it.
+    spot = (nest[0] - 0.36, nest[1] + 0.12)
+    goal, goal_r = bowl, NEST_RX + 0.07
+    assert all(math.dist(q, goal) <= goal_r - 0.05 for q in ellipse_points(bowl, NEST_RX, NEST_RY, NEST_TILT)), "a part of the nest refuses the egg"
 
     def happy(q):
         q.ellipse((0, 0), 0.4, 0.33, bird)
@@ -300,11 +334,13 @@ def l38():
         q.poly([(0.5, 0.32), (0.7, 0.25), (0.5, 0.18)], ORANGE, two_tone=False)
         eyes(q, (0.36, 0.37), 0.0, 0.045, closed=True)
     return dict(kind="Move", subject="the bird's third egg", comment="An egg fell from the nest. Put it back!",
-                backdrop=bd, goal=goal, goal_r=0.32, right="Egg",
+                backdrop=bd, goal=goal, goal_r=goal_r, right="Egg",
                 items=[item("DuckEgg", under, lambda q: blue_egg(q), 0.8),
                        item("Ball", (0.15, -2.7), ball, 0.8),
                        item("Egg", (1.25, -2.45), lambda q: blue_egg(q), 0.8)],
-                win=[win("Egg", goal, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
+                # The nest's front rim comes back over the settled egg, as over the other two.
+                win=[win("Egg", spot, 0.8, lambda q: blue_egg(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
+                     win("Rim", bowl, 1.6, lambda q: nest_rim(q, (0, 0)), []),
                      win("Bird", (-1.55, 2.5), 1.8, happy, [rot(8, 0.3, 0.3, loops=4, yoyo=True)]),
                      heart_pop("Heart", (0.0, 2.0), 0.6)])
 
