@@ -5,7 +5,7 @@ build.py for the keys); palettes as in levels.py.
 import math
 from art import Pic, INK, OUT, blob, blush, cloud, critter, ellipse_points, eyes, flower, grass, light, rotate, shade, smile, star, tree
 from drag_levels import PEACH, _moved, item, warm
-from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem, yarn_ball
+from farm_art import chick_tracks, fox_head, stool, sunflower_head, sunflower_stem
 from mid_art import ribbon_end, sitting_mouse, squirrel
 from levels import (MINT2, day, paper, dusk, win, drawn, heart_pop, sparkle, mv, sc, rot, fade, SUN, ORANGE, PINK, RED, BROWN,
                     LEAF, VIOLET)
@@ -794,21 +794,16 @@ def l45():
                      sparkle("Star", (0.4, 2.5), 0.5)])
 
 
-# ============================================ 46: DRAG, the bee in the jam jar, not the worried one ===
+# ============================================ 46: DRAG, the bee in the jam jar, not the guide ======
 
-def bee(p, mood="smile"):
+def bee(p):
     for dx in (-0.1, 0.1):
         p.ellipse((dx, 0.24), 0.12, 0.15, "#E4F1FA", two_tone=False)
     p.circle((0, 0), 0.25, SUN)
     for x in (-0.08, 0.08):
         p.flat("rectangle", center=(x, -0.02), size=(0.06, 0.4), fill=INK)
     eyes(p, (0.14, 0.06), 0.0, 0.035)
-    if mood == "worried":
-        p.line(ellipse_points((0.15, -0.1), 0.05, 0.03, 0, 8, 20, 160))
-        p.line([(0.09, 0.14), (0.17, 0.12)], INK, OUT)
-        p.ellipse((0.25, 0.17), 0.04, 0.06, "#9ED8F5", two_tone=False)
-    else:
-        smile(p, (0.15, -0.05), 0.08)
+    smile(p, (0.15, -0.05), 0.08)
 
 
 def fly(p):
@@ -844,18 +839,54 @@ def jam_jar(p, c):
     """An open glass jar of jam on the ground, its lid beside it."""
     x, y = c
     p.rect((x, y), 0.7, 0.8, "#DDF3FB", 0.1, two_tone=False)
-    p.flat("rectangle", center=(x, y - 0.22), size=(0.6, 0.3), fill="#B23A5B")
+    p.flat("rectangle", center=(x, y - 0.22), size=(0.6, 0.3), fill=JAM)
     p.rect((x, y + 0.44), 0.56, 0.1, "#DDF3FB", 0.03, two_tone=False)
     p.line([(x - 0.24, y + 0.25), (x - 0.24, y - 0.05)], "#FFFFFF", OUT * 1.4)
     p.rect((x + 0.65, y - 0.36), 0.5, 0.1, "#F2B93B", 0.04)
 
 
+def guide_bee(p):
+    """The bee that shows lost bees home: a little red guide's cap and a flag held up to point the way."""
+    bee(p)
+    p.poly(ellipse_points((0.0, 0.17), 0.19, 0.16, 0, 12, 0, 180), RED)
+    p.poly([(0.1, 0.2), (0.36, 0.19), (0.36, 0.14), (0.1, 0.15)], shade(RED), two_tone=False)
+    p.line([(0.24, -0.16), (0.44, 0.44)], BROWN, OUT * 1.5)
+    p.poly([(0.44, 0.44), (0.74, 0.36), (0.41, 0.26)], ORANGE, two_tone=False)
+
+
+def jam_footed_bee(p):
+    """A bee whose feet are dipped red with jam, a drip hanging under her."""
+    bee(p)
+    for dx in (-0.1, 0.04):
+        p.flat("ellipse", center=(dx, -0.25), radii=(0.06, 0.04), fill=JAM)
+    p.flat("ellipse", center=(0.04, -0.32), radii=(0.025, 0.04), fill=JAM)
+
+
+JAM = "#B23A5B"
+
+
+def wandering_trail(p, start, end):
+    """A dotted flight line from `start` to `end` that turns a loop on the way, as a bee's that lost its way."""
+    mid = ((start[0] + end[0]) / 2 - 0.45, (start[1] + end[1]) / 2 + 0.15)
+    loop = [(mid[0] + 0.32 * math.sin(math.radians(a)), mid[1] + 0.32 - 0.32 * math.cos(math.radians(a))) for a in range(0, 361, 15)]
+    path = [start, ((start[0] + mid[0]) / 2, (start[1] + mid[1]) / 2 + 0.1)] + loop + [(mid[0] + 0.3, mid[1] - 0.45), end]
+    step, left = 0.13, 0.0
+    for (ax, ay), (bx, by) in zip(path, path[1:]):
+        n = math.hypot(bx - ax, by - ay)
+        t = left
+        while t < n:
+            p.flat("circle", center=(ax + (bx - ax) * t / n, ay + (by - ay) * t / n), radius=0.03, fill="#9C7443")
+            t += step
+        left = t - n
+
+
 def l46():
     bd = warm(-1.6, "#8FD06F")
     tree(bd, 1.4, -1.6, 3.0)
-    # The hive hangs from the tree, two smiling bees at its door. The bee that looks lost is the worried one on
-    # top of the signpost at the crossing; but she only fears the frog licking its lips below her. The lost
-    # bee is the one inside the open jam jar: she crawled in after the jam and cannot find the way out.
+    # The hive hangs from the tree, two smiling bees at its door. The bee on top of the signpost at the
+    # crossing reads as the lost one; but she wears a guide's cap and holds up a flag: she shows lost bees
+    # home. The lost bee is the one inside the open jam jar: her dotted flight line wanders from the hive down
+    # into the jar, and her feet are red with jam.
     hive = (1.0, 0.55)
     bd.line([(1.4, 1.4), (hive[0], hive[1] + 0.6)], BROWN, OUT * 1.6)
     for i, (w, y) in enumerate([(0.6, 0.45), (0.9, 0.2), (1.0, -0.05), (0.85, -0.3), (0.55, -0.5)]):
@@ -865,21 +896,22 @@ def l46():
         bd.add(_moved(Pic(1.0), bee, c, 0.7))
     for x, col in [(-0.95, SUN), (2.2, RED)]:
         flower(bd, (x, -1.3), 0.9, col)
+    jar = (-0.2, -2.45)
+    wandering_trail(bd, (hive[0] - 0.15, hive[1] - 0.4), (jar[0] + 0.05, jar[1] + 0.55))
     signpost(bd, (-2.0, -1.9), -0.45)
     frog_peeking(bd, (-1.75, -2.15))
-    jar = (-0.2, -2.45)
     jam_jar(bd, jar)
     goal = (hive[0], hive[1] - 0.1)
     small = 0.6
 
-    def worried_bee(q):
-        q.add(_moved(Pic(1.0), lambda r: bee(r, "worried"), (0, 0), small))
+    def guide(q):
+        q.add(_moved(Pic(1.0), guide_bee, (0, 0), small))
 
     def jam_bee(q):
-        q.add(_moved(Pic(1.0), bee, (0, 0), small))
+        q.add(_moved(Pic(1.0), jam_footed_bee, (0, 0), small))
     return dict(kind="Move", subject="the lost bee", comment="A bee got lost. Bring it home to its hive!",
                 backdrop=bd, goal=goal, goal_r=0.3, right="Bee",
-                items=[item("WorriedBee", (-2.0, -0.25), worried_bee, 0.6), item("Fly", (-0.5, 0.6), fly, 0.8),
+                items=[item("GuideBee", (-2.0, -0.25), guide, 0.6), item("Fly", (-0.5, 0.6), fly, 0.8),
                        item("Bee", (jar[0], jar[1] - 0.02), jam_bee, 0.6)],
                 win=[win("Bee", (goal[0] + 0.25, goal[1] - 0.05), 0.8, lambda q: q.add(_moved(Pic(1.0), bee, (0, 0), 0.75)),
                          [sc(0, dur=0.4, frm=True), mv(0.06, 0.06, 0.2, 0.4, loops=-1, yoyo=True)]),
@@ -1124,19 +1156,40 @@ def key_bump(p, a, b):
     p.flat("ellipse", center=(a[0] + 0.01, a[1] - 0.01), radii=(0.05, 0.035), fill="#C0562B")
 
 
-def glint(p, c, r=0.09):
-    """A four-pointed sparkle of light on metal."""
-    pts = [(c[0] + (r if i % 2 == 0 else r * 0.3) * math.cos(math.radians(i * 45)),
-            c[1] + (r if i % 2 == 0 else r * 0.3) * math.sin(math.radians(i * 45))) for i in range(8)]
-    p.poly(pts, "#FFFFFF", outline=False, two_tone=False)
+def wound_yarn(p, c, r):
+    """Grandma's ball of wool with her two needles in it; the wound threads run dark across the whole ball, so
+    under the lens its edge reads as the ball's and not as a ring lying on the stool."""
+    x, y = c
+    p.circle(c, r, "#FF8FAB", two_tone=False)
+    for k in (-0.55, 0.0, 0.55):
+        p.line(ellipse_points((x, y + k * r * 0.5), r * 0.95, r * 0.4, 25, 10, 190, 350), shade("#FF8FAB"), OUT)
+    p.line([(x + 0.12 * r, y + r), (x + 0.9 * r, y + 1.9 * r)], "#8A5A3B", OUT)
+    p.line([(x - 0.3 * r, y + r * 0.9), (x - 0.7 * r, y + 2.0 * r)], "#8A5A3B", OUT)
+
+
+def cork(p, hole, wall):
+    """A cork pushed into a round hole and standing out of it to the left, seen a little from the side so its
+    length shows; under its lower edge a bit of a gold key ring caught in the hole (its middle shows `wall`)."""
+    x, y = hole
+    p.flat("circle", center=(x + 0.04, y - 0.14), radius=0.065, fill=SUN)
+    p.flat("circle", center=(x + 0.04, y - 0.14), radius=0.032, fill=wall)
+    face, back = (x - 0.08, y), (x + 0.08, y)
+    side = ellipse_points(face, 0.07, 0.12, 0, 10, 90, 270) + ellipse_points(back, 0.07, 0.12, 0, 10, 270, 450)
+    p.poly(side, shade(CORK), two_tone=False)
+    p.ellipse(face, 0.07, 0.12, CORK, two_tone=False)
+    for dx, dy in [(-0.02, 0.05), (0.02, -0.02), (-0.01, -0.07), (0.1, 0.06), (0.13, -0.05)]:
+        p.flat("circle", center=(face[0] + dx, face[1] + dy), radius=0.012, fill="#9C7443")
+
+
+CORK = "#D6AE74"
 
 
 def l49():
     ground = "#8BC47A"
     bd = dusk(-1.2, ground)
-    # The doormat, the classic place, shows a key-shaped bump and a glint of metal at its edge: a spanner lies
-    # under it. The key is in the birdhouse: its hole is corked, its bird waits outside with a twig, and
-    # Grandma's stool with her knitting stands at the foot of the pole.
+    # The doormat, the classic place, shows a key-shaped bump: a spanner lies under it. The key is in the
+    # birdhouse: its hole is plugged with a cork, a bit of gold key ring peeps from under the cork's edge, and
+    # its bird waits outside with a twig; Grandma's stool with her knitting stands at the foot of the pole.
     bd.rect((-0.9, 0.6), 2.2, 3.6, "#E9D5B7", 0.05)
     bd.rect((-0.9, 0.2), 1.1, 2.2, "#6C5BB7", 0.1)
     bd.flat("circle", center=(-0.55, 0.22), radius=0.07, fill=SUN)
@@ -1162,14 +1215,12 @@ def l49():
     bd.line([(bird[0] + 0.2, bird[1] + 0.34), (bird[0] + 0.27, bird[1] + 0.26), (bird[0] + 0.36, bird[1] + 0.18), (bird[0] + 0.52, bird[1] + 0.12)], BROWN, OUT * 1.4)
     # Left of the pole, so the lens over the knitting keeps its handle inside the picture.
     stool(bd, (1.55, -0.95), 0.6)
-    yarn_ball(bd, (1.5, -0.72), 0.17)
+    wound_yarn(bd, (1.5, -0.72), 0.17)
     for x in (-2.35, 0.2):
         grass(bd, x, -1.5, 1.0)
-    head, tail = (-1.2, -1.45), (-0.7, -1.78)
+    head, tail = (-1.2, -1.45), (-0.7, -1.62)
     spanner(bd, head, tail, ground)
     cover = Pic()
-    # Drawn before the mat, so the spanner's ring end peeks out from under its front edge.
-    cover.circle(tail, 0.095, "#AEB6C2", two_tone=False)
     mat = [(-1.75, -1.75), (-1.55, -1.3), (-0.25, -1.3), (-0.05, -1.75)]
     cover.poly(mat, "#C0562B", two_tone=False)
     cover.poly([(-1.55, -1.67), (-1.41, -1.38), (-0.39, -1.38), (-0.25, -1.67)], "#D9733F", outline=False, two_tone=False)
@@ -1177,7 +1228,6 @@ def l49():
         cover.line([(x, -1.75), (x - 0.03, -1.84)], "#C0562B", OUT * 1.2)
         cover.line([(-1.8 - x, -1.75), (-1.77 - x, -1.84)], "#C0562B", OUT * 1.2)
     key_bump(cover, head, (tail[0] + 0.04, -1.68))
-    glint(cover, (tail[0] + 0.06, tail[1] - 0.02))
     cover.poly([(0.55, -1.75), (0.45, -0.95), (1.25, -0.95), (1.15, -1.75)], "#C98B5E")
     cover.rect((0.85, -0.95), 0.95, 0.16, shade("#C98B5E"), 0.04, two_tone=False)
     for c in [(0.65, -0.7), (0.85, -0.55), (1.05, -0.72)]:
@@ -1190,8 +1240,7 @@ def l49():
     solved = Pic()
     solved.add(cover)
     solved.flat("circle", center=hole, radius=0.12, fill=INK)
-    cover.circle(hole, 0.12, "#D9B77E", two_tone=False)
-    cover.flat("circle", center=(hole[0] - 0.03, hole[1] + 0.03), radius=0.05, fill=light("#D9B77E"))
+    cork(cover, hole, "#4FB3BF")
     hidden = Pic()
     target = (house[0], house[1] - 0.05)
     hidden.circle((target[0], target[1] + 0.08), 0.08, SUN, two_tone=False)
