@@ -46,41 +46,73 @@ def leaf_pile(p):
         p.poly(ellipse_points(c, 0.22, 0.1, a, 10), col, two_tone=False)
 
 
+def hop_tracks(p, groups, color="#6B4F3A"):
+    """A rabbit's hops: two small fore prints one behind the other, the two long hind prints side by side ahead."""
+    for (x, y), a in groups:
+        r = math.radians(a)
+        fwd, side = (math.cos(r), math.sin(r)), (-math.sin(r), math.cos(r))
+        for d in (-0.17, -0.05):
+            p.flat("circle", center=(x + fwd[0] * d, y + fwd[1] * d), radius=0.045, fill=color)
+        for s_ in (-1, 1):
+            c = (x + fwd[0] * 0.14 + side[0] * s_ * 0.08, y + fwd[1] * 0.14 + side[1] * s_ * 0.08)
+            p.poly(ellipse_points(c, 0.11, 0.045, a, 10), color, outline=False, two_tone=False)
+
+
+def parsnip(p, top, tip):
+    """A leafless parsnip lying with its thick round top at `top`; a rabbit keeps the roots and eats the greens."""
+    cream = "#F6EBC8"
+    dx, dy = tip[0] - top[0], tip[1] - top[1]
+    n = math.hypot(dx, dy)
+    ox, oy = -dy / n * 0.13, dx / n * 0.13
+    p.poly([(top[0] + ox, top[1] + oy), (tip[0], tip[1]), (top[0] - ox, top[1] - oy)], cream)
+    p.circle(top, 0.15, cream, two_tone=False)
+    for t in (0.3, 0.5, 0.7):
+        gx, gy, w = top[0] + dx * t, top[1] + dy * t, 1 - t
+        p.line([(gx + ox * w * 0.7, gy + oy * w * 0.7), (gx - ox * w * 0.3, gy - oy * w * 0.3)], shade(cream), OUT * 0.8)
+
+
 def l34():
     bd = day(-0.9)
-    # Autumn: a pile of leaves beside the tree, a dog who looks at a small mound, his paw prints leading there.
+    # Autumn: a pile of leaves beside the tree, Rex beside a fresh heap with a pale knob poking out of it.
     tree(bd, -1.9, -0.9, 2.6, "#E9A23B")
     bd.ellipse((-1.45, -2.25), 0.55, 0.42, "#D9A066")
     bd.flat("ellipse", center=(-1.45, -2.4), radii=(0.28, 0.2), fill=light("#D9A066"))
     # The waiting face goes with the cover (HideBase); the laughing one of the solved picture takes its place.
     still = Pic()
     critter(still, (-1.5, -1.55), 0.75, "#D9A066", "dog", "o", look=(0.02, -0.01))
+    # Rex's prints pass the heap by and end at the plain mound on the right.
     paw_prints(bd, [(-0.9, -2.75), (-0.45, -2.9), (0.0, -2.92), (0.45, -2.86), (0.85, -2.78)])
     bone_pic(bd, (1.45, -2.3), 1.0, 8)
-    # The leaf pile is a decoy: it sits on the grass and stays there when the mound is dug away, so the
-    # backdrop holds the same pile under the cover.
+    # The leaf pile is scenery: it sits on the grass and stays there when it is rubbed, so the backdrop holds
+    # the same pile under the cover.
     cover = Pic()
     for pic in (bd, cover):
         leaf_pile(pic)
-    mound = [((0.8, -2.3), 0.42), ((1.45, -2.2), 0.52), ((2.1, -2.32), 0.42)]
+    mound = [((0.95, -2.32), 0.36), ((1.45, -2.24), 0.42), ((1.95, -2.32), 0.36)]
     blob(cover, mound, "#8A5A3B")
-    for c in [(0.95, -2.1), (1.6, -1.95), (2.05, -2.45)]:
+    for c in [(1.1, -2.15), (1.6, -2.0), (1.95, -2.45)]:
         cover.flat("circle", center=c, radius=0.05, fill="#6B4226")
-    # Right beside Rex a bigger, fresher heap of earth: a molehill, with only the mole's hole beneath it. His
-    # paw prints pass it by and go on to the small mound.
-    bd.flat("ellipse", center=(-0.22, -2.0), radii=(0.2, 0.12), fill="#5A3A26")
-    blob(cover, [((-0.5, -1.95), 0.32), ((0.05, -1.95), 0.32), ((-0.22, -1.68), 0.42)], "#7A4E33")
-    for c in [(-0.4, -1.5), (0.0, -1.4), (0.1, -1.85)]:
+    # The bigger, fresher heap beside Rex shows two pale round knobs side by side, a bone's end to the life.
+    # Rubbed, they are the tops of two parsnips a rabbit buried: its hopping tracks run up to the heap.
+    bd.flat("ellipse", center=(-0.2, -1.85), radii=(0.55, 0.35), fill="#5A3A26")
+    knobs = [((0.16, -1.34), (-0.42, -1.98)), ((0.29, -1.5), (-0.3, -2.14))]
+    for top, tip in knobs:
+        parsnip(bd, top, tip)
+    blob(cover, [((-0.5, -1.95), 0.34), ((0.08, -1.95), 0.34), ((-0.22, -1.66), 0.44)], "#7A4E33")
+    for c in [(-0.45, -1.45), (-0.1, -2.1), (-0.6, -1.95)]:
         cover.flat("circle", center=c, radius=0.05, fill="#5A3A26")
+    for top, _ in knobs:
+        cover.circle(top, 0.15, "#F6EBC8", two_tone=False)
+    hop_tracks(bd, [((0.72, -1.48), 205), ((1.4, -1.3), 195), ((2.1, -1.2), 190)])
 
     def happy(p):
         critter(p, (0, 0), 0.75, "#D9A066", "dog", "laugh")
     leaves_rub = [(-0.6, 0.2), (1.9, 0.2), (1.9, -0.3), (-0.6, -0.3), (-0.6, -0.8), (1.9, -0.8)]
-    molehill_rub = [(-0.8, -1.35), (0.3, -1.35), (0.3, -1.7), (-0.8, -1.7), (-0.8, -2.05), (0.2, -2.05)]
-    return dict(kind="Erase", subject="bone under the small mound", comment="Rex buried his bone. Dig it up in one stroke!",
+    heap_rub = [(-0.8, -1.35), (0.3, -1.35), (0.3, -1.7), (-0.8, -1.7), (-0.8, -2.05), (0.2, -2.05)]
+    return dict(kind="Erase", subject="bone under the plain mound", comment="Rex buried his bone. Dig it up in one stroke!",
                 backdrop=bd, cover=cover, still=still, cover_box=(-0.85, -2.75, 2.45, 1.85),
                 points=[(0.75, -2.3), (1.5, -2.2), (2.3, -2.3)],
-                wrong=[molehill_rub, leaves_rub, [(0.75, -2.3), (0.85, -2.3)]],
+                wrong=[heap_rub, leaves_rub, [(0.75, -2.3), (0.85, -2.3)]],
                 win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
                          [mv(0, -0.4, 0.5, 0.1, "OutBack", frm=True), rot(-10, 0.5, 0.6, loops=-1, yoyo=True)]),
                      win("Rex", (-1.5, -1.55), 1.6, happy, [mv(0, 0.12, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
