@@ -71,22 +71,34 @@ def cheese(p):
         p.flat("circle", center=c, radius=r, fill="#E0A42A")
 
 
-def key(p, bow):
-    gold = "#F2B93B"
+KEY_GOLD, HEART_RED = "#F2B93B", "#E8505B"
+
+
+def key(p, bow, bow_color=KEY_GOLD, bit="teeth"):
+    """A key lying flat, its bit hanging from the tip: two plain teeth, or a single prong with a foot."""
+    gold = KEY_GOLD
     p.rect((0.12, 0), 0.55, 0.1, gold, 0.04, two_tone=False)
-    p.rect((0.33, -0.1), 0.07, 0.14, gold, 0.02, two_tone=False)
-    p.rect((0.2, -0.09), 0.06, 0.1, gold, 0.02, two_tone=False)
-    if bow == "star":
-        p.poly(star((-0.28, 0), 0.26, 0.5), gold)
-    elif bow == "heart":
-        pts = []
-        for i in range(24):
-            t = 2 * math.pi * i / 24
-            pts.append((-0.28 + 0.24 * (16 * math.sin(t) ** 3) / 16, 0.24 * (13 * math.cos(t) - 5 * math.cos(2 * t) - 2 * math.cos(3 * t) - math.cos(4 * t)) / 16))
-        p.poly(pts, gold)
+    if bit == "foot":
+        p.rect((0.3, -0.13), 0.08, 0.22, gold, 0.02, two_tone=False)
+        p.rect((0.34, -0.21), 0.14, 0.07, gold, 0.02, two_tone=False)
     else:
-        p.circle((-0.28, 0), 0.22, gold)
+        p.rect((0.33, -0.1), 0.07, 0.14, gold, 0.02, two_tone=False)
+        p.rect((0.2, -0.09), 0.06, 0.1, gold, 0.02, two_tone=False)
+    if bow == "star":
+        p.poly(star((-0.28, 0), 0.26, 0.5), bow_color)
+    elif bow == "heart":
+        p.poly(heart_points((-0.28, 0.02), 0.24), bow_color)
+    else:
+        p.circle((-0.28, 0), 0.22, bow_color)
     p.flat("circle", center=(-0.28, 0), radius=0.06, fill=PEACH2)
+
+
+def heart_points(c, k):
+    pts = []
+    for i in range(24):
+        t = 2 * math.pi * i / 24
+        pts.append((c[0] + k * math.sin(t) ** 3, c[1] + k * (13 * math.cos(t) - 5 * math.cos(2 * t) - 2 * math.cos(3 * t) - math.cos(4 * t)) / 16))
+    return pts
 
 
 # ============================================ DRAG 31-33 =======================================
@@ -218,25 +230,26 @@ def chest(p, open_lid=False):
 
 
 def l33():
-    from mid_art import star_tip_key
     p = warm(-1.6, "#E8B08A")
     p.flat("circle", center=(-1.9, 2.4), radius=0.45, fill="#FFE3A6")
     base = Pic()
     chest(base)
-    # The lock's keyhole is a star: only one key's bow matches it.
-    base.rect((0, -0.2), 0.7, 0.7, "#F2B93B", 0.1)
-    base.poly(star((0, -0.16), 0.22, 0.5), INK, outline=False, two_tone=False)
-    base.flat("rectangle", center=(0, -0.42), size=(0.07, 0.2), fill=INK)
+    # Red hearts on the lid and on the lock, the same red as the heart key's bow: the match a player sees first.
+    # But a key opens by its bit: the keyhole is cut as a prong with a foot, and only the plain round key's bit is.
+    base.poly(heart_points((0, 0.5), 0.18), HEART_RED, two_tone=False)
+    base.rect((0, -0.22), 0.8, 0.8, KEY_GOLD, 0.1)
+    base.poly(heart_points((0, 0.06), 0.1), HEART_RED, outline=False, two_tone=False)
+    base.flat("circle", center=(0, -0.2), radius=0.09, fill=INK)
+    base.flat("rectangle", center=(0, -0.37), size=(0.08, 0.28), fill=INK)
+    base.flat("rectangle", center=(0.05, -0.47), size=(0.18, 0.08), fill=INK)
     lock = (0.0, -0.2)
 
     def opened(q):
         chest(q, open_lid=True)
     return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the chest? Drag it to the lock!",
-                # The star-bowed key looks the match, but a bow never enters a lock: the round key's bit, the
-                # end that does, is cut as a star like the keyhole.
                 backdrop=p, base=base, goal=lock, goal_r=0.32, right="RoundKey",
-                items=[item("StarKey", (1.65, -2.6), lambda q: key(q, "star")), item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart")),
-                       item("RoundKey", (0.0, -2.55), lambda q: star_tip_key(q, "round"))],
+                items=[item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart", HEART_RED)), item("StarKey", (1.65, -2.6), lambda q: key(q, "star")),
+                       item("RoundKey", (0.0, -2.55), lambda q: key(q, "round", bit="foot"))],
                 win=[win("Open", (0, 0), 7.0, opened, [fade(0, 0.4, frm=True)]),
                      sparkle("Shine", (1.4, 0.9), 0.3), sparkle("Shine2", (-1.3, 1.1), 0.5, 0.22)])
 

@@ -1,7 +1,7 @@
 """Art shared by levels 32-40 (see twist_levels.py and drag_levels.py): whole animals, not just heads, and
 small props their clues need."""
 import math
-from art import INK, critter, ellipse_points, eyes, laugh, light, shade, smile, star
+from art import INK, critter, ellipse_points, eyes, laugh, light, shade, smile
 
 
 def sitting_mouse(p, c, s, body="#C9C4D6", mood="o"):
@@ -49,17 +49,6 @@ def ribbon_end(p, pts, color="#F28FA8", width=0.12):
     tip = 0.13
     p.poly([(bx + nx * h, by + ny * h), (bx + ux * tip + nx * h * 1.3, by + uy * tip + ny * h * 1.3), (bx + ux * tip * 0.45, by + uy * tip * 0.45),
             (bx + ux * tip - nx * h * 1.3, by + uy * tip - ny * h * 1.3), (bx - nx * h, by - ny * h)], color, outline=False, two_tone=False)
-
-
-def star_tip_key(p, bow):
-    """A key whose bit, the end that goes into the lock, is cut as a star instead of into teeth."""
-    from drag_levels import PEACH2
-    gold = "#F2B93B"
-    p.rect((0.08, 0), 0.5, 0.1, gold, 0.04, two_tone=False)
-    p.poly(star((0.4, -0.02), 0.16, 0.5), gold, two_tone=False)
-    if bow == "round":
-        p.circle((-0.28, 0), 0.22, gold)
-    p.flat("circle", center=(-0.28, 0), radius=0.06, fill=PEACH2)
 
 
 def mitten(p, color="#7BD389", stripe="#FFFFFF"):
