@@ -762,25 +762,37 @@ def chick_item():
     return p
 
 
-def flopped_ear(p, head, s, body):
-    """The fox's right ear bent over sideways in its sleep, lying on its head: the upright ear turned down
-    about its root and a little bigger, so a chick fits under it."""
+def flopped_ear(p, head, body):
+    """The fox's right ear folded forward in its sleep: from a crease at its root the soft flap hangs down over
+    the right of the forehead, its cream inside curling out along one edge, its dark tip pointing down. It
+    stays on the head, and a chick fits under it."""
     x, y = head
-    root = (x + 0.4 * s, y + 0.3 * s)
+    tip = (x + 0.3, y - 0.27)
+    flap = []
+    for q in ellipse_points((x + 0.22, y + 0.27), 0.31, 0.4, 8, 36):
+        # The lower half narrows to the tip, as an ear does.
+        k = max(0.0, (y + 0.2 - q[1]) / 0.45) ** 1.3
+        flap.append((q[0] + (tip[0] - q[0]) * k, q[1] + (tip[1] - q[1]) * k * 0.5))
+    p.poly(flap, body, two_tone=False)
+    p.poly(ellipse_points((x + 0.43, y + 0.22), 0.07, 0.3, 8, 16, -90, 90) + [(x + 0.4, y - 0.05)], "#FFD3BE", outline=False, two_tone=False)
+    p.poly([tip, (x + 0.43, y - 0.06), (x + 0.3, y - 0.01), (x + 0.15, y - 0.1)], INK, outline=False, two_tone=False)
+    p.line(ellipse_points((x + 0.2, y + 0.38), 0.22, 0.16, 8, 12, 25, 155), shade(body), OUT * 1.2)
 
-    def bent(q, k=1.6, a=math.radians(-62)):
-        dx, dy = (q[0] - root[0]) * k, (q[1] - root[1]) * k
-        return (root[0] + dx * math.cos(a) - dy * math.sin(a), root[1] + dx * math.sin(a) + dy * math.cos(a))
-    p.poly([bent(q) for q in [(x + 0.14 * s, y + 0.42 * s), (x + 0.5 * s, y + 1.0 * s), (x + 0.66 * s, y + 0.18 * s)]], body, two_tone=False)
-    p.poly([bent(q) for q in [(x + 0.4 * s, y + 0.76 * s), (x + 0.5 * s, y + 1.0 * s), (x + 0.55 * s, y + 0.7 * s)]], INK, outline=False, two_tone=False)
+
+def chick_tuft(p, at):
+    """Three little yellow feathers: the tail of a chick tucked under something, peeking out."""
+    x, y = at
+    for a in (195, 225, 255):
+        t = math.radians(a)
+        p.poly(ellipse_points((x + math.cos(t) * 0.06, y + math.sin(t) * 0.06), 0.06, 0.025, a, 10), "#F2B93B", outline=False, two_tone=False)
 
 
 def l45():
     bd = dusk(-0.3, "#8BC47A")
     # The fox naps by the fence among the hiding places (two bushes, a bucket, its tail, the sunflower's head),
-    # but the bucket and the tail are empty: the tracks out of the bucket end at the fox's front, where a chick
-    # climbed onto the sleeper, and one of its ears lies bent over sideways, the other stands up. That chick
-    # sits on the fox's head, under the bent ear, the one place a chick should not be.
+    # but the bucket and the tail are empty: the tracks start beside the bucket, their toes pointing at the fox,
+    # and climb up its front to its right ear, folded forward over its forehead. That chick sits on the fox's
+    # head under the floppy ear, the one place a chick should not be; a yellow tuft of its tail peeks out.
     bd.rect((0, 0.35), 7.0, 0.12, "#FFFFFF", 0.04, two_tone=False)
     for x in (-2.6, -1.6, -0.6, 0.4, 1.4, 2.4):
         bd.rect((x, 0.2), 0.16, 0.9, "#FFFFFF", 0.05, two_tone=False)
@@ -789,15 +801,15 @@ def l45():
     fx, fy = -0.35, -1.05
     fox = "#EF8A3B"
     bd.ellipse((fx, fy), 0.85, 0.45, fox)
-    head, hs = (fx - 1.0, fy + 0.15), 0.7
-    # The right ear is the cover's, bent over; the backdrop's head has only the left one.
+    head, hs = (fx - 1.0, fy + 0.15), 0.85
+    # The right ear is the cover's, folded; the backdrop's head has only the left one.
     sleeper = Pic(bd.size)
     fox_head(sleeper, head, hs, fox, "sleep")
     del sleeper.shapes[2:4]
     bd.add(sleeper)
     bd.circle((-2.0, 2.75), 0.3, "#FFF6C8", two_tone=False)
-    chick_tracks(bd, color="#3F7D3A", pts=[(-0.1, -2.1), (-0.35, -1.95), (-0.6, -1.8), (-0.85, -1.62)])
-    # At the win the fox wakes with both ears up: the solved picture keeps every cover but the bent ear.
+    chick_tracks(bd, color="#3F7D3A", pts=[(-0.42, -2.0), (-0.62, -1.78), (-0.78, -1.55), (-0.88, -1.32)])
+    # At the win the fox wakes with both ears up: the solved picture keeps every cover but the folded ear.
     hiding = Pic()
     tail = ellipse_points((fx + 1.25, fy - 0.05), 0.55, 0.32, -15, 18)
     hiding.poly(tail, fox)
@@ -808,9 +820,10 @@ def l45():
     hiding.rect((0.25, -2.1), 1.0, 0.1, shade("#7FC2E4"), 0.04, two_tone=False)
     sunflower_head(hiding, bloom)
     cover = Pic()
-    flopped_ear(cover, head, hs, fox)
+    flopped_ear(cover, head, fox)
+    chick_tuft(cover, (head[0] + 0.02, head[1] - 0.02))
     cover.add(hiding)
-    ear_chick = (head[0] + 0.686 * hs, head[1] + 0.471 * hs)
+    ear_chick = (head[0] + 0.2, head[1] + 0.22)
     items = [((-1.8, -2.5), -8), ((1.5, -2.55), 10), (bloom, 0), (ear_chick, 0)]
 
     def awake(p):
@@ -822,7 +835,7 @@ def l45():
                 backdrop=bd, cover=cover, find=True, item=chick_item(), item_r=0.3, items=items,
                 wrong=[covers_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.8, -3.1), (1.5, -3.15), (fx + 1.25, fy - 0.65), (bloom[0], bloom[1] - 0.6)]],
                 win=[win("Hiding", (0, 0), 7.0, lambda p: p.add(hiding), []),
-                     win("Fox", head, 1.6, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
+                     win("Fox", head, 2.0, awake, [sc(1.15, dur=0.25, delay=0.2, ease="OutQuad", loops=2, yoyo=True)]),
                      sparkle("Star", (0.4, 2.5), 0.5)])
 
 
@@ -2119,23 +2132,44 @@ def l59():
 
 # ============================================ 60: DRAW, the fifth candle ==========================
 
+def cherry(p, c, r=0.11):
+    x, y = c
+    p.line([(x + 0.01, y + r * 0.8), (x + 0.05, y + r * 1.7), (x + 0.11, y + r * 2.1)], "#4E8A3A", OUT * 1.2)
+    p.circle(c, r, RED)
+    p.flat("circle", center=(x - r * 0.35, y + r * 0.35), radius=r * 0.22, fill="#FFFFFF")
+
+
+def cherry_hole(p, x, top):
+    p.ellipse((x, top - 0.05), 0.14, 0.065, "#8A3A52", two_tone=False)
+
+
 def l60():
     bd = paper()
-    # A birthday: the badge says 5 and four candles stand in a row with a wide gap in the middle, where a round
-    # hole is pressed into the icing. That hole is the cherry's, and the bunny is still chewing its stalk. At the
-    # row's right end, a drop of blue candle wax has run over the icing's edge: the fifth candle stood there.
+    # A birthday: the badge says 5, and four candles stand evenly spaced from the left end of the cake's flat top,
+    # a cherry in a little hole between each two; the fifth candle's place at the right end is empty, with a run
+    # of blue wax over the icing's edge where it stood. The one empty hole, stained red, is a cherry's: the bunny
+    # holds that cherry, its juice dripping.
     bd.rect((0, -1.3), 3.2, 1.4, PINK, 0.15)
     bd.rect((0, -0.45), 3.2, 0.4, "#FFF1DC", 0.15)
     bd.rect((0, -2.15), 3.8, 0.2, "#C9C4D6", 0.08)
+    top = -0.25
     wax = "#7FC2E4"
-    for x in [-1.3, -0.75, 0.35, 0.9]:
-        bd.rect((x, 0.35), 0.16, 1.2, wax, 0.04)
-        bd.poly([(x, 1.25), (x - 0.1, 1.07), (x, 0.97), (x + 0.1, 1.07)], ORANGE, two_tone=False)
-    bd.ellipse((-0.2, -0.3), 0.14, 0.065, "#8A3A52", two_tone=False)
-    end = 1.45
-    bd.line([(end - 0.04, -0.3), (end + 0.02, -0.5), (end + 0.03, -0.72)], wax, 0.09)
-    bd.flat("circle", center=(end + 0.03, -0.74), radius=0.065, fill=wax)
-    bd.flat("ellipse", center=(end - 0.03, -0.29), radii=(0.1, 0.04), fill=wax)
+    step = 0.6
+    places = [-1.2 + i * step for i in range(5)]
+    for x in places[:4]:
+        bd.rect((x, top + 0.6), 0.16, 1.2, wax, 0.04)
+        bd.poly([(x, top + 1.5), (x - 0.1, top + 1.32), (x, top + 1.22), (x + 0.1, top + 1.32)], ORANGE, two_tone=False)
+    eaten = places[1] + step / 2
+    for x in [places[0] + step / 2, places[2] + step / 2, places[3] + step / 2]:
+        cherry_hole(bd, x, top)
+        cherry(bd, (x, top + 0.06))
+    cherry_hole(bd, eaten, top)
+    bd.flat("ellipse", center=(eaten + 0.02, top - 0.05), radii=(0.08, 0.035), fill="#C8324A")
+    bd.flat("circle", center=(eaten + 0.1, top - 0.16), radius=0.03, fill="#C8324A")
+    end = places[4]
+    bd.flat("ellipse", center=(end, top - 0.01), radii=(0.1, 0.035), fill=wax)
+    bd.line([(end + 0.02, top - 0.02), (end + 0.04, top - 0.18), (end + 0.03, top - 0.3)], wax, 0.08)
+    bd.flat("circle", center=(end + 0.03, top - 0.32), radius=0.06, fill=wax)
     # The badge sits below the corner where the win's check mark lands.
     bx, by = 2.05, 1.7
     bd.circle((bx, by), 0.5, SUN)
@@ -2143,18 +2177,22 @@ def l60():
     base = Pic()
     bunny = (-1.9, 2.15)
     critter(base, bunny, 0.55, "#F1C27D", "rabbit", "o")
-    base.line([(bunny[0] + 0.02, bunny[1] - 0.2), (bunny[0] + 0.2, bunny[1] - 0.36), (bunny[0] + 0.3, bunny[1] - 0.3)], "#4E8A3A", OUT * 1.2)
-    stroke = [(end, -0.2), (end, 0.4), (end, 0.95)]
-    cake_top = stroke[0]
+    held = (bunny[0] + 0.42, bunny[1] - 0.38)
+    cherry(base, held)
+    base.flat("circle", center=(held[0] + 0.02, held[1] - 0.15), radius=0.035, fill="#C8324A")
+    base.flat("circle", center=(held[0] + 0.03, held[1] - 0.26), radius=0.025, fill="#C8324A")
+    stroke = [(end, top), (end, top + 0.6), (end, top + 1.2)]
 
     def candle(p):
-        # Its foot sinks a little into the icing, so a stroke begun just above the cake still stands on it.
-        p.rect((0, 0.5), 0.16, 1.3, wax, 0.04)
-        p.poly([(0, 1.45), (-0.1, 1.27), (0, 1.17), (0.1, 1.27)], ORANGE, two_tone=False)
+        # Drawn as the others: its foot on the icing where the stroke began.
+        p.rect((0, 0.6), 0.16, 1.2, wax, 0.04)
+        p.poly([(0, 1.5), (-0.1, 1.32), (0, 1.22), (0.1, 1.32)], ORANGE, two_tone=False)
     return dict(kind="Draw", subject="the fifth candle", comment="Happy birthday! Draw the cake's missing candle.",
                 backdrop=bd, base=base, stroke=stroke, half=0.2,
-                wrong=[[(-0.2, -0.2), (-0.2, 0.95)], [(-1.8, 0.9), (-1.8, -0.2)], [(-1.5, -1.3), (1.5, -1.3)], [stroke[0], (end, -0.1)]],
-                win=[drawn(win("Candle", cake_top, 3.2, candle, [])),
+                wrong=[[(eaten, top + 0.05), (eaten, top + 1.2)], [(-1.5, top + 1.15), (-1.5, top + 0.05)], [(-1.5, -1.3), (1.5, -1.3)],
+                       [stroke[0], (end, top + 0.1)]],
+                win=[drawn(win("Candle", stroke[0], 3.2, candle, [])),
+                     win("Cherry", (eaten, top + 0.06), 0.8, lambda p: cherry(p, (0, 0)), [sc(0, dur=0.3, delay=0.4, frm=True)]),
                      win("Bunny", bunny, 1.6, lambda p: critter(p, (0, 0), 0.55, "#F1C27D", "rabbit", "laugh"), [mv(0, 0.3, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
                      sparkle("Star1", (-0.9, 2.6), 0.3), sparkle("Star2", (0.4, 2.3), 0.6, 0.22, PINK)])
 
