@@ -410,6 +410,8 @@ def build_move(w):
     movable = [w.pic_obj(it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None, layer="PassPoint",
                          extra=[{"type": "CircleCollider2D", "Radius": item_r}]) for it in items]
     scene = [w.pic_obj("Scene", s["base"])] if s.get("base") else []
+    # Something that lies on top of a movable object (drawn above it, never dragged itself).
+    front = [w.pic_obj("Front", s["front"])] if s.get("front") else []
     hint = Pic()
     for it in the_rights:
         arrow_path(hint, [it["pos"], goal])
@@ -418,14 +420,15 @@ def build_move(w):
         ring(hint, it["pos"], item_r + 0.08)
     if collect:
         # Collected objects fly on to their boxes and stay there after the win, so they are not under Base.
-        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene}] + movable
+        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene}] + movable + front
         win_children = w.win_objects()
         where = "World"
     else:
         # The solved picture keeps the decoys where they lay.
         decoys = [w.pic_obj("Win" + it["name"], it["pic"], pos=it["pos"], rot=it.get("rot") or None) for it in items if it["name"] not in rights]
-        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene + movable}]
-        win_children = decoys + w.win_objects()
+        world = [w.pic_obj("Backdrop", s["backdrop"]), {"name": "Base", "children": scene + movable + front}]
+        win_front = [w.pic_obj("WinFront", s["front"])] if front else []
+        win_children = decoys + win_front + w.win_objects()
         where = "World/Base"
     world += [{"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [{"type": "CircleCollider2D", "Radius": goal_r}]},
               {"name": "Win", "children": win_children},

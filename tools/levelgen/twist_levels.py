@@ -1166,7 +1166,8 @@ def l48():
 
     def cheer(p):
         critter(p, (0, 0), 0.7, CAT_BLUE, "cat", "laugh")
-    aside = (2.25, 0.95)
+    # Beside the middle row, clear of the grid lines' ends.
+    aside = (2.25, 0.4)
     top_row = [(cells[(0, 0)][0] - 0.4, 1.6), (cells[(2, 0)][0] + 0.4, 1.6)]
     return dict(kind="Draw", subject="the winning line", comment="The crosses won! Draw the winning line.",
                 backdrop=bd, base=base, stroke=stroke, half=0.4,
@@ -1338,43 +1339,56 @@ def volume_label(p, c, n):
         p.line([(c[0] + x * 0.85, c[1] + y * 0.85) for x, y in st], INK, OUT * 0.9)
 
 
-def set_book(p, w, h, color, n):
-    # The set: a gold band at the head and another at the foot.
-    book(p, w, h, color)
+def gold_bands(p, w, h):
+    """The publisher's binding: a gold band at the head and another at the foot, edged dark so it reads on a
+    yellow spine too."""
     for dy in (h / 2 - 0.1, -h / 2 + 0.1):
-        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.07), fill=GOLD)
+        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.09), fill=shade(GOLD))
+        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.05), fill=GOLD)
+
+
+def set_book(p, w, h, color, n):
+    book(p, w, h, color)
+    gold_bands(p, w, h)
     volume_label(p, (0, h / 2 - 0.34), n)
 
 
-def spoon(p, c, color="#FFFFFF"):
-    p.line([(c[0], c[1] - 0.13), (c[0], c[1] + 0.01)], color, OUT * 0.9)
-    p.flat("ellipse", center=(c[0], c[1] + 0.07), radii=(0.04, 0.065), fill=color)
+def spoon_emblem(p, c):
+    """The cookbooks' emblem: a dark spoon on a white plate, the same on every cookbook, whatever its colour."""
+    p.flat("ellipse", center=c, radii=(0.11, 0.15), fill=INK)
+    p.flat("ellipse", center=c, radii=(0.09, 0.13), fill="#FFFFFF")
+    p.line([(c[0], c[1] - 0.1), (c[0], c[1] + 0.01)], INK, OUT * 0.9)
+    p.flat("ellipse", center=(c[0], c[1] + 0.05), radii=(0.035, 0.055), fill=INK)
 
 
 def cookbook(p, w, h, color, n=0):
-    # The same publisher's cookbooks: bound like the set, with a little spoon above the foot band.
+    # The same publisher's cookbooks: bound like the set, with the spoon emblem above the foot band.
     book(p, w, h, color)
-    for dy in (h / 2 - 0.1, -h / 2 + 0.1):
-        p.flat("rectangle", center=(0, dy), size=(w - 0.08, 0.07), fill=GOLD)
+    gold_bands(p, w, h)
     if n:
         volume_label(p, (0, h / 2 - 0.34), n)
-    spoon(p, (0, -h / 2 + 0.33))
+    spoon_emblem(p, (0, -h / 2 + 0.33))
 
 
-def fore_edge(p, w, h, color):
-    """A book seen from its open side: the pages between the thin edges of its covers."""
-    p.rect((0, 0), w, h, color, 0.04, two_tone=False)
-    p.flat("rectangle", center=(0, 0), size=(w - 0.1, h - 0.06), fill="#FFF6E4")
-    for k in range(1, 5):
-        p.flat("rectangle", center=(-w / 2 + 0.05 + (w - 0.1) * k / 5, 0), size=(0.012, h - 0.1), fill="#E6D9BE")
+def mug_side(p, c):
+    """A mug on the floor, seen from the side, its handle to the right."""
+    p.circle((c[0] + 0.22, c[1] + 0.02), 0.12, "#FFFFFF", two_tone=False)
+    p.flat("circle", center=(c[0] + 0.22, c[1] + 0.02), radius=0.055, fill="#C98B5E")
+    p.rect(c, 0.42, 0.48, "#FFFFFF", 0.06)
+    p.flat("rectangle", center=(c[0], c[1] + 0.06), size=(0.36, 0.08), fill=RED)
+
+
+# Where the mug stands from the lying volume's centre: over its disc, leaving the disc's outer rim in view.
+MUG_DX = -0.16
 
 
 def l50():
     bd = warm(-2.2, "#C98B5E")
     # A five-volume set in rainbow colours has a gap where its yellow volume 3 stood. A yellow book bound like
     # the set, with its gold bands and a gold disc saying "3", leans below it: the obvious pick. But its spine
-    # also carries a little spoon, like the cookbooks on the lower shelf: it is the cookbook's volume 3. The
-    # set's own volume 3 lies on its face at the side, showing only its pages.
+    # also carries the spoon emblem of the cookbooks on the lower shelf: it is the cookbook's volume 3. The
+    # set's own volume 3 lies flat on the floor, its spine towards us with the set's bands, but a mug stands in
+    # front of its disc, so only the disc's gold edge shows and not its number.
     for y in (1.05, -0.55):
         bd.rect((0, y), 4.4, 0.16, BROWN, 0.04)
     bd.rect((-2.25, 0.6), 0.14, 3.4, BROWN, 0.04)
@@ -1402,12 +1416,16 @@ def l50():
         bd.poly(ellipse_points((0.7 + 0.22 * math.cos(r), 0.15 + 0.25 * math.sin(r)), 0.1, 0.22, a - 90, 10), LEAF, two_tone=False)
     critter(bd, (1.6, -0.1), 0.45, "#C9C4D6", "cat", "smile")
     goal = gap
+    volume_at = (1.5, -2.85)
+    front = Pic()
+    mug_side(front, (volume_at[0] + MUG_DX, volume_at[1] - 0.05))
     # A book is long: the grab circle (item_r) reaches the ends of a spine.
     return dict(kind="Move", subject="volume 3 of the set", comment="One book is missing from the shelf. Put it back!",
                 backdrop=bd, goal=goal, goal_r=0.4, right="Volume", item_r=0.7,
-                items=[item("Cookbook", (-0.1, -2.55), lambda q: cookbook(q, set_w, set_h, SUN, 3), 1.6, -8),
-                       item("Fat", (-1.85, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
-                       item("Volume", (1.55, -2.85), lambda q: fore_edge(q, set_w, set_h, SUN), 1.6, 90)],
+                items=[item("Cookbook", (-1.75, -2.5), lambda q: cookbook(q, set_w, set_h, SUN, 3), 1.6, -8),
+                       item("Fat", (-0.05, -2.75), lambda q: book(q, 0.6, 0.85, RED), 1.0),
+                       item("Volume", volume_at, lambda q: set_book(q, set_w, set_h, SUN, 3), 1.6, 90)],
+                front=front,
                 win=[win("Volume", goal, 1.6, lambda q: set_book(q, set_w, set_h, SUN, 3), [sc(0, dur=0.3, frm=True)]),
                      sparkle("Star", (-1.9, 2.5), 0.4), heart_pop("Heart", (1.6, 0.7), 0.6)])
 
