@@ -1689,30 +1689,47 @@ def full_moon(p, k=1.0):
         p.flat("circle", center=(x * k, y * k), radius=r * k, fill="#F2E4A6")
 
 
-def paper_lantern(p):
-    # Round, pale and glowing like a full moon at first sight; the small dark cap with its loop and the faint
-    # paper ribs say lantern on a second look.
-    p.circle((0, -0.02), 0.36, "#FFF1B8", two_tone=False)
-    for rx in (0.16,):
-        p.line(ellipse_points((0, -0.02), rx, 0.34, 0, 12, 100, 260), "#F0DFA0", OUT * 0.7)
-        p.line(ellipse_points((0, -0.02), rx, 0.34, 0, 12, -80, 80), "#F0DFA0", OUT * 0.7)
-    p.rect((0, 0.35), 0.16, 0.06, INK, 0.02, two_tone=False)
-    p.line(ellipse_points((0, 0.38), 0.05, 0.07, 0, 8, 0, 180), INK, OUT * 0.7)
+def moon_lantern(p):
+    # A round paper lantern painted as a full moon, craters and a sleepy face: at first sight the moon itself,
+    # fallen on the grass. Only the small loop of string at its top says it once hung from something.
+    p.circle((0, 0), 0.36, "#FFF1B8", two_tone=False)
+    for (x, y), r in [((-0.17, 0.14), 0.07), ((0.18, 0.17), 0.05), ((0.2, -0.16), 0.06), ((-0.2, -0.12), 0.04)]:
+        p.flat("circle", center=(x, y), radius=r, fill="#CFC9B4")
+    for x in (-0.1, 0.1):
+        p.line(ellipse_points((x, 0.04), 0.055, 0.035, 0, 8, 190, 350), INK, OUT * 0.8)
+    p.line(ellipse_points((0, -0.06), 0.08, 0.06, 0, 8, 200, 340), INK, OUT * 0.8)
+    p.line(ellipse_points((0, 0.41), 0.045, 0.06, 0, 10, -70, 250), "#8A6A2C", OUT * 0.7)
 
 
-def fallen_moon(p):
-    # The moon itself, sunk to the middle in the lake: rippled bands, the way a reflection looks. But the sky
-    # above holds no moon to reflect.
-    for dy, half in [(0.22, 0.18), (0.11, 0.28), (0.0, 0.31), (-0.11, 0.28), (-0.22, 0.18)]:
-        p.flat("rectangle", center=((0.03 if dy > 0 else -0.03), dy), size=(half * 2, 0.07), fill="#D3DCF2")
+def lake_moon(p):
+    # The moon itself, lying in the lake: pale and flat like a reflection, but whole, where the water about it
+    # ripples; and the sky above holds no moon for it to mirror.
+    p.circle((0, 0), 0.33, "#B7C4E8", outline=False, two_tone=False)
+    for (x, y), r in [((-0.12, 0.1), 0.06), ((0.13, -0.05), 0.045), ((-0.02, -0.17), 0.035)]:
+        p.flat("circle", center=(x, y), radius=r, fill="#A3B2DC")
 
 
-def splash(p, c):
-    # Drops thrown up to both sides and a ring spreading on the water: something just fell in.
+def crash_site(p, c):
+    """A shallow dent in the grass, dust puffs either side and lines that say something hit the ground here."""
     x, y = c
-    p.line(ellipse_points((x, y - 0.05), 0.62, 0.2, 0, 20, 195, 345), "#7F93CC", OUT * 1.2)
-    for dx, dy, r, tilt in [(-0.5, 0.3, 0.05, 35), (-0.36, 0.45, 0.065, 25), (0.36, 0.45, 0.065, -25), (0.5, 0.3, 0.05, -35)]:
-        p.poly(ellipse_points((x + dx, y + dy), r, r * 1.7, tilt, 10), "#D3DCF2", outline=False, two_tone=False)
+    p.flat("ellipse", center=(x, y - 0.36), radii=(0.62, 0.16), fill="#2C4536")
+    for dx, dy, r in [(-0.62, -0.3, 0.1), (-0.76, -0.2, 0.07), (0.62, -0.3, 0.1), (0.77, -0.19, 0.07), (-0.5, -0.4, 0.07), (0.5, -0.4, 0.07)]:
+        p.flat("circle", center=(x + dx, y + dy), radius=r, fill="#9FB0A2")
+    for side in (-1, 1):
+        for a, r0 in ((20, 0.6), (45, 0.58), (70, 0.6)):
+            t = math.radians(a)
+            p.line([(x + side * r0 * math.cos(t), y + r0 * math.sin(t) - 0.1), (x + side * (r0 + 0.2) * math.cos(t), y + (r0 + 0.2) * math.sin(t) - 0.1)],
+                   "#E8E2C8", OUT * 0.9)
+
+
+def ripples(p, c):
+    # The water about the moon ripples, and every ripple stops at its edge: a reflection would break up with them.
+    x, y = c
+    for dy, w in ((0.2, 0.3), (0.05, 0.45), (-0.1, 0.4), (-0.24, 0.28)):
+        edge = math.sqrt(max(0.0, 0.42 ** 2 - dy ** 2)) + 0.03
+        for side in (-1, 1):
+            x0 = x + side * edge
+            p.line([(x0 + side * w * i / 8, y + dy + 0.025 * math.sin(i * math.pi / 2)) for i in range(9)], "#6F84C2", OUT * 0.8)
 
 
 def l54():
@@ -1721,16 +1738,29 @@ def l54():
     p.flat("rectangle", center=(0, 0), size=(7, 7), fill=night)
     p.flat("rectangle", center=(0, -1.4), size=(7, 1.6), fill="#3E4F8A")
     p.flat("rectangle", center=(0, -3.0), size=(7, 1.8), fill="#3B5F4A")
-    for c in [(-2.0, 2.6), (-0.6, 2.9), (0.6, 2.2), (2.2, 2.8), (-1.7, 1.2), (2.1, 0.7), (-0.2, 1.0)]:
+    stars = [(-2.0, 2.6), (-0.6, 2.9), (0.6, 2.2), (2.2, 2.8), (-1.7, 1.2), (2.1, 0.7), (-0.2, 1.0)]
+    for c in stars:
         p.poly(star(c, 0.1), "#FFF6C8", outline=False, two_tone=False)
+    # The lake mirrors the sky: the nearer stars show in it, dimmer.
+    for x, y in [(-0.2, -0.95), (2.1, -0.85), (0.6, -1.85)]:
+        p.poly(star((x, y), 0.08), "#8E9CC8", outline=False, two_tone=False)
     for c in [(-0.4, -1.05), (-1.3, -1.75)]:
         p.flat("rectangle", center=c, size=(0.4, 0.03), fill="#5A6FB0")
+    # A tree at the left edge; from its branch hangs a snapped string, all that is left of a lantern.
+    p.rect((-2.7, -0.94), 0.36, 5.08, BROWN)
+    p.line([(-2.6, 1.05), (-2.0, 0.85)], BROWN, OUT * 3)
+    p.line([(-2.08, 0.88), (-2.08, 0.64)], "#C9A86A", OUT * 0.7)
+    for dx in (-0.04, 0.04):
+        p.line([(-2.08, 0.64), (-2.08 + dx, 0.57)], "#C9A86A", OUT * 0.6)
+    for c, r in [((-2.75, 2.0), 0.7), ((-2.25, 1.6), 0.45), ((-2.95, 1.3), 0.45)]:
+        p.circle(c, r, "#2F6B45")
     critter(p, (-1.6, -0.2), 0.55, "#9C6ADE", "cat", "o")
-    # The round glowing thing on the grass is the obvious moon; the "reflection" in the lake below the empty
-    # sky, with its splash, is the moon itself. The splash goes with the moving things (Base) when it is won.
+    on_grass = (-1.5, -2.75)
+    crash_site(p, on_grass)
+    # The ripples go with the moving things (Base), so they calm down once the moon is back.
     in_lake = (1.2, -1.4)
     base = Pic()
-    splash(base, in_lake)
+    ripples(base, in_lake)
     goal = (1.2, 1.7)
 
     def reflected(q):
@@ -1738,8 +1768,8 @@ def l54():
             q.flat("rectangle", center=(0, dy), size=(half * 2, 0.06), fill="#B9C6E8")
     return dict(kind="Move", subject="the moon back in the sky", comment="The moon fell out of the sky! Put it back.",
                 backdrop=p, base=base, goal=goal, goal_r=0.45, right="Moon",
-                items=[item("Lantern", (-1.5, -2.75), paper_lantern, 1.0), item("Banana", (0.3, -2.75), banana_pic, 0.9),
-                       item("Moon", in_lake, fallen_moon, 0.8)],
+                items=[item("Lantern", on_grass, moon_lantern, 1.0), item("Banana", (0.3, -2.75), banana_pic, 0.9),
+                       item("Moon", in_lake, lake_moon, 0.8)],
                 win=[win("Moon", goal, 1.0, full_moon, [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
                      win("Reflection", (goal[0], -1.25), 0.8, reflected, [fade(0, 0.5, 0.6, frm=True)]),
                      win("Cat", (-1.6, -0.2), 1.4, lambda q: critter(q, (0, 0), 0.55, "#9C6ADE", "cat", "laugh"), []),
