@@ -33,6 +33,8 @@ public class MoveLevelController : BaseLevelController
     private readonly HashSet<GameObject> _placed = new();
     private Vector3 _grab;
     private Vector3 _restScale;
+    private Vector2 _finger;
+    private GameObject? _lastDropped;
 
     /// <summary>The object the finger holds, if any.</summary>
     public GameObject? Dragged { get; private set; }
@@ -52,6 +54,13 @@ public class MoveLevelController : BaseLevelController
     public bool RestsInGoal(GameObject item) =>
         Goal is { Enabled: true } goal && goal.GameObject.ActiveInHierarchy && goal.OverlapPoint(FingerPath.Flat(item.Transform.Position));
 
+    /// <summary>
+    /// Whether a drop of <paramref name="item"/> lands in the goal: its centre, or the finger that let it go.
+    /// A long object held by one end is put where the finger puts it, as a player expects.
+    /// </summary>
+    public bool DropsInGoal(GameObject item) =>
+        RestsInGoal(item) || (Goal is { Enabled: true } goal && goal.GameObject.ActiveInHierarchy && _lastDropped == item && goal.OverlapPoint(_finger));
+
     /// <summary>Of the colliders under the finger, the object drawn on top that may still be moved, or null.</summary>
     public GameObject? PickAt(IEnumerable<Collider2D> under)
     {
@@ -70,6 +79,7 @@ public class MoveLevelController : BaseLevelController
     {
         Runtime.Tweens.Kill(item.Transform);
         Dragged = item;
+        _finger = finger;
         _grab = item.Transform.Position - new Vector3(finger, item.Transform.Position.Z);
         _restScale = item.Transform.LocalScale;
         var top = TopOfPicture(item.Transform);
@@ -81,6 +91,7 @@ public class MoveLevelController : BaseLevelController
     public void DragTo(Vector2 finger)
     {
         if (Dragged is not { } item) return;
+        _finger = finger;
         item.Transform.Position = new Vector3(finger, item.Transform.Position.Z) + _grab;
     }
 
@@ -89,6 +100,7 @@ public class MoveLevelController : BaseLevelController
     {
         if (Dragged is not { } item) return null;
         Dragged = null;
+        _lastDropped = item;
         if (_home.TryGetValue(item, out var home)) Restack(item, home.Parent, home.Index);
         item.Transform.LocalScale = _restScale;
         return item;

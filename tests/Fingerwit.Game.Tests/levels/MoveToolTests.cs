@@ -35,6 +35,29 @@ public class MoveToolTests
         Assert.True(level.Win!.ActiveSelf);
     }
 
+    // Held by its top edge and let go with the finger on the goal's centre, the bottle's own centre lies just
+    // outside the goal: a long object is put where the finger puts it, and a decoy is refused all the same.
+    [Theory]
+    [InlineData("Milk", true)]
+    [InlineData("Bone", false)]
+    public void An_object_held_by_its_edge_is_judged_where_the_finger_lets_it_go(string name, bool wins)
+    {
+        var game = new GameFixture();
+        var level = game.Start<MoveLevelController>(Puppy);
+        var item = Item(level, name);
+        var grab = At(item) + new Vector2(0f, 0.48f);
+        var goal = GameFixture.Flat(MoveKind.GoalCentre(level));
+
+        game.Down(grab);
+        game.MoveAlong([grab, goal]);
+        Assert.False(level.RestsInGoal(item));
+        game.Up();
+        game.Host.Frame();
+
+        Assert.Equal(wins, game.Gameplay.IsWin);
+        Assert.Equal(wins ? 0 : 1, game.Vibrations);
+    }
+
     public static TheoryData<string, string, float> WrongDrops => new()
     {
         { "a decoy dropped on the goal", "Bone", 0f },

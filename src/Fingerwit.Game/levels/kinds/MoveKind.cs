@@ -8,8 +8,8 @@ namespace Fingerwit.Game.Levels.Kinds;
 
 /// <summary>
 /// Drag levels: a touch-down on a movable object (its collider on layer 8 or 9) picks it up, the object
-/// follows the finger above the picture, and the lift is judged with the object and whether its centre
-/// rests in the goal (a collider on the Goal layer). A drop off the picture is not judged: the object just
+/// follows the finger above the picture, and the lift is judged with the object and whether its centre,
+/// or the finger letting it go, lies in the goal (a collider on the Goal layer). A drop off the picture is not judged: the object just
 /// comes back. The level itself shakes a wrong drop, so a right object of a set that is not yet complete
 /// is answered false without one.
 /// </summary>
@@ -44,7 +44,7 @@ public sealed class MoveKind : LevelKind<MoveLevelController>
             level.GlideHome(item);
             return;
         }
-        player.Judge([item.InstanceId, level.RestsInGoal(item), GameplayUI.ItemBoxs]);
+        player.Judge([item.InstanceId, level.DropsInGoal(item), GameplayUI.ItemBoxs]);
     }
 
     private static MoveLevelController? Live(PlayerController player) => player.Runtime.Owned(GameplayManager.Ins)?.curLevel as MoveLevelController;
