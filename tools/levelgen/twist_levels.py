@@ -517,6 +517,16 @@ def teddy(p, at=(0, 0), k=1.0):
     x, y = at
     p.ellipse((x, y - 0.22 * k), 0.26 * k, 0.24 * k, "#C98B5E")
     critter(p, (x, y + 0.12 * k), 0.38 * k, "#C98B5E", "bear", "smile")
+    # Still wearing the shop's price tag on its ear: it came out of the gift wrap today.
+    ear = (x + 0.19 * k, y + 0.31 * k)
+    tag = (x + 0.36 * k, y + 0.18 * k)
+    p.line([ear, (tag[0] - 0.02 * k, tag[1] + 0.08 * k)], INK, OUT * 0.6)
+    w, h = 0.1 * k, 0.075 * k
+    p.poly([(tag[0] - w, tag[1] + h), (tag[0] + w * 0.4, tag[1] + h), (tag[0] + w, tag[1]), (tag[0] + w * 0.4, tag[1] - h),
+            (tag[0] - w, tag[1] - h)], "#FFFFFF", two_tone=False)
+    p.flat("circle", center=(tag[0] - w * 0.6, tag[1]), radius=0.018 * k, fill=INK)
+    p.line([(tag[0] - w * 0.25, tag[1] + h * 0.35), (tag[0] + w * 0.35, tag[1] + h * 0.35)], RED, OUT * 0.7)
+    p.line([(tag[0] - w * 0.25, tag[1] - h * 0.3), (tag[0] + w * 0.2, tag[1] - h * 0.3)], RED, OUT * 0.7)
 
 
 def rattle(p):
@@ -526,23 +536,39 @@ def rattle(p):
 
 
 def rubber_duck(p, at=(0, 0), k=1.0):
+    """The baby's old duck: chewed beak, a sewn-on patch and a spot rubbed pale by hugging."""
     x, y = at
     p.ellipse((x + 0.05 * k, y - 0.12 * k), 0.34 * k, 0.2 * k, SUN)
+    p.flat("ellipse", center=(x + 0.2 * k, y - 0.2 * k), radii=(0.11 * k, 0.07 * k), fill="#FFF3B8")
     p.circle((x - 0.14 * k, y + 0.16 * k), 0.17 * k, SUN)
-    p.poly([(x - 0.29 * k, y + 0.18 * k), (x - 0.44 * k, y + 0.13 * k), (x - 0.29 * k, y + 0.08 * k)], ORANGE, two_tone=False)
+    # The beak's tip is chewed blunt, with tooth notches in it.
+    b = x - 0.29 * k
+    p.poly([(b, y + 0.18 * k), (b - 0.12 * k, y + 0.165 * k), (b - 0.09 * k, y + 0.145 * k), (b - 0.13 * k, y + 0.13 * k),
+            (b - 0.09 * k, y + 0.115 * k), (b - 0.12 * k, y + 0.095 * k), (b, y + 0.08 * k)], ORANGE, two_tone=False)
     p.flat("circle", center=(x - 0.19 * k, y + 0.2 * k), radius=0.035 * k, fill=INK)
     p.line([(x + 0.02 * k, y - 0.06 * k), (x + 0.2 * k, y - 0.1 * k)], shade(SUN), OUT * 0.9)
+    # A square of blue cloth sewn over a tear, its stitches across the seam.
+    pc, ph = (x + 0.12 * k, y - 0.03 * k), 0.085 * k
+    corners = rotate([(pc[0] - ph, pc[1] - ph), (pc[0] + ph, pc[1] - ph), (pc[0] + ph, pc[1] + ph), (pc[0] - ph, pc[1] + ph)], 10, pc)
+    p.poly(corners, "#7FC2E4", outline=False, two_tone=False)
+    for i in range(4):
+        (ax, ay), (bx, by) = corners[i], corners[(i + 1) % 4]
+        nx, ny = (ay - by) / (2 * ph), (bx - ax) / (2 * ph)
+        for t in (0.2, 0.5, 0.8):
+            cx, cy = ax + (bx - ax) * t, ay + (by - ay) * t
+            p.line([(cx - nx * 0.022 * k, cy - ny * 0.022 * k), (cx + nx * 0.022 * k, cy + ny * 0.022 * k)], INK, OUT * 0.5)
 
 
-def snapshot(p, c, baby_colour):
-    # A photo on the wall: the baby with a yellow duck. Small beside the bear-printed blanket, but it says
-    # which toy is the baby's own.
+def gift_wrap(p, c):
+    """Torn wrapping paper and its ribbon, left where a present was just opened."""
     x, y = c
-    p.rect(c, 0.84, 0.68, "#FFFFFF", 0.04)
-    p.rect((x, y), 0.7, 0.54, "#BDE6F7", 0.02, two_tone=False)
-    critter(p, (x - 0.15, y - 0.02), 0.24, baby_colour, "mouse", "o")
-    rubber_duck(p, (x + 0.18, y - 0.12), 0.42)
-    p.flat("circle", center=(x, y + 0.36), radius=0.04, fill=INK)
+    paper = "#F28FA8"
+    # A flat sheet lying open on the floor, its top edge torn, the ribbon still across it.
+    p.poly([(x - 0.45, y - 0.18), (x - 0.42, y + 0.12), (x - 0.25, y + 0.16), (x - 0.18, y + 0.06), (x - 0.05, y + 0.18), (x + 0.12, y + 0.1),
+            (x + 0.2, y + 0.2), (x + 0.42, y + 0.14), (x + 0.45, y - 0.2)], paper)
+    for dx, dy in [(-0.28, -0.06), (0.0, 0.02), (0.26, -0.08)]:
+        p.poly(star((x + dx, y + dy), 0.05), "#FFFFFF", outline=False, two_tone=False)
+    ribbon_end(p, [(x - 0.4, y - 0.12), (x - 0.1, y - 0.05), (x + 0.2, y - 0.14), (x + 0.5, y - 0.3)], SUN, 0.07)
 
 
 def l42():
@@ -563,8 +589,8 @@ def l42():
     bd.rect((0.3, 0.2), 2.6, 0.8, "#9ED8E6", 0.2)
     for c in [(-0.55, 0.25), (0.3, 0.33), (1.15, 0.22)]:
         critter(bd, c, 0.2, "#C98B5E", "bear", "smile")
-    # Low enough on the wall that the win's check mark (top right) leaves its nail and frame clear.
-    snapshot(bd, (1.85, 1.65), skin)
+    # The teddy lies beside the paper it was wrapped in; the duck has been hugged for a long time.
+    gift_wrap(bd, (2.15, -3.0))
     # The whole cot takes the toy: the puzzle is which toy, not where on the bed it lands.
     goal = (0.0, 0.3)
     toy_spot = (0.35, 0.85)
@@ -575,8 +601,8 @@ def l42():
         critter(q, (0, 0), 0.55, skin, "mouse", "sleep")
     return dict(kind="Move", subject="the baby's own toy", comment="The baby can't sleep. Give it its own toy!",
                 backdrop=bd, goal=goal, goal_r=1.5, right="Duck",
-                items=[item("Teddy", (1.6, -2.6), lambda q: teddy(q), 0.9), item("Rattle", (-1.6, -2.6), rattle, 0.8),
-                       item("Duck", (0.0, -2.7), lambda q: rubber_duck(q), 0.9)],
+                items=[item("Teddy", (1.3, -2.6), lambda q: teddy(q), 0.9), item("Rattle", (-1.8, -2.6), rattle, 0.8),
+                       item("Duck", (-0.25, -2.7), lambda q: rubber_duck(q), 0.9)],
                 win=[win("Duck", toy_spot, 0.9, lambda q: rubber_duck(q, (0, 0), 0.8), [sc(0, dur=0.4, frm=True)]),
                      win("Baby", baby, 1.4, happy, []),
                      win("Zzz", (-0.3, 1.75), 1.2, lambda q: zzz_mark(q), [mv(0.2, 0.4, 1.6, 0, "Linear", loops=-1), fade(0, 1.6, 0, loops=-1)])])
@@ -635,11 +661,13 @@ def compass_down(p, c, r):
     """A compass rose whose needle, red end and N, points to the bottom of the map."""
     x, y = c
     p.flat("circle", center=c, radius=r, fill="#FFFFFF")
-    p.line(ellipse_points(c, r, r, 0, 20), "#8A6A45", OUT)
+    ring = ellipse_points(c, r, r, 0, 20)
+    p.line(ring + ring[:2], "#8A6A45", OUT)
     p.poly([(x - 0.06, y), (x, y - r * 0.85), (x + 0.06, y)], RED, outline=False, two_tone=False)
     p.poly([(x - 0.06, y), (x, y + r * 0.85), (x + 0.06, y)], "#8A6A45", outline=False, two_tone=False)
-    nx, ny, h = x + r + 0.12, y - r * 0.55, 0.2
-    p.line([(nx - 0.07, ny - h / 2), (nx - 0.07, ny + h / 2), (nx + 0.07, ny - h / 2), (nx + 0.07, ny + h / 2)], RED, OUT * 1.3)
+    # The N stands at the needle's red end, below the rose.
+    nx, ny, h = x, y - r - 0.2, 0.24
+    p.line([(nx - 0.08, ny - h / 2), (nx - 0.08, ny + h / 2), (nx + 0.08, ny - h / 2), (nx + 0.08, ny + h / 2)], RED, OUT * 1.4)
 
 
 def l43():
@@ -648,13 +676,11 @@ def l43():
     bd.flat("rectangle", center=(0, -1.6), size=(7, 4.0), fill="#F3D58B")
     bd.flat("rectangle", center=(0, 1.25), size=(7, 1.3), fill="#5FB7E8")
     # The map shows the X right of the palm, by a rock, and there the beach has a rock with a spade stuck in a
-    # heap: the obvious dig. But the map was drawn from the sea's side: its sea lies at the bottom, its needle
-    # points north (out to sea) downwards and its palm leans the other way. Turned to match the beach, the X lies
-    # left of the palm, by the other rock. The heap hides only the children's bucket.
+    # heap: the obvious dig. But the map is held upside down: its needle and N point to its bottom, and its palm
+    # leans the other way. Turned north up, the X lies left of the palm, by the other rock. The heap hides only
+    # the children's bucket.
     mp = (-1.05, 2.6)
     bd.poly([(mp[0] - 1.15, mp[1] - 0.72), (mp[0] + 1.15, mp[1] - 0.66), (mp[0] + 1.1, mp[1] + 0.7), (mp[0] - 1.1, mp[1] + 0.66)], "#FFF1C8")
-    sea = [(mp[0] - 1.0 + 0.1 * i, mp[1] - 0.38 + (0.03 if i % 2 else -0.01)) for i in range(21)]
-    bd.poly(sea + [(mp[0] + 1.0, mp[1] - 0.6), (mp[0] - 1.0, mp[1] - 0.6)], "#8CCFEF", outline=False, two_tone=False)
     mini = Pic()
     palm(mini, 0, 0, 1.8)
     # Mirrored, as the beach's palm looks from the sea.
@@ -669,7 +695,7 @@ def l43():
     # Sketched like the map's palm: no outline.
     for c, r in [((mp[0] + 0.76, mp[1] - 0.22), 0.1), ((mp[0] + 0.9, mp[1] - 0.2), 0.13)]:
         bd.flat("circle", center=c, radius=r, fill="#A9B0BF")
-    compass_down(bd, (mp[0] - 0.75, mp[1] + 0.3), 0.2)
+    compass_down(bd, (mp[0] - 0.75, mp[1] + 0.28), 0.28)
     palm(bd, -0.2, -1.2, 2.0)
     chest = (-1.15, -1.85)
     fake = (1.15, -1.75)
