@@ -969,8 +969,34 @@ def sock_item():
     return p
 
 
+def sleeping_cat(p, tail_sock):
+    """A lilac tabby asleep on the floor, its tail stretched out behind it with the end tucked into a lost sock.
+
+    The tail is drawn in the sock's purple with white stripes, the sock's own cuff colour, so until the socks
+    have been seen through the lens it reads as a striped tail."""
+    tx, ty = tail_sock
+    fur, stripe = "#C9B6EE", "#9C6ADE"
+    # The tail widens from the body to a round, fluffy end wide enough to cover the whole sock, as the other
+    # covers do; its stripes run across it the way the body's do.
+    def half(x):
+        return 0.12 + (0.22 - 0.12) * (x + 0.75) / 0.45 if x < -0.3 else 0.22 + 0.05 * (x + 0.3) / 0.45
+    cy = ty + 0.04
+    top = [(tx + x, cy + half(x)) for x in (-0.75, -0.5, -0.3, -0.1, 0.15)]
+    cap = [(tx + 0.15 + 0.25 * math.sin(math.radians(a)), cy + 0.27 * math.cos(math.radians(a))) for a in range(15, 180, 15)]
+    bottom = [(tx + x, cy - half(x)) for x in (0.15, -0.1, -0.3, -0.5, -0.75)]
+    p.poly(top + cap + bottom, stripe, two_tone=False)
+    for x in (-0.6, -0.33, -0.06, 0.2):
+        h = half(x) - 0.03
+        p.line([(tx + x, cy - h), (tx + x + 0.03, cy + h)], "#FFFFFF", 0.08)
+    p.ellipse((tx - 0.85, ty + 0.2), 0.62, 0.34, fur)
+    for dx in (-0.35, -0.05, 0.25):
+        p.line([(tx - 0.85 + dx, ty + 0.52), (tx - 0.8 + dx, ty + 0.3)], stripe, OUT * 1.6)
+    critter(p, (tx - 1.35, ty + 0.38), 0.42, fur, mood="sleep")
+
+
 def l20():
     bd = Pic()
+    tail_sock = (-0.55, -2.95)
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill="#E9E0FA")
     bd.flat("rectangle", center=(0, -2.4), size=(7, 2.2), fill="#C9B79C")
     bd.rect((-1.6, 1.4), 1.4, 1.2, SKY, 0.1)
@@ -979,10 +1005,8 @@ def l20():
     # finger moves.
     lx = 0.95
     bd.line([(lx, 3.5), (lx, 2.8)], INK, OUT * 1.4)
-    # The fifth sock is behind the picture on the wall, where nothing seems to fit; its loose purple thread,
-    # the socks' own colour, dangles from under the frame.
+    # The picture on the wall hides nothing: a careful sweep tries it and comes up one sock short.
     fx, fy = 1.75, 0.75
-    bd.line([(fx + 0.12, fy - 0.3), (fx + 0.2, fy - 0.42), (fx + 0.09, fy - 0.54), (fx + 0.19, fy - 0.66), (fx + 0.11, fy - 0.76)], "#9C6ADE", OUT * 1.4)
     cover = Pic()
     cover.rect((fx, fy), 1.0, 0.8, BROWN, 0.06, two_tone=False)
     cover.flat("rectangle", center=(fx, fy), size=(0.8, 0.6), fill=SKY)
@@ -1005,6 +1029,7 @@ def l20():
     cover.flat("rectangle", center=(1.55, -2.55), size=(1.3, 0.15), fill=ORANGE)
     cover.rect((0.2, -2.6), 0.7, 0.6, "#C98B5E", 0.1)
     blob(cover, [((0.2, -1.9), 0.4), ((-0.1, -2.0), 0.3), ((0.5, -2.0), 0.3)], LEAF)
+    sleeping_cat(cover, tail_sock)
 
     def monster(p):
         p.circle((0, 0), 0.35, "#7BD389")
@@ -1012,10 +1037,10 @@ def l20():
         laugh(p, (0, -0.12), 0.22)
     return dict(kind="Scan", subject="socks in a messy room", comment="Five socks are lost in the room. Find them!",
                 backdrop=bd, cover=cover, find=True, item=sock_item(), item_r=0.3,
-                # In the bed, in the armchair, in the toy box, behind the plant's pot and behind the picture.
-                items=[((-1.25, -1.15), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0), ((fx, fy), 90)],
-                # A sweep over every piece of furniture and up into the lamp's shade finds four.
-                wrong=[[(0.95, 2.3), (-1.2, -1.15), (0.2, -2.35), (1.55, -2.55), (1.5, -0.75)],[(-2.3, -3.0), (-1.5, -1.8), (1.5, -1.35), (1.55, -3.15), (0.2, -2.95)], [(-2.4, -3.1), (2.4, -3.1)],
+                # In the bed, in the armchair, in the toy box, behind the plant's pot and on the sleeping cat's tail.
+                items=[((-1.25, -1.15), -60), ((1.5, -0.75), 20), ((1.55, -2.55), -25), ((0.2, -2.35), 0), (tail_sock, 90)],
+                # A sweep over every piece of furniture, the lamp's shade and the picture finds four.
+                wrong=[[(0.95, 2.3), (fx, fy - 0.6), (-1.2, -1.15), (0.2, -2.35), (1.55, -2.55), (1.5, -0.75)],[(-2.3, -3.0), (-1.5, -1.8), (1.5, -1.35), (1.55, -3.15), (0.2, -2.95)], [(-2.4, -3.1), (2.4, -3.1)],
                        [(-2.3, -3.0), (-1.5, -1.8), (0.2, -2.95), (1.55, -3.15), (1.5, -1.35), (0.2, 1.2)]],
                 win=[win("Room", (0, 0), 7.0, lambda p: p.add(cover), []),
                      win("Monster", (-1.2, -0.2), 1.0, monster, [mv(0, -0.5, 0.5, 0.1, "OutBack", frm=True), rot(12, 0.35, 0.6, loops=-1, yoyo=True)])])
