@@ -378,7 +378,7 @@ def on_card(p):
 # As the game judges: the finger picks the topmost object still free under it, the object keeps its offset
 # from the finger, and a drop counts when a right object's centre lies in the goal (where it then stays); the
 # strokes win when every right object is in.
-def drag_judge(strokes, items, rights, goal, goal_r, item_r):
+def drag_judge(strokes, items, rights, in_goal, item_r):
     placed = set()
     for path in strokes:
         start, end = path[0], path[-1]
@@ -387,7 +387,7 @@ def drag_judge(strokes, items, rights, goal, goal_r, item_r):
             continue
         picked = items[under[-1]]
         rest = (picked["pos"][0] + end[0] - start[0], picked["pos"][1] + end[1] - start[1])
-        if picked["name"] in rights and on_card(rest) and math.dist(rest, goal) <= goal_r:
+        if picked["name"] in rights and on_card(rest) and in_goal(rest):
             placed.add(picked["name"])
     return placed == set(rights)
 
@@ -402,8 +402,20 @@ def build_move(w):
     assert all(r in names for r in rights), (w.n, "a right object is not among the movable ones")
     the_rights = [items[names.index(r)] for r in rights]
     assert on_card(goal), (w.n, "the goal is off the picture", goal)
+    # A goal box (width, height) takes a wide object wherever any of it covers a wide target; goal_r then only sizes the hint ring.
+    box = s.get("goal_box")
+    if box:
+        reach = box[0] / 2
+        goal_collider = {"type": "BoxCollider2D", "Size": pt(box)}
+        in_goal = lambda q: abs(q[0] - goal[0]) <= box[0] / 2 and abs(q[1] - goal[1]) <= box[1] / 2
+        clear_of_goal = lambda q: abs(q[0] - goal[0]) > box[0] / 2 + item_r or abs(q[1] - goal[1]) > box[1] / 2 + item_r
+    else:
+        reach = goal_r
+        goal_collider = {"type": "CircleCollider2D", "Radius": goal_r}
+        in_goal = lambda q: math.dist(q, goal) <= goal_r
+        clear_of_goal = lambda q: math.dist(q, goal) > goal_r + item_r
     for it in the_rights:
-        assert math.dist(it["pos"], goal) > goal_r + item_r, (w.n, "a right object starts at its goal", it["name"])
+        assert clear_of_goal(it["pos"]), (w.n, "a right object starts at its goal", it["name"])
     for a in items:
         for b in items:
             assert a is b or math.dist(a["pos"], b["pos"]) > 2 * item_r, (w.n, "two movable objects overlap", a["name"], b["name"])
@@ -430,7 +442,7 @@ def build_move(w):
         win_front = [w.pic_obj("WinFront", s["front"])] if front else []
         win_children = decoys + win_front + w.win_objects()
         where = "World/Base"
-    world += [{"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [{"type": "CircleCollider2D", "Radius": goal_r}]},
+    world += [{"name": "Goal", "layer": "Goal", "transform": {"position": pt(goal)}, "components": [goal_collider]},
               {"name": "Win", "children": win_children},
               {"name": "Still"}]
     level = {
@@ -446,15 +458,23 @@ def build_move(w):
     # A set is solved one drag at a time; each wrong gesture is one drag.
     strokes = [[it["pos"], goal] for it in the_rights]
     first = the_rights[0]
-    beside = (goal[0] + (1.0 if goal[0] < 1.2 else -1.0) * (goal_r + item_r + 0.25), goal[1])
+    beside = (goal[0] + (1.0 if goal[0] < 1.2 else -1.0) * (reach + item_r + 0.25), goal[1])
     wrong = [[it["pos"], goal] for it in items if it["name"] not in rights]
     wrong += [[first["pos"], beside], [first["pos"], (2.6, 3.3)]]
-    assert drag_judge(strokes, items, rights, goal, goal_r, item_r), (w.n, "solution fails")
+    wrong += s.get("also_wrong", [])
+    # Other drops a player makes that must win too (one drag each, so single-object levels only).
+    also = s.get("also_wins", [])
+    assert drag_judge(strokes, items, rights, in_goal, item_r), (w.n, "solution fails")
+    for g in also:
+        assert drag_judge([g], items, rights, in_goal, item_r), (w.n, "another winning drop fails", g)
     if len(strokes) > 1:
-        assert not drag_judge(strokes[:-1], items, rights, goal, goal_r, item_r), (w.n, "part of the set wins")
+        assert not drag_judge(strokes[:-1], items, rights, in_goal, item_r), (w.n, "part of the set wins")
     for g in wrong:
-        assert not drag_judge([g], items, rights, goal, goal_r, item_r), (w.n, "a wrong gesture wins", g)
-    return level, {"solution": strokes[0] if len(strokes) == 1 else strokes, "wrong": wrong}
+        assert not drag_judge([g], items, rights, in_goal, item_r), (w.n, "a wrong gesture wins", g)
+    gestures = {"solution": strokes[0] if len(strokes) == 1 else strokes, "wrong": wrong}
+    if also:
+        gestures["also"] = also
+    return level, gestures
 
 
 def points(v):

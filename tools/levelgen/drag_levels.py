@@ -243,13 +243,21 @@ def l33():
     base.flat("rectangle", center=(0, -0.37), size=(0.08, 0.28), fill=INK)
     base.flat("rectangle", center=(0.05, -0.47), size=(0.18, 0.08), fill=INK)
     lock = (0.0, -0.2)
+    # The key is wide (bow -0.5 to tip +0.4 of its centre, bit 0.25 below), so a key resting with any of its bow,
+    # shaft or bit over the 0.8 square lock plate has its centre in this box; one clearly beside the plate does not.
+    plate_goal, plate_box = (0.05, -0.21), (1.7, 1.26)
+    start = (0.0, -2.55)
 
     def opened(q):
         chest(q, open_lid=True)
     return dict(kind="Move", subject="key for the treasure chest", comment="Which key opens the chest? Drag it to the lock!",
-                backdrop=p, base=base, goal=lock, goal_r=0.32, right="RoundKey",
+                backdrop=p, base=base, goal=plate_goal, goal_r=0.32, goal_box=plate_box, right="RoundKey",
+                # The bow over the keyhole; the shaft only over the plate's left edge; the bit only over its top.
+                also_wins=[[start, (0.32, -0.3)], [start, (-0.75, -0.2)], [start, (0.0, 0.38)]],
+                # Over the lid just above the plate, and just past its right edge.
+                also_wrong=[[start, (0.0, 0.5)], [start, (0.95, -0.2)]],
                 items=[item("HeartKey", (-1.65, -2.55), lambda q: key(q, "heart", HEART_RED)), item("StarKey", (1.65, -2.6), lambda q: key(q, "star")),
-                       item("RoundKey", (0.0, -2.55), lambda q: key(q, "round", bit="foot"))],
+                       item("RoundKey", start, lambda q: key(q, "round", bit="foot"))],
                 win=[win("Open", (0, 0), 7.0, opened, [fade(0, 0.4, frm=True)]),
                      sparkle("Shine", (1.4, 0.9), 0.3), sparkle("Shine2", (-1.3, 1.1), 0.5, 0.22)])
 

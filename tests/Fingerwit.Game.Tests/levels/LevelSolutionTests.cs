@@ -30,6 +30,7 @@ public class LevelSolutionTests
             yield return (level, "solution", 0, true);
             foreach (var drawn in g.Drawn.Keys) yield return (level, drawn, 0, true);
             if (g.Wipe != null) yield return (level, "wipe", 0, true);
+            for (var i = 0; i < g.Also.Count; i++) yield return (level, "also", i, true);
             for (var i = 0; i < g.Wrong.Count; i++) yield return (level, "wrong", i, false);
             yield return (level, "tap in the middle", 0, false);
         }
@@ -100,6 +101,7 @@ public class LevelSolutionTests
         "reverse" or "short" or "long" => [g.Drawn[gesture]],
         "wipe" => [g.Wipe!],
         "wrong" => [g.Wrong[index]],
+        "also" => [g.Also[index]],
         "without the last point" => [g.Solution[0].SkipLast(1).ToList()],
         _ => [[Vector2.Zero]],
     };
@@ -130,8 +132,8 @@ public class LevelSolutionTests
     }
 
     // Solution: its strokes (one but for a drag level's set). Drawn: for draw levels, the stroke drawn the other way
-    // round, a little short and a little long.
-    private sealed record LevelGestures(LevelType Kind, List<List<Vector2>> Solution, Dictionary<string, List<Vector2>> Drawn, List<Vector2>? Wipe, List<List<Vector2>> Wrong);
+    // round, a little short and a little long. Also: other single drops that must win too.
+    private sealed record LevelGestures(LevelType Kind, List<List<Vector2>> Solution, Dictionary<string, List<Vector2>> Drawn, List<Vector2>? Wipe, List<List<Vector2>> Wrong, List<List<Vector2>> Also);
 
     private static Dictionary<int, LevelGestures> Read()
     {
@@ -146,7 +148,8 @@ public class LevelSolutionTests
                 Strokes(e.GetProperty("solution")),
                 new[] { "reverse", "short", "long" }.Where(k => e.TryGetProperty(k, out _)).ToDictionary(k => k, k => Points(e.GetProperty(k))),
                 e.TryGetProperty("wipe", out var wipe) ? Points(wipe) : null,
-                e.GetProperty("wrong").EnumerateArray().Select(Points).ToList());
+                e.GetProperty("wrong").EnumerateArray().Select(Points).ToList(),
+                e.TryGetProperty("also", out var also) ? also.EnumerateArray().Select(Points).ToList() : []);
         }
         return all;
     }
