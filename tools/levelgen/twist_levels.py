@@ -58,17 +58,47 @@ def hop_tracks(p, groups, color="#6B4F3A"):
             p.poly(ellipse_points(c, 0.11, 0.045, a, 10), color, outline=False, two_tone=False)
 
 
+PARSNIP = "#F6EBC8"
+
+
 def parsnip(p, top, tip):
-    """A leafless parsnip lying with its thick round top at `top`; a rabbit keeps the roots and eats the greens."""
-    cream = "#F6EBC8"
+    """A parsnip root lying with its thick round shoulder at `top`: it tapers, slightly bent, to a thin tail at `tip`,
+    ringed with fine growth lines; its greens are drawn apart (`parsnip_greens`) so they can show only when dug up."""
     dx, dy = tip[0] - top[0], tip[1] - top[1]
     n = math.hypot(dx, dy)
-    ox, oy = -dy / n * 0.13, dx / n * 0.13
-    p.poly([(top[0] + ox, top[1] + oy), (tip[0], tip[1]), (top[0] - ox, top[1] - oy)], cream)
-    p.circle(top, 0.15, cream, two_tone=False)
-    for t in (0.3, 0.5, 0.7):
-        gx, gy, w = top[0] + dx * t, top[1] + dy * t, 1 - t
-        p.line([(gx + ox * w * 0.7, gy + oy * w * 0.7), (gx - ox * w * 0.3, gy - oy * w * 0.3)], shade(cream), OUT * 0.8)
+    u, v = (dx / n, dy / n), (-dy / n, dx / n)
+
+    def at(t, side):
+        w = 0.15 * (1 - t) ** 0.8 + 0.02
+        bend = 0.04 * math.sin(math.pi * t)
+        return (top[0] + dx * t + v[0] * (side * w + bend), top[1] + dy * t + v[1] * (side * w + bend))
+    ts = [i / 10 for i in range(10)]
+    cap = [(top[0] + 0.15 * (math.cos(a) * v[0] - math.sin(a) * u[0]), top[1] + 0.15 * (math.cos(a) * v[1] - math.sin(a) * u[1]))
+           for a in (math.pi * k / 8 for k in range(1, 8))]
+    outline = [at(t, 1) for t in ts] + [tip] + [at(t, -1) for t in reversed(ts)] + cap[::-1]
+    p.poly(outline, PARSNIP)
+    for i, t in enumerate((0.16, 0.27, 0.38, 0.5, 0.62, 0.74)):
+        # Short rings from alternate sides, the way a parsnip's skin is lined.
+        a_, b_ = (at(t, 0.9), at(t + 0.02, -0.2)) if i % 2 else (at(t, -0.9), at(t + 0.02, 0.2))
+        p.line([a_, b_], shade(PARSNIP), OUT * 0.6)
+    p.flat("circle", center=(top[0] - u[0] * 0.06, top[1] - u[1] * 0.06), radius=0.05, fill="#D8C58E")
+
+
+def parsnip_greens(p, top, angles, length=0.36):
+    """A parsnip's leafy top: stalks fanning out from its shoulder at `angles` (degrees), each with leaflets."""
+    green, dark = "#6DBE4B", "#4E9A37"
+    for a in angles:
+        r = math.radians(a)
+        d, side = (math.cos(r), math.sin(r)), (-math.sin(r), math.cos(r))
+        end = (top[0] + d[0] * length, top[1] + d[1] * length)
+        p.line([top, end], dark, OUT * 1.2)
+        for k, f in enumerate((0.45, 0.7, 0.95)):
+            c = (top[0] + d[0] * length * f, top[1] + d[1] * length * f)
+            for s_ in ((-1, 1) if f < 0.9 else (0,)):
+                lean = a + s_ * 45
+                off = 0.06 if s_ else 0.03
+                lc = (c[0] + side[0] * s_ * off + d[0] * (0 if s_ else off), c[1] + side[1] * s_ * off + d[1] * (0 if s_ else off))
+                p.poly(ellipse_points(lc, 0.08 - 0.01 * k, 0.035, lean, 10), green)
 
 
 def l34():
@@ -98,6 +128,12 @@ def l34():
     knobs = [((0.16, -1.34), (-0.42, -1.98)), ((0.29, -1.5), (-0.3, -2.14))]
     for top, tip in knobs:
         parsnip(bd, top, tip)
+    # Their leafy tops would stick out of the heap, so they show only in the solved picture, fanning onto the grass.
+    greens_at = (0.22, -1.42)
+
+    def greens(q):
+        for (x, y), _ in knobs:
+            parsnip_greens(q, (x - greens_at[0], y - greens_at[1]), (15, 40, 65))
     blob(cover, [((-0.5, -1.95), 0.34), ((0.08, -1.95), 0.34), ((-0.22, -1.66), 0.44)], "#7A4E33")
     for c in [(-0.45, -1.45), (-0.1, -2.1), (-0.6, -1.95)]:
         cover.flat("circle", center=c, radius=0.05, fill="#5A3A26")
@@ -116,6 +152,7 @@ def l34():
                 win=[win("Bone", (1.5, -2.25), 1.2, lambda p: bone_pic(p, (0, 0), 1.0, 8),
                          [mv(0, -0.4, 0.5, 0.1, "OutBack", frm=True), rot(-10, 0.5, 0.6, loops=-1, yoyo=True)]),
                      win("Rex", (-1.5, -1.55), 1.6, happy, [mv(0, 0.12, 0.3, 0.2, "OutQuad", loops=-1, yoyo=True)]),
+                     win("Greens", greens_at, 1.4, greens, [fade(0, 0.4, frm=True)]),
                      heart_pop("Heart", (-0.6, -0.6), 0.4)])
 
 
