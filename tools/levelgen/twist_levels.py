@@ -1754,14 +1754,21 @@ def full_moon(p, k=1.0):
 
 def moon_lantern(p):
     # A round paper lantern painted as a full moon, craters and a sleepy face: at first sight the moon itself,
-    # fallen on the grass. Only the small loop of string at its top says it once hung from something.
+    # fallen on the grass. Looked at closely it is paper: thin ribs across it, a candle's glow inside, and the
+    # cap and loop at its top that it once hung by.
     p.circle((0, 0), 0.36, "#FFF1B8", two_tone=False)
+    p.flat("circle", center=(0, -0.08), radius=0.2, fill="#FFD98A66")
+    p.flat("circle", center=(0, -0.1), radius=0.11, fill="#FFC8607A")
     for (x, y), r in [((-0.17, 0.14), 0.07), ((0.18, 0.17), 0.05), ((0.2, -0.16), 0.06), ((-0.2, -0.12), 0.04)]:
         p.flat("circle", center=(x, y), radius=r, fill="#CFC9B4")
+    for y in (-0.27, -0.18, -0.09, 0.0, 0.09, 0.18, 0.27):
+        half = math.sqrt(0.36 ** 2 - y ** 2) - 0.015
+        p.line([(-half, y), (0, y - 0.018), (half, y)], "#D9C88E", OUT * 0.35)
     for x in (-0.1, 0.1):
         p.line(ellipse_points((x, 0.04), 0.055, 0.035, 0, 8, 190, 350), INK, OUT * 0.8)
     p.line(ellipse_points((0, -0.06), 0.08, 0.06, 0, 8, 200, 340), INK, OUT * 0.8)
-    p.line(ellipse_points((0, 0.41), 0.045, 0.06, 0, 10, -70, 250), "#8A6A2C", OUT * 0.7)
+    p.rect((0, 0.375), 0.15, 0.05, "#8A6A2C")
+    p.line(ellipse_points((0, 0.44), 0.04, 0.05, 0, 10, -60, 240), "#8A6A2C", OUT * 0.7)
 
 
 def lake_moon(p):
@@ -1770,6 +1777,18 @@ def lake_moon(p):
     p.circle((0, 0), 0.33, "#B7C4E8", outline=False, two_tone=False)
     for (x, y), r in [((-0.12, 0.1), 0.06), ((0.13, -0.05), 0.045), ((-0.02, -0.17), 0.035)]:
         p.flat("circle", center=(x, y), radius=r, fill="#A3B2DC")
+
+
+def splash(p, c):
+    """It has only just fallen in: a ring on the water round it and two drops still in the air beside it."""
+    x, y = c
+    ring = ellipse_points((x, y - 0.03), 0.56, 0.47, 0, 32)
+    p.line(ring + ring[:1], "#93A6DC", OUT * 0.6)
+    for dx, dy, r, lean in ((-0.46, 0.44, 0.045, 20), (0.5, 0.52, 0.035, -20)):
+        tip = rotate([(0, r * 2.4)], lean)[0]
+        p.poly([(x + dx - r * 0.9, y + dy), (x + dx + tip[0], y + dy + tip[1]), (x + dx + r * 0.9, y + dy)], "#C9D4F0",
+               outline=False, two_tone=False)
+        p.flat("circle", center=(x + dx, y + dy), radius=r, fill="#C9D4F0")
 
 
 def crash_site(p, c):
@@ -1812,9 +1831,10 @@ def l54():
     # A tree at the left edge; from its branch hangs a snapped string, all that is left of a lantern.
     p.rect((-2.7, -0.94), 0.36, 5.08, BROWN)
     p.line([(-2.6, 1.05), (-2.0, 0.85)], BROWN, OUT * 3)
-    p.line([(-2.08, 0.88), (-2.08, 0.64)], "#C9A86A", OUT * 0.7)
-    for dx in (-0.04, 0.04):
-        p.line([(-2.08, 0.64), (-2.08 + dx, 0.57)], "#C9A86A", OUT * 0.6)
+    # Frayed loose ends, and nothing like a hook: the lantern's loop is not meant to be hung back here.
+    p.line([(-2.08, 0.88), (-2.1, 0.78), (-2.07, 0.68), (-2.09, 0.6)], "#C9A86A", OUT * 0.7)
+    for dx, dy in ((-0.08, -0.07), (-0.02, -0.11), (0.04, -0.08), (0.09, -0.04)):
+        p.line([(-2.09, 0.6), (-2.09 + dx * 0.5, 0.6 + dy * 0.6), (-2.09 + dx, 0.6 + dy)], "#C9A86A", OUT * 0.35)
     for c, r in [((-2.75, 2.0), 0.7), ((-2.25, 1.6), 0.45), ((-2.95, 1.3), 0.45)]:
         p.circle(c, r, "#2F6B45")
     critter(p, (-1.6, -0.2), 0.55, "#9C6ADE", "cat", "o")
@@ -1824,6 +1844,7 @@ def l54():
     in_lake = (1.2, -1.4)
     base = Pic()
     ripples(base, in_lake)
+    splash(base, in_lake)
     goal = (1.2, 1.7)
 
     def reflected(q):
