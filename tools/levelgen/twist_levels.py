@@ -1496,15 +1496,17 @@ def l50():
 # ============================================ 51: ERASE, the door's pane, not the big window =======
 
 def scarecrow(p, c):
-    """A scarecrow in a coat and hat, arms hanging: through steam it is a man's shape; seen clearly, a sack
-    face with button eyes, straw at the collar and cuffs, a pole for legs and a crow at its foot."""
+    """A scarecrow in a coat and hat: through steam it is a man with a fist raised to knock; seen clearly, a
+    sack face with button eyes, straw at the collar and cuff, a pole for legs, and a stick arm raised with a
+    crow perched on its end (the 'fist')."""
     x, y = c
     p.rect((x, y - 0.7), 0.1, 0.5, BROWN, 0.03, two_tone=False)
+    # The raised arm is a bare bent stick from the right shoulder, drawn under the coat.
+    p.line(scarecrow_arm(x, y), BROWN, OUT * 3.2)
     p.poly([(x - 0.42, y - 0.55), (x - 0.46, y + 0.3), (x - 0.2, y + 0.45), (x + 0.2, y + 0.45), (x + 0.46, y + 0.3), (x + 0.42, y - 0.55)], "#4A5A78")
     p.rect((x + 0.2, y - 0.25), 0.18, 0.18, "#C0562B", 0.02, two_tone=False)
-    for sx in (-1, 1):
-        for k in (-1, 0, 1):
-            p.line([(x + sx * 0.4, y - 0.5), (x + sx * (0.4 + 0.05 * k), y - 0.72)], SUN, OUT * 1.6)
+    for k in (-1, 0, 1):
+        p.line([(x - 0.4, y - 0.5), (x - 0.4 - 0.05 * k, y - 0.72)], SUN, OUT * 1.6)
     for k in range(-3, 4):
         p.line([(x + k * 0.05, y + 0.46), (x + k * 0.07, y + 0.56)], SUN, OUT * 1.6)
     p.circle((x, y + 0.68), 0.24, "#D9B77E", two_tone=False)
@@ -1517,11 +1519,21 @@ def scarecrow(p, c):
         p.line([(e[0] - 0.035, e[1] + 0.035), (e[0] + 0.035, e[1] - 0.035)], INK, OUT)
     p.rect((x, y + 0.9), 0.62, 0.07, "#3C4A66", 0.02, two_tone=False)
     p.rect((x, y + 1.05), 0.34, 0.28, "#3C4A66", 0.04, two_tone=False)
-    crow = (x + 0.62, y - 0.9)
-    p.ellipse(crow, 0.16, 0.11, "#3C4A66")
-    p.circle((crow[0] + 0.14, crow[1] + 0.1), 0.08, "#3C4A66")
-    p.poly([(crow[0] + 0.2, crow[1] + 0.12), (crow[0] + 0.3, crow[1] + 0.08), (crow[0] + 0.2, crow[1] + 0.06)], SUN, two_tone=False)
-    p.flat("circle", center=(crow[0] + 0.15, crow[1] + 0.12), radius=0.02, fill="#FFFFFF")
+    # The crow sits on the stick's end, facing the door.
+    crow = scarecrow_fist(x, y)
+    p.ellipse(crow, 0.15, 0.11, "#3C4A66")
+    p.circle((crow[0] + 0.1, crow[1] + 0.1), 0.08, "#3C4A66")
+    p.poly([(crow[0] + 0.15, crow[1] + 0.13), (crow[0] + 0.23, crow[1] + 0.09), (crow[0] + 0.15, crow[1] + 0.06)], SUN, two_tone=False)
+    p.flat("circle", center=(crow[0] + 0.11, crow[1] + 0.12), radius=0.02, fill="#FFFFFF")
+    p.poly([(crow[0] - 0.12, crow[1] + 0.02), (crow[0] - 0.3, crow[1] - 0.05), (crow[0] - 0.12, crow[1] - 0.06)], "#3C4A66", two_tone=False)
+
+
+def scarecrow_arm(x, y):
+    return [(x + 0.3, y + 0.3), (x + 0.58, y + 0.5), (x + 0.6, y + 0.95)]
+
+
+def scarecrow_fist(x, y):
+    return (x + 0.6, y + 1.02)
 
 
 def dog_basket(p, c):
@@ -1531,58 +1543,78 @@ def dog_basket(p, c):
     bone_pic(p, (x + 0.1, y + 0.08), 0.45, 10)
 
 
+def scratches(p, c, color):
+    """Fresh claw marks: three short slanted strokes, twice, as a dog's paw scrapes a door."""
+    x, y = c
+    for gx, gy, tilt in [(-0.2, 0.0, 0.06), (0.18, -0.03, -0.05)]:
+        for k in (-1, 0, 1):
+            bx = x + gx + k * 0.07
+            p.line([(bx + tilt, y + gy + 0.1), (bx - tilt, y + gy - 0.1)], color, OUT * 0.8)
+
+
 def l51():
     bd = Pic()
     wall = "#FBE8D3"
     bd.flat("rectangle", center=(0, 0), size=(7, 7), fill=wall)
     bd.flat("rectangle", center=(0, -2.6), size=(7, 2.0), fill="#C98B5E")
     bd.flat("rectangle", center=(0, -1.6), size=(7, 0.1), fill=shade("#C98B5E"))
-    # A winter hall: a big steamed window with a man's shape behind it, and the door with a small steamed pane.
-    # The shape is a scarecrow in the snow; the one who knocked is the dog, whose basket stands empty.
-    win_c = (-1.2, 0.9)
+    # A winter hall: beside the door, a big steamed window with a man's shape right at its door side, one fist
+    # raised to knock. It is a scarecrow with a crow on its raised stick. The one who knocked is the dog: the
+    # door's small pane sits at a dog's height, its paint is freshly scratched below it, its basket is empty.
+    win_c = (-0.75, 0.9)
     bd.rect(win_c, 2.2, 2.6, "#FFFFFF", 0.08)
     bd.rect(win_c, 2.0, 2.4, "#CFE6F2", 0.04, two_tone=False)
     bd.flat("rectangle", center=(win_c[0], win_c[1] - 0.85), size=(1.98, 0.7), fill="#FFFFFF")
-    scarecrow(bd, (win_c[0] + 0.05, win_c[1] - 0.05))
+    man = (win_c[0] + 0.15, win_c[1] - 0.1)
+    scarecrow(bd, man)
     door = (1.5, 0.15)
-    bd.rect(door, 1.6, 3.5, "#6C5BB7", 0.06)
-    pane = (door[0], 1.05)
-    bd.rect(pane, 1.12, 1.12, "#FFFFFF", 0.04)
-    bd.rect(pane, 1.0, 1.0, "#CFE6F2", 0.02, two_tone=False)
+    paint = "#6C5BB7"
+    bd.rect(door, 1.6, 3.5, paint, 0.06)
+    for py in (1.3, 0.1):
+        bd.rect((door[0], py), 1.05, 0.95, shade(paint), 0.04, outline=False, two_tone=False)
+        bd.rect((door[0] + 0.03, py - 0.03), 1.0, 0.9, paint, 0.04, outline=False, two_tone=False)
+    pane = (door[0], -0.72)
+    bd.rect(pane, 0.98, 0.82, "#FFFFFF", 0.04)
+    bd.rect(pane, 0.86, 0.7, "#CFE6F2", 0.02, two_tone=False)
     dog = "#D9A066"
-    critter(bd, (pane[0], pane[1] + 0.08), 0.42, dog, "dog", "smile")
-    bd.circle((pane[0] - 0.22, pane[1] - 0.36), 0.1, dog)
-    bd.flat("circle", center=(door[0] + 0.55, -0.05), radius=0.08, fill=SUN)
+    critter(bd, (pane[0], pane[1] + 0.04), 0.3, dog, "dog", "smile")
+    bd.circle((pane[0] - 0.2, pane[1] - 0.26), 0.08, dog)
+    scratches(bd, (pane[0], -1.36), "#C3B8F0")
+    bd.flat("circle", center=(door[0] + 0.55, 0.1), radius=0.08, fill=SUN)
     dog_basket(bd, (-0.85, -2.35))
     bd.ellipse((0.35, -2.75), 0.3, 0.13, RED)
     bd.flat("ellipse", center=(0.35, -2.7), radii=(0.2, 0.06), fill=shade(RED))
     cover = Pic()
     steam = "#EEF3F6"
     cover.rect(win_c, 2.02, 2.42, steam, 0.04, outline=False, two_tone=False)
-    cover.rect(pane, 1.02, 1.02, steam, 0.02, outline=False, two_tone=False)
-    # The shape behind the steam, soft-edged: a darker ring around a dark core.
-    s = (win_c[0] + 0.05, win_c[1] - 0.05)
+    cover.rect(pane, 0.88, 0.72, steam, 0.02, outline=False, two_tone=False)
+    # The shape behind the steam, soft-edged: a darker ring around a dark core. The crow on the raised
+    # stick blurs into a fist.
+    s = man
     for tone, grow in [("#D6DEE4", 0.06), ("#B7C2CB", 0.0)]:
         cover.poly([(s[0] - 0.42 - grow, s[1] - 0.6), (s[0] - 0.46 - grow, s[1] + 0.3), (s[0] - 0.2, s[1] + 0.45 + grow),
                     (s[0] + 0.2, s[1] + 0.45 + grow), (s[0] + 0.46 + grow, s[1] + 0.3), (s[0] + 0.42 + grow, s[1] - 0.6)], tone, outline=False, two_tone=False)
         cover.flat("circle", center=(s[0], s[1] + 0.68), radius=0.24 + grow, fill=tone)
         cover.flat("rectangle", center=(s[0], s[1] + 0.92), size=(0.62 + 2 * grow, 0.08 + grow), fill=tone)
         cover.flat("rectangle", center=(s[0], s[1] + 1.05), size=(0.34 + 2 * grow, 0.28 + grow), fill=tone)
-    for c in [(-1.9, 1.7), (-0.5, 0.3), (-0.55, 1.85), (1.2, 1.35), (1.8, 0.7)]:
+        cover.line(scarecrow_arm(*s), tone, 0.16 + 2 * grow)
+        f = scarecrow_fist(*s)
+        cover.flat("ellipse", center=(f[0] + 0.02, f[1] + 0.03), radii=(0.15 + grow, 0.13 + grow), fill=tone)
+    for c in [(-1.5, 1.7), (-1.3, 0.1), (-0.2, 1.95), (1.25, -0.55), (1.75, -0.92)]:
         cover.flat("circle", center=c, radius=0.05, fill="#D6E2E8")
 
     def knock(p):
-        p.circle((0, 0), 0.1, dog)
-        for dx in (-0.04, 0.04):
-            p.line([(dx, 0.02), (dx, 0.09)], INK, OUT * 0.8)
-    big = [(-2.0, 1.75), (-0.4, 1.75), (-0.4, 1.25), (-2.0, 1.25), (-2.0, 0.75), (-0.4, 0.75), (-0.4, 0.25), (-2.0, 0.25)]
+        p.circle((0, 0), 0.08, dog)
+        for dx in (-0.03, 0.03):
+            p.line([(dx, 0.02), (dx, 0.07)], INK, OUT * 0.8)
+    big = [(-1.6, 1.75), (0.1, 1.75), (0.1, 1.25), (-1.6, 1.25), (-1.6, 0.75), (0.1, 0.75), (0.1, 0.25), (-1.6, 0.25)]
     return dict(kind="Erase", subject="the dog at the door", comment="Knock knock! Wipe the steam off to see who it is.",
-                backdrop=bd, cover=cover, cover_box=(-2.3, -0.4, 2.05, 2.2),
-                points=[(pane[0] - 0.32, pane[1] + 0.32), (pane[0] + 0.32, pane[1] - 0.32)],
-                solution=[(pane[0] - 0.42, pane[1] + 0.42), (pane[0] + 0.42, pane[1] - 0.42)],
-                wrong=[big, [(-1.6, 0.2), (-0.8, 1.6)], [(pane[0] - 0.32, pane[1] + 0.32), (pane[0] - 0.3, pane[1] + 0.3)]],
-                win=[win("Paw", (pane[0] + 0.22, pane[1] - 0.36), 0.4, knock, [mv(0, 0.1, 0.18, 0.2, "InOutSine", loops=-1, yoyo=True)]),
-                     heart_pop("Heart", (0.4, 1.5), 0.5)])
+                backdrop=bd, cover=cover, cover_box=(-1.8, -1.25, 2.0, 2.15),
+                points=[(pane[0] - 0.42, pane[1] + 0.05), (pane[0] + 0.42, pane[1] - 0.05)],
+                solution=[(pane[0] - 0.45, pane[1] + 0.2), (pane[0] + 0.45, pane[1] - 0.2)],
+                wrong=[big, [(-0.3, 1.9), (-0.55, 0.3)], [(pane[0] - 0.42, pane[1] + 0.05), (pane[0] - 0.4, pane[1] + 0.03)]],
+                win=[win("Paw", (pane[0] + 0.2, pane[1] - 0.26), 0.3, knock, [mv(0, 0.08, 0.14, 0.2, "InOutSine", loops=-1, yoyo=True)]),
+                     heart_pop("Heart", (1.5, 0.2), 0.5)])
 
 
 # ============================================ 52: DRAW, the cage's missing bar ===================
