@@ -2055,33 +2055,23 @@ def l56():
 
 def l57():
     bd = dusk(-1.5, "#B08BD0")
-    # A kitchen at dusk: the cookie jar on the table, and a trail of crumbs across the floor to the curtain's
-    # hem, where a pink "tail" pokes out. Behind the curtain stands only a broom: the tail is its ribbon and
-    # its bristles rest on the crumbs it swept there. The thief is in the jar: its lid sits ajar and a small
-    # round ear peeks out under the lid's raised edge.
+    # A kitchen at dusk: the cookie jar on the table, crumbs around it; a curtain bulges at the hem (a broom
+    # leans behind it). Under the jar's crooked lid hangs the tip of a pink tail: the thief is inside.
     bd.rect((-1.6, -0.9), 1.6, 1.1, "#A0673D", 0.08)
     bd.rect((-1.6, -0.3), 1.8, 0.14, "#8A5A3B", 0.05)
-    crumb = "#D9A066"
     for c in [(-2.25, -0.18), (-0.95, -0.19), (-0.8, -0.2)]:
-        bd.flat("circle", center=c, radius=0.05, fill=crumb)
-    for x, y, r in [(-0.62, -1.7, 0.05), (-0.3, -1.84, 0.04), (-0.12, -1.66, 0.06), (0.2, -1.8, 0.045), (0.27, -1.72, 0.035),
-                    (0.55, -1.68, 0.055), (0.8, -1.82, 0.04), (1.0, -1.7, 0.05), (1.07, -1.77, 0.035), (1.36, -1.72, 0.05)]:
-        bd.flat("circle", center=(x, y), radius=r, fill=crumb)
+        bd.flat("circle", center=c, radius=0.05, fill="#D9A066")
     bd.rect((1.6, 1.0), 1.6, 1.6, "#DDF3FB", 0.05)
     bd.line([(0.6, 2.1), (2.8, 2.1)], INK, OUT * 1.8)
     jar_c = (-1.6, 0.35)
     hidden = Pic()
     critter(hidden, (jar_c[0], jar_c[1] - 0.05), 0.32, "#C9C4D6", "mouse", "smile")
-    hidden.flat("circle", center=(jar_c[0] + 0.25, jar_c[1] - 0.3), radius=0.12, fill=crumb)
+    hidden.flat("circle", center=(jar_c[0] + 0.25, jar_c[1] - 0.3), radius=0.12, fill="#D9A066")
     # Behind the curtain: only the broom that makes its hem bulge, a pink ribbon tied in a bow round its
-    # bristles; the ribbon's loose end is the "tail" that shows under the hem. The bristles stand on the heap
-    # of crumbs the broom swept up, where the floor's trail ends.
+    # bristles; the ribbon's loose end is the "tail" that shows under the hem.
     ribbon = "#F7A1A8"
     hidden.line([(2.1, 1.9), (1.9, -1.1)], "#A0673D", OUT * 2.2)
     hidden.poly([(1.65, -1.55), (2.15, -1.55), (2.0, -1.05), (1.82, -1.05)], SUN)
-    hidden.poly(ellipse_points((1.9, -1.63), 0.28, 0.17, 0, 18, 0, 180), crumb, two_tone=False)
-    for x, y in [(1.75, -1.57), (1.86, -1.52), (1.98, -1.56), (2.07, -1.6), (1.8, -1.61), (1.93, -1.6)]:
-        hidden.flat("circle", center=(x, y), radius=0.03, fill="#B07A45")
     hidden.line([(1.8, -1.14), (2.02, -1.14)], ribbon, OUT * 2.0)
     knot = (1.91, -1.14)
     for sx in (-1, 1):
@@ -2095,39 +2085,30 @@ def l57():
     jar = Pic()
     jar.rect(jar_c, 1.0, 1.1, "#FFF1DC", 0.22)
     jar.rect((jar_c[0], jar_c[1] - 0.05), 0.6, 0.34, "#FF8FAB", 0.1, two_tone=False)
-    jar.flat("circle", center=(jar_c[0], jar_c[1] - 0.05), radius=0.09, fill=crumb)
+    jar.flat("circle", center=(jar_c[0], jar_c[1] - 0.05), radius=0.09, fill="#D9A066")
     lid_shape = [(-0.52, -0.06), (0.52, -0.06), (0.46, 0.12), (-0.46, 0.12)]
-    # The lid rests on the rim at its left and is pushed up at its right, where the ear peeks out.
-    rim_y = jar_c[1] + 0.55
-    lid_pts = [(x - 1.58, y + rim_y + 0.06) for x, y in rotate(lid_shape, 11, about=(-0.52, -0.06))]
-    lid_at = (jar_c[0] + 0.02, rim_y + 0.16)
+    # The lid sits crooked on the jar, and the tail tip hangs out under its low side.
+    lid_at = (jar_c[0] + 0.02, jar_c[1] + 0.6)
     lid = Pic()
-    lid.poly(lid_pts, RED)
-    # The ribbon's end pokes out under the hem like a tail.
-    bd.line([(1.64, -1.5), (1.6, -1.9), (1.45, -2.1), (1.15, -2.12), (1.0, -2.0)], ribbon, OUT * 2.0)
-    # The thief's ear, the same size as the mouse's ears at the win, and the mouse pops up from exactly here.
-    thief_s = 0.42
-    ear_at = (jar_c[0] + 0.33, rim_y + 0.1)
+    lid.poly([(x + lid_at[0], y + lid_at[1]) for x, y in rotate(lid_shape, 8)], RED)
+    # The string's end pokes out under the hem like a tail; the thief shows only a round ear under the jar's lid.
+    bd.line([(1.64, -1.5), (1.6, -1.9), (1.45, -2.1), (1.15, -2.12), (1.0, -2.0)], "#F7A1A8", OUT * 2.0)
     ear = Pic()
-    ear.circle(ear_at, 0.3 * thief_s, "#C9C4D6", two_tone=False)
-    ear.flat("circle", center=ear_at, radius=0.16 * thief_s, fill=ribbon)
-    cover = Pic().add(curtain).add(jar).add(ear).add(lid)
+    ear.circle((jar_c[0] + 0.36, jar_c[1] + 0.76), 0.14, "#C9C4D6", two_tone=False)
+    ear.flat("circle", center=(jar_c[0] + 0.36, jar_c[1] + 0.76), radius=0.075, fill="#F7A1A8")
+    cover = Pic().add(curtain).add(jar).add(lid).add(ear)
     # The whole jar counts, lid and peeking ear too: a tester whose lens crossed the jar off its middle found
     # nothing and gave up.
     target = (jar_c[0], jar_c[1] + 0.17)
     curtain_sweep = [(1.6, 1.0), (1.6, -1.9), (2.1, -2.1), (1.1, -2.1)]
-
-    def thief(q):
-        # Drawn around its right ear, so that it grows out of the spot where the ear peeked.
-        head = (-0.5 * thief_s, -0.5 * thief_s)
-        critter(q, head, thief_s, "#C9C4D6", "mouse", "laugh")
-        q.flat("circle", center=(head[0] + 0.36, head[1] - 0.16), radius=0.14, fill=crumb)
     return dict(kind="Scan", subject="cookie thief in the jar", comment="Someone took the cookies! Find the thief.",
                 backdrop=bd, hidden=hidden, cover=cover, find=False, target=target, item_r=0.9,
                 wrong=[curtain_sweep, [(-2.4, -3.1), (2.4, -3.1)], [(-1.6, -1.6), (-0.4, -1.6)]],
                 win=[win("Curtain", (0, 0), 7.0, lambda p: p.add(curtain), []),
+                     win("Thief", (jar_c[0], jar_c[1] + 0.8), 1.2, lambda q: (critter(q, (0, 0), 0.32, "#C9C4D6", "mouse", "laugh"),
+                                                                           q.flat("circle", center=(0.28, -0.12), radius=0.12, fill="#D9A066")),
+                         [mv(0, -0.6, 0.5, 0.3, "OutBack", frm=True)]),
                      win("Jar", (0, 0), 7.0, lambda p: p.add(jar), []),
-                     win("Thief", ear_at, 1.6, thief, [sc(0, dur=0.5, delay=0.3, frm=True)]),
                      win("Lid", (lid_at[0] + 0.75, lid_at[1] + 0.1), 1.2, lambda q: q.poly(rotate(lid_shape, -25), RED),
                          [mv(-0.75, -0.1, 0.4, 0.1, "OutQuad", frm=True)]),
                      heart_pop("Heart", (-0.3, 2.4), 0.6)])
