@@ -1883,7 +1883,9 @@ def l54():
         for dy, half in [(0.11, 0.2), (0.0, 0.25), (-0.11, 0.2)]:
             q.flat("rectangle", center=(0, dy), size=(half * 2, 0.06), fill="#B9C6E8")
     return dict(kind="Move", subject="the moon back in the sky", comment="The moon fell out of the sky! Put it back.",
-                backdrop=p, base=base, goal=goal, goal_r=0.45, right="Moon",
+                # Back in the sky means anywhere in the open sky right of the tree, not one spot in it.
+                backdrop=p, base=base, goal=goal, goal_r=0.45, goal_box=(4.2, 3.0), right="Moon",
+                also_wins=[[in_lake, (1.2, 0.6)], [in_lake, (-0.3, 2.6)], [in_lake, (2.4, 1.2)]],
                 items=[item("Lantern", on_grass, moon_lantern, 1.0), item("Banana", (0.3, -2.75), banana_pic, 0.9),
                        item("Moon", in_lake, lake_moon, 0.8)],
                 win=[win("Moon", goal, 1.0, full_moon, [sc(0, dur=0.4, frm=True), rot(10, 1.2, 0.5, loops=-1, yoyo=True)]),
