@@ -1296,7 +1296,7 @@ def l25():
     for x in (0.6, 1.5):
         cover.line([(x, -0.85), (x + 0.2, -1.4)], mix(dust, INK, 0.2), OUT)
 
-    def specs(p):
+    def glasses(p):
         for sx in (-1, 1):
             p.circle((sx * 0.16, 0), 0.115, "none", two_tone=False)
         p.line([(-0.05, 0), (0.05, 0)], INK, OUT * 1.2)
@@ -1305,7 +1305,7 @@ def l25():
                 backdrop=bd, cover=cover, cover_box=(-bw / 2, small_c[1] - sh / 2, small_c[0] + sw / 2, big_c[1] + bh / 2),
                 points=[(0.6, -1.05), (1.8, -1.05), (1.8, -2.65), (0.6, -2.65)],
                 wrong=[big_rub, [(1.2, -1.85), (1.25, -1.8)]],
-                win=[win("Glasses", at(0, 0.7), 1.0, specs, [mv(0, 2.0, 0.7, 0.2, "OutBounce", frm=True)]),
+                win=[win("Glasses", at(0, 0.7), 1.0, glasses, [mv(0, 2.0, 0.7, 0.2, "OutBounce", frm=True)]),
                      sparkle("Shine1", (-2.3, -0.5), 0.3), sparkle("Shine2", (2.45, -0.3), 0.5, 0.22)])
 
 
