@@ -51,15 +51,16 @@ public class MoveLevelController : BaseLevelController
     public override void OnLevelEnd() => PictureLayers.ShowSolved(Hint, Base, HideBase, Win);
 
     /// <summary>Whether the object's centre lies in the goal, as the goal stands while the level plays.</summary>
-    public bool RestsInGoal(GameObject item) =>
-        Goal is { Enabled: true } goal && goal.GameObject.ActiveInHierarchy && goal.OverlapPoint(FingerPath.Flat(item.Transform.Position));
+    public bool RestsInGoal(GameObject item) => GoalContains(FingerPath.Flat(item.Transform.Position));
 
     /// <summary>
     /// Whether a drop of <paramref name="item"/> lands in the goal: its centre, or the finger that let it go.
     /// A long object held by one end is put where the finger puts it, as a player expects.
     /// </summary>
-    public bool DropsInGoal(GameObject item) =>
-        RestsInGoal(item) || (Goal is { Enabled: true } goal && goal.GameObject.ActiveInHierarchy && _lastDropped == item && goal.OverlapPoint(_finger));
+    public bool DropsInGoal(GameObject item) => RestsInGoal(item) || (_lastDropped == item && GoalContains(_finger));
+
+    // As the goal stands while the level plays.
+    private bool GoalContains(Vector2 point) => Goal is { Enabled: true } goal && goal.GameObject.ActiveInHierarchy && goal.OverlapPoint(point);
 
     /// <summary>Of the colliders under the finger, the object drawn on top that may still be moved, or null.</summary>
     public GameObject? PickAt(IEnumerable<Collider2D> under)
